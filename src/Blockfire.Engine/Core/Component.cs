@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// The unit of behaviour attached to a <see cref="SceneObject"/>.
+///
+/// Order of calls, per component:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> as soon as it is added, even when disabled or on an inactive object;
+/// then <see cref="OnEnabled"/> if it is enabled on an active object.</item>
+/// <item><see cref="OnStart"/> once, at the beginning of the first frame after it was added in which it
+/// is enabled on an active object — so an object made during a frame starts on the next frame.</item>
+/// <item>Each frame: <see cref="OnFixedStep"/> zero or more times (50 Hz of game time, none while the
+/// time scale is 0), then <see cref="OnUpdate"/>, then <see cref="OnLateUpdate"/>; then the world resumes
+/// routines. Only started components that are enabled on active objects get these calls.</item>
+/// <item><see cref="OnDestroyed"/> last, at the end of the frame in which it or its object was destroyed
+/// (or when its scene is replaced), after <see cref="OnDisabled"/>.</item>
+/// </list>
+/// Also: <see cref="OnShown"/>/<see cref="OnHidden"/> when the object becomes active or inactive in the
+/// hierarchy, trigger and collision hooks from physics, application pause/resume and quit, and
+/// <see cref="OnGui"/> once per rendered frame for immediate-mode buttons.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private bool _enabledHookFired;
+    private SceneObject? _object;
+
+    public SceneObject SceneObject => _object ?? throw new InvalidOperationException("Component is not attached.");
+    internal SceneObject? SceneObjectOrNull => _object;
+    public Transform Transform => SceneObject.Transform;
+    public World World => SceneObject.World;
+    public string Name => SceneObject.Name;
+    public string Tag => SceneObject.Tag;
+
+    public bool Started { get; internal set; }
+    public bool IsDestroyed { get; internal set; }
+    internal long CreatedFrame { get; set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RefreshEnabledHook();
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _object is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    // ---- Lifecycle hooks ----
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnFixedStep() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnShown() { }
+    protected internal virtual void OnHidden() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnApplicationPaused(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnGui(IImmediateGui gui) { }
+
+    // ---- Conveniences in the style the game's components are written in ----
+    protected GameTime Time => World.Time;
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    protected SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        World.Instantiate(prefab, position, rotation, parent);
+
+    protected void Destroy(SceneObject? obj, float delaySeconds = 0f) => World.Destroy(obj, delaySeconds);
+
+    /// <summary>Removes this component from its object at the end of the frame.</summary>
+    public void DestroySelf() => World.DestroyComponent(this);
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    internal void OnHierarchyActiveChanged(bool active)
+    {
+        if (IsDestroyed) return;
+        if (active) OnShown(); else OnHidden();
+        if (!active) World.Routines.StopAll(this);
+        RefreshEnabledHook();
+    }
+
+    /// <summary>Fires OnEnabled/OnDisabled whenever "enabled on an active object" flips.</summary>
+    internal void RefreshEnabledHook()
+    {
+        bool now = IsActiveAndEnabled;
+        if (now == _enabledHookFired) return;
+        _enabledHookFired = now;
+        if (now) OnEnabled(); else OnDisabled();
+    }
+
+    internal void ForceDisabledHook()
+    {
+        if (!_enabledHookFired) return;
+        _enabledHookFired = false;
+        OnDisabled();
+    }
+
+    public override string ToString() => $"{GetType().Name} on '{_object?.Name}'";
+}

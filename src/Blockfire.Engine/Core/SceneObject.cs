@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, an active flag, a transform and a list of components.
+/// Objects are made through <see cref="World.CreateObject"/> (or the static helpers here, which
+/// use the current world) and live until destroyed or until their scene is replaced.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    /// <summary>Free-form layer number, used by cameras and ray casts to filter what they see.</summary>
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Objects that survive a scene change live for the whole application (managers).</summary>
+    public bool SurvivesSceneChanges { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The scene this object was made in ("" for objects made before any scene loaded).</summary>
+    public string SceneName { get; internal set; } = "";
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' was destroyed.");
+        if (component.SceneObjectOrNull != null) throw new InvalidOperationException("A component belongs to one object.");
+        component.Attach(this);
+        _components.Add(component);
+        World.RegisterComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>This object's component of that type, or the first one found among its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.Owner.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Calls the named method on every enabled component of this object (see <see cref="Messages"/>).</summary>
+    public void SendMessage(string method, object? arg = null, bool requireReceiver = true) =>
+        Messages.Send(this, method, arg, hasArgument: arg != null, requireReceiver);
+
+    /// <summary>Sends without an argument: only methods taking none are called.</summary>
+    public void SendMessageNoArg(string method, bool requireReceiver = true) =>
+        Messages.Send(this, method, null, hasArgument: false, requireReceiver);
+
+    /// <summary>Sends to this object and every active descendant.</summary>
+    public void BroadcastMessage(string method, object? arg = null, bool requireReceiver = true) =>
+        Messages.Broadcast(this, method, arg, requireReceiver);
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    internal void OnParentChanged() => RefreshActiveInHierarchy();
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children)
+            child.Owner.CollectInChildren(list, includeInactive);
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        bool now = _activeSelf && !IsDestroyed && (parent == null || parent.Owner.ActiveInHierarchy);
+        if (now != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = now;
+            // Snapshot: a hook may add or remove components.
+            foreach (var c in _components.ToArray())
+                c.OnHierarchyActiveChanged(now);
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.Owner.RefreshActiveInHierarchy();
+    }
+
+    public override string ToString() => $"SceneObject '{Name}'";
+
+    // ---- Static helpers on the current world, in the style game code is written in ----
+
+    public static SceneObject Create(string name = "Object") => World.Current.CreateObject(name);
+    public static SceneObject? Find(string name) => World.Current.Find(name);
+    public static SceneObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+    public static List<SceneObject> FindAllWithTag(string tag) => World.Current.FindAllWithTag(tag);
+    public static T? FindFirst<T>() where T : class => World.Current.FindFirst<T>();
+
+    public static SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        World.Current.Instantiate(prefab, position, rotation, parent);
+
+    public static SceneObject Instantiate(Prefab prefab) => World.Current.Instantiate(prefab);
+
+    public static void Destroy(SceneObject? obj, float delaySeconds = 0f) => World.Current.Destroy(obj, delaySeconds);
+    public static void DontDestroyOnLoad(SceneObject obj) => World.Current.KeepAcrossScenes(obj);
+}

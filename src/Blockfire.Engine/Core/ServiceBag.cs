@@ -1,0 +1,12 @@
+namespace Blockfire.Engine;
+
+/// <summary>Host-provided services looked up by their interface type.</summary>
+public sealed class ServiceBag
+{
+    private readonly Dictionary<Type, object> _services = new();
+
+    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} service was provided.");
+}

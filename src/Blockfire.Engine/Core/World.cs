@@ -1,0 +1,365 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// The running game: every scene object, the frame clock, routines, scenes and the services
+/// the host plugs in. One world is current at a time (<see cref="Current"/>); tests make a fresh
+/// one with <see cref="Reset"/>, which also tells the game to clear its class-wide state.
+///
+/// One frame (<see cref="Step"/>): start pending components → fixed steps (and physics) →
+/// per-frame → late per-frame → routines → delayed and queued destroys → deferred scene load.
+/// The host then renders and runs the immediate-mode GUI pass (<see cref="RunGui"/>).
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<(SceneObject obj, double at)> _delayedDestroys = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private Component[] _frameBuffer = Array.Empty<Component>();
+    private string? _pendingScene;
+    private bool _inFrame;
+    private bool _quitting;
+
+    /// <summary>Raised by <see cref="Reset"/>: the game clears its class-wide state here.</summary>
+    public static event Action<World>? WorldReset;
+
+    public World(IClock? clock = null)
+    {
+        Clock = clock ?? new SystemClock();
+        Routines = new RoutineRunner(this);
+    }
+
+    public static World Current
+    {
+        get => _current ??= new World();
+        set => _current = value;
+    }
+
+    /// <summary>Makes a fresh current world and lets the game forget its class-wide state.</summary>
+    public static World Reset(IClock? clock = null, SceneRegistry? scenes = null)
+    {
+        var w = new World(clock);
+        if (scenes != null) w.Scenes = scenes;
+        _current = w;
+        WorldReset?.Invoke(w);
+        return w;
+    }
+
+    public GameTime Time { get; } = new();
+    public IClock Clock { get; set; }
+    public RoutineRunner Routines { get; }
+    public SceneRegistry Scenes { get; set; } = new();
+    /// <summary>Services the host provides (audio backend, input, physics …), found by type.</summary>
+    public ServiceBag Services { get; } = new();
+
+    public string ActiveSceneName { get; private set; } = "";
+    public string? PendingSceneName => _pendingScene;
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public bool QuitRequested { get; private set; }
+    public bool ApplicationPaused { get; private set; }
+
+    // ---- Objects ----
+
+    public SceneObject CreateObject(string name = "Object", Transform? parent = null)
+    {
+        var o = new SceneObject(this, name) { SceneName = ActiveSceneName };
+        _objects.Add(o);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        return o;
+    }
+
+    public SceneObject Instantiate(Prefab prefab) => Instantiate(prefab, Vector3.Zero, Quaternion.Identity);
+
+    public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var o = prefab.Build(this);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation;
+        return o;
+    }
+
+    /// <summary>
+    /// Destroys an object and its children: at once it stops being found, updated or drawn; its
+    /// components get their destroyed call at the end of the frame. With a delay, it goes after
+    /// that many seconds of game time.
+    /// </summary>
+    public void Destroy(SceneObject? obj, float delaySeconds = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((obj, Time.Time + delaySeconds));
+            return;
+        }
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+        if (!_inFrame) FlushDestroys();
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        c.ForceDisabledHook();
+        _componentDestroyQueue.Add(c);
+        if (!_inFrame) FlushDestroys();
+    }
+
+    public void KeepAcrossScenes(SceneObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.Owner.SurvivesSceneChanges = true;
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed) list.Add(o);
+        return list;
+    }
+
+    /// <summary>First component of that type on an active object, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) list.Add(t);
+        return list;
+    }
+
+    // ---- Scenes ----
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!Scenes.Contains(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' is not registered");
+            return;
+        }
+        _pendingScene = sceneName;
+        if (!_inFrame) ApplyPendingScene();
+    }
+
+    // ---- The frame ----
+
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+
+    public void Step(float realDeltaSeconds)
+    {
+        _inFrame = true;
+        Time.BeginFrame(realDeltaSeconds);
+        RunStarts();
+
+        Time.FixedAccumulator += Time.DeltaTime;
+        int guard = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-6f && guard++ < 16)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            Time.InFixedStep = true;
+            ForEachLive(static c => c.OnFixedStep());
+            foreach (var s in _fixedSystems) s.FixedStep(this, Time.FixedDeltaTime);
+            Time.InFixedStep = false;
+        }
+        if (guard >= 16) Time.FixedAccumulator = 0; // far behind: drop the backlog rather than spiral
+
+        ForEachLive(static c => c.OnUpdate());
+        ForEachLive(static c => c.OnLateUpdate());
+        Routines.ResumeAll();
+
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = _delayedDestroys[i];
+            if (Time.Time + 1e-9 < at) continue;
+            _delayedDestroys.RemoveAt(i);
+            if (!obj.IsDestroyed) { MarkDestroyed(obj); _destroyQueue.Add(obj); }
+        }
+        FlushDestroys();
+        _inFrame = false;
+        ApplyPendingScene();
+        Time.EndFrame();
+    }
+
+    /// <summary>The immediate-mode GUI pass: every live started component draws its buttons.</summary>
+    public void RunGui(IImmediateGui gui) => ForEachLive(c => c.OnGui(gui));
+
+    public void SetApplicationPaused(bool paused)
+    {
+        if (ApplicationPaused == paused) return;
+        ApplicationPaused = paused;
+        foreach (var c in _components.ToArray())
+            if (c.IsActiveAndEnabled) c.OnApplicationPaused(paused);
+    }
+
+    /// <summary>The host is closing: components get their quit call once.</summary>
+    public void NotifyQuit()
+    {
+        if (_quitting) return;
+        _quitting = true;
+        foreach (var c in _components.ToArray())
+            if (!c.IsDestroyed) c.OnApplicationQuit();
+    }
+
+    /// <summary>The game asks the application to close; the host ends its loop.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    // ---- Internals ----
+
+    internal void RegisterComponent(Component c)
+    {
+        c.CreatedFrame = Time.FrameCount;
+        _components.Add(c);
+        _pendingStart.Add(c);
+        c.OnCreated();
+        c.RefreshEnabledHook();
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed) { _pendingStart.Remove(c); continue; }
+            if (!c.IsActiveAndEnabled) continue; // waits until it is enabled on an active object
+            _pendingStart.Remove(c);
+            c.Started = true;
+            c.OnStart();
+        }
+    }
+
+    private void ForEachLive(Action<Component> call)
+    {
+        int n = _components.Count;
+        if (_frameBuffer.Length < n) _frameBuffer = new Component[Math.Max(n, _frameBuffer.Length * 2)];
+        _components.CopyTo(_frameBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _frameBuffer[i];
+            _frameBuffer[i] = null!;
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                // One failing component must not stop the frame for everything else.
+                Log.Error($"{c} failed: {e}");
+            }
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject obj)
+    {
+        // Children first see themselves hidden, then all are flagged.
+        obj.SetActive(false);
+        MarkTree(obj);
+
+        static void MarkTree(SceneObject o)
+        {
+            o.IsDestroyed = true;
+            foreach (var c in o.Components) c.ForceDisabledHook();
+            foreach (var child in o.Transform.Children) MarkTree(child.Owner);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var objs = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objs) RemoveTree(o, detach: true);
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) RemoveComponent(c);
+        }
+    }
+
+    private void RemoveTree(SceneObject o, bool detach)
+    {
+        foreach (var child in o.Transform.Children.ToArray()) RemoveTree(child.Owner, detach: false);
+        foreach (var c in o.Components.ToArray()) RemoveComponent(c);
+        if (detach) o.Transform.DetachForDestroy();
+        _objects.Remove(o);
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        c.IsDestroyed = true;
+        Routines.StopAll(c);
+        _components.Remove(c);
+        _pendingStart.Remove(c);
+        try
+        {
+            c.OnDestroyed();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c} failed while being destroyed: {e}");
+        }
+        c.SceneObjectOrNull?.RemoveComponent(c);
+    }
+
+    private void ApplyPendingScene()
+    {
+        if (_pendingScene == null) return;
+        var name = _pendingScene;
+        _pendingScene = null;
+        foreach (var o in _objects.ToArray())
+        {
+            if (o.Transform.Parent != null || o.SurvivesSceneChanges || o.IsDestroyed) continue;
+            MarkDestroyed(o);
+            _destroyQueue.Add(o);
+        }
+        _delayedDestroys.RemoveAll(d => d.obj.IsDestroyed || !Survives(d.obj));
+        FlushDestroys();
+        ActiveSceneName = name;
+        Scenes.Get(name)!(this);
+        FlushDestroys();
+    }
+
+    private static bool Survives(SceneObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent != null) t = t.Parent;
+        return t.Owner.SurvivesSceneChanges;
+    }
+}
+
+/// <summary>A world-wide system stepped with the fixed steps (physics, navigation).</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(World world, float dt);
+}
