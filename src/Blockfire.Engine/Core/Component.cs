@@ -52,23 +52,23 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _object is { ActiveInHierarchy: true, IsDestroyed: false };
 
-    // ---- Lifecycle hooks ----
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnFixedStep() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDestroyed() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnShown() { }
-    protected internal virtual void OnHidden() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnApplicationPaused(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnGui(IImmediateGui gui) { }
+    // ---- Lifecycle hooks (public so that game code and tests override them the same way) ----
+    public virtual void OnCreated() { }
+    public virtual void OnStart() { }
+    public virtual void OnFixedStep() { }
+    public virtual void OnUpdate() { }
+    public virtual void OnLateUpdate() { }
+    public virtual void OnDestroyed() { }
+    public virtual void OnEnabled() { }
+    public virtual void OnDisabled() { }
+    public virtual void OnShown() { }
+    public virtual void OnHidden() { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnApplicationPaused(bool paused) { }
+    public virtual void OnApplicationQuit() { }
+    public virtual void OnGui(IImmediateGui gui) { }
 
     // ---- Conveniences in the style the game's components are written in ----
     protected GameTime Time => World.Time;

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// Draws a voxel model at its object's transform. Part poses (local matrices about each part's
+/// pivot) come from the animation side; the renderer only reads them.
+/// </summary>
+public sealed class ModelRenderer : Component
+{
+    private readonly Dictionary<string, Matrix4x4> _partPoses = new();
+
+    public VoxelModel? Model { get; set; }
+    /// <summary>Multiplied into every box colour (white = as authored).</summary>
+    public Color32 Tint { get; set; } = Color32.White;
+    /// <summary>Offset of the model from its object, in the object's local space.</summary>
+    public Matrix4x4 ModelOffset { get; set; } = Matrix4x4.Identity;
+    /// <summary>False draws nothing without turning the object off (a hidden weapon model).</summary>
+    public bool Visible { get; set; } = true;
+
+    public IReadOnlyDictionary<string, Matrix4x4> PartPoses => _partPoses;
+
+    public void SetPartPose(string part, Matrix4x4 localPose) => _partPoses[part] = localPose;
+    public void ClearPartPoses() => _partPoses.Clear();
+
+    /// <summary>World matrix used to draw this part (object, model offset, then the part's pose).</summary>
+    public Matrix4x4 PartWorldMatrix(string part)
+    {
+        var pose = _partPoses.TryGetValue(part, out var p) ? p : Matrix4x4.Identity;
+        if (Model != null && !pose.IsIdentity)
+        {
+            var pivot = Model.PartPivot(part);
+            pose = Matrix4x4.CreateTranslation(-pivot) * pose * Matrix4x4.CreateTranslation(pivot);
+        }
+        return pose * ModelOffset * Transform.LocalToWorld;
+    }
+}

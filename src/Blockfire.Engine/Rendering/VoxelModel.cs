@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>One solid coloured box of a voxel model, in model units (1 = one block).</summary>
+public readonly record struct VoxelBox(Vector3 Min, Vector3 Size, Color32 Color, string Part = "")
+{
+    public Vector3 Max => Min + Size;
+    public Vector3 Center => Min + Size * 0.5f;
+}
+
+/// <summary>
+/// A blocky model made of coloured boxes, grouped into named parts ("body", "head", "arm_l" …)
+/// that the pose evaluator moves. The renderer builds a mesh once per model and part and draws it
+/// per instance; a model is immutable once built so that cache stays valid.
+/// </summary>
+public sealed class VoxelModel
+{
+    private readonly Dictionary<string, VoxelBox[]> _parts;
+    private readonly Dictionary<string, Vector3> _pivots;
+
+    public VoxelModel(string name, IEnumerable<VoxelBox> boxes, IReadOnlyDictionary<string, Vector3>? pivots = null)
+    {
+        Name = name;
+        Boxes = boxes.ToArray();
+        _parts = Boxes.GroupBy(b => b.Part).ToDictionary(g => g.Key, g => g.ToArray());
+        _pivots = pivots?.ToDictionary(p => p.Key, p => p.Value) ?? new Dictionary<string, Vector3>();
+        if (Boxes.Length > 0)
+        {
+            var min = Boxes[0].Min;
+            var max = Boxes[0].Max;
+            foreach (var b in Boxes)
+            {
+                min = Vector3.Min(min, b.Min);
+                max = Vector3.Max(max, b.Max);
+            }
+            BoundsMin = min;
+            BoundsMax = max;
+        }
+    }
+
+    public string Name { get; }
+    public VoxelBox[] Boxes { get; }
+    public IEnumerable<string> PartNames => _parts.Keys;
+    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMax { get; }
+
+    public IReadOnlyList<VoxelBox> PartBoxes(string part) =>
+        _parts.TryGetValue(part, out var b) ? b : Array.Empty<VoxelBox>();
+
+    /// <summary>The point a part turns about (a shoulder, a neck); the part's centre when not given.</summary>
+    public Vector3 PartPivot(string part)
+    {
+        if (_pivots.TryGetValue(part, out var p)) return p;
+        var boxes = PartBoxes(part);
+        if (boxes.Count == 0) return Vector3.Zero;
+        var min = boxes[0].Min;
+        var max = boxes[0].Max;
+        foreach (var b in boxes)
+        {
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return (min + max) * 0.5f;
+    }
+
+    /// <summary>A model of one box, handy for props and placeholders.</summary>
+    public static VoxelModel Cube(string name, Vector3 size, Color32 color) =>
+        new(name, new[] { new VoxelBox(-size * 0.5f, size, color) });
+}

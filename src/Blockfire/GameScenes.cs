@@ -1,0 +1,18 @@
+using Blockfire.Engine;
+using Blockfire.scenes;
+
+namespace Blockfire;
+
+/// <summary>Every scene of the game by the name it is loaded under.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string First = PlaceholderScene.Name;
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var r = new SceneRegistry();
+        r.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        return r;
+    }
+}

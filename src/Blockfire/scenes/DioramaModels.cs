@@ -1,0 +1,90 @@
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.scenes;
+
+/// <summary>Hand-built voxel models for the placeholder diorama.</summary>
+internal static class DioramaModels
+{
+    private static readonly Color32 Grass = new(92, 168, 72);
+    private static readonly Color32 GrassDark = new(78, 148, 62);
+    private static readonly Color32 Dirt = new(134, 96, 62);
+    private static readonly Color32 Plank = new(176, 128, 78);
+    private static readonly Color32 PlankDark = new(140, 98, 58);
+    private static readonly Color32 Roof = new(190, 64, 52);
+    private static readonly Color32 Leaf = new(60, 140, 58);
+    private static readonly Color32 LeafLight = new(88, 170, 70);
+    private static readonly Color32 Bark = new(110, 76, 48);
+    private static readonly Color32 Glass = new(150, 210, 240);
+
+    /// <summary>A square meadow of checkered grass tiles over a dirt slab.</summary>
+    public static VoxelModel Meadow(int half)
+    {
+        var boxes = new List<VoxelBox>();
+        for (int x = -half; x < half; x++)
+            for (int z = -half; z < half; z++)
+                boxes.Add(new VoxelBox(new Vector3(x, -0.25f, z), new Vector3(1f, 0.25f, 1f), ((x + z) & 1) == 0 ? Grass : GrassDark));
+        boxes.Add(new VoxelBox(new Vector3(-half, -1.25f, -half), new Vector3(half * 2, 1f, half * 2), Dirt));
+        return new VoxelModel("meadow", boxes);
+    }
+
+    public static VoxelModel Hut()
+    {
+        var boxes = new List<VoxelBox>
+        {
+            new(new Vector3(-1.5f, 0f, -1.5f), new Vector3(3f, 2.2f, 3f), Plank),
+            new(new Vector3(-1.6f, 0f, -1.6f), new Vector3(0.2f, 2.2f, 0.2f), PlankDark),
+            new(new Vector3(1.4f, 0f, -1.6f), new Vector3(0.2f, 2.2f, 0.2f), PlankDark),
+            new(new Vector3(-1.6f, 0f, 1.4f), new Vector3(0.2f, 2.2f, 0.2f), PlankDark),
+            new(new Vector3(1.4f, 0f, 1.4f), new Vector3(0.2f, 2.2f, 0.2f), PlankDark),
+            new(new Vector3(-0.4f, 0f, 1.45f), new Vector3(0.8f, 1.4f, 0.1f), PlankDark),
+            new(new Vector3(0.6f, 1.1f, 1.45f), new Vector3(0.6f, 0.5f, 0.1f), Glass),
+        };
+        // A stepped roof: each layer a little narrower.
+        for (int i = 0; i < 4; i++)
+        {
+            float w = 3.6f - i * 0.9f;
+            boxes.Add(new VoxelBox(new Vector3(-w / 2, 2.2f + i * 0.35f, -1.9f), new Vector3(w, 0.35f, 3.8f), Roof));
+        }
+        return new VoxelModel("hut", boxes);
+    }
+
+    public static VoxelModel Tree() => new("tree", new VoxelBox[]
+    {
+        new(new Vector3(-0.25f, 0f, -0.25f), new Vector3(0.5f, 2.2f, 0.5f), Bark),
+        new(new Vector3(-1.2f, 1.8f, -1.2f), new Vector3(2.4f, 1.2f, 2.4f), Leaf),
+        new(new Vector3(-0.8f, 3.0f, -0.8f), new Vector3(1.6f, 0.8f, 1.6f), LeafLight),
+        new(new Vector3(-0.4f, 3.8f, -0.4f), new Vector3(0.8f, 0.4f, 0.8f), Leaf),
+    });
+
+    public static VoxelModel Crate() => new("crate", new VoxelBox[]
+    {
+        new(new Vector3(-0.5f, 0f, -0.5f), new Vector3(1f, 1f, 1f), Plank),
+        new(new Vector3(-0.52f, 0.42f, -0.52f), new Vector3(1.04f, 0.16f, 1.04f), PlankDark),
+        new(new Vector3(-0.52f, 0f, -0.52f), new Vector3(0.12f, 1f, 0.12f), PlankDark),
+        new(new Vector3(0.4f, 0f, 0.4f), new Vector3(0.12f, 1f, 0.12f), PlankDark),
+    });
+
+    /// <summary>A squat green biter with glowing eyes and little legs.</summary>
+    public static VoxelModel Biter()
+    {
+        var skin = new Color32(96, 190, 92);
+        var belly = new Color32(176, 222, 140);
+        var eye = new Color32(255, 236, 90);
+        var pupil = new Color32(30, 20, 20);
+        var tooth = new Color32(245, 245, 235);
+        return new VoxelModel("biter", new VoxelBox[]
+        {
+            new(new Vector3(-0.7f, 0.4f, -0.6f), new Vector3(1.4f, 1.1f, 1.2f), skin, "body"),
+            new(new Vector3(-0.5f, 0.45f, 0.55f), new Vector3(1.0f, 0.6f, 0.1f), belly, "body"),
+            new(new Vector3(-0.5f, 1.15f, 0.6f), new Vector3(0.35f, 0.3f, 0.05f), eye, "body"),
+            new(new Vector3(0.15f, 1.15f, 0.6f), new Vector3(0.35f, 0.3f, 0.05f), eye, "body"),
+            new(new Vector3(-0.38f, 1.2f, 0.64f), new Vector3(0.14f, 0.18f, 0.03f), pupil, "body"),
+            new(new Vector3(0.27f, 1.2f, 0.64f), new Vector3(0.14f, 0.18f, 0.03f), pupil, "body"),
+            new(new Vector3(-0.4f, 0.9f, 0.6f), new Vector3(0.12f, 0.14f, 0.05f), tooth, "body"),
+            new(new Vector3(0.28f, 0.9f, 0.6f), new Vector3(0.12f, 0.14f, 0.05f), tooth, "body"),
+            new(new Vector3(-0.6f, 0f, -0.2f), new Vector3(0.4f, 0.4f, 0.4f), skin, "leg_l"),
+            new(new Vector3(0.2f, 0f, -0.2f), new Vector3(0.4f, 0.4f, 0.4f), skin, "leg_r"),
+        });
+    }
+}

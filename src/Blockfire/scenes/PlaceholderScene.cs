@@ -1,0 +1,86 @@
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.scenes;
+
+/// <summary>
+/// A small lit diorama of voxel shapes: a meadow floor, a hut, trees, crates and a blocky
+/// monster, seen from a slowly circling camera. It stands in as the first scene until the splash
+/// screen exists, and it is what the smoke run photographs.
+/// </summary>
+public static class PlaceholderScene
+{
+    public const string Name = "Placeholder";
+
+    public static void Build(World world)
+    {
+        var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
+        env.SkyColor = new Color32(118, 182, 238);
+        env.FogColor = new Color32(160, 200, 236);
+        env.FogStart = 18f;
+        env.FogEnd = 48f;
+
+        var floor = world.CreateObject("Floor");
+        floor.AddComponent<ModelRenderer>().Model = DioramaModels.Meadow(16);
+
+        Place(world, "Hut", DioramaModels.Hut(), new Vector3(-3f, 0f, 2f), 20f);
+        Place(world, "Tree", DioramaModels.Tree(), new Vector3(4.5f, 0f, 3.5f), 0f);
+        Place(world, "Tree", DioramaModels.Tree(), new Vector3(-6f, 0f, -4f), 45f);
+        Place(world, "Crate", DioramaModels.Crate(), new Vector3(2f, 0f, -1.5f), 10f);
+        Place(world, "Crate", DioramaModels.Crate(), new Vector3(2.6f, 0f, -0.4f), -15f);
+        Place(world, "Crate", DioramaModels.Crate(), new Vector3(2.3f, 1f, -1f), 30f);
+        var monster = Place(world, "Monster", DioramaModels.Biter(), new Vector3(0.5f, 0f, 1f), 200f);
+        monster.AddComponent<Spinner>().DegreesPerSecond = 40f;
+
+        var cam = world.CreateObject("Main Camera");
+        cam.AddComponent<SimpleCamera>().FieldOfView = 55f;
+        var orbit = cam.AddComponent<OrbitAround>();
+        orbit.Center = new Vector3(0f, 1f, 0f);
+        orbit.Radius = 11f;
+        orbit.Height = 5.5f;
+        orbit.DegreesPerSecond = 12f;
+    }
+
+    private static SceneObject Place(World world, string name, VoxelModel model, Vector3 at, float yawDegrees)
+    {
+        var o = world.CreateObject(name);
+        o.AddComponent<ModelRenderer>().Model = model;
+        o.Transform.Position = at;
+        o.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        return o;
+    }
+
+    /// <summary>Turns its object about the vertical axis.</summary>
+    private sealed class Spinner : Component
+    {
+        public float DegreesPerSecond { get; set; }
+
+        public override void OnUpdate() =>
+            Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
+    }
+
+    /// <summary>Circles a point at a fixed height, always looking at it.</summary>
+    private sealed class OrbitAround : Component
+    {
+        private float _angle = 35f;
+        public Vector3 Center { get; set; }
+        public float Radius { get; set; } = 10f;
+        public float Height { get; set; } = 4f;
+        public float DegreesPerSecond { get; set; } = 10f;
+
+        public override void OnStart() => Place();
+
+        public override void OnUpdate()
+        {
+            _angle += DegreesPerSecond * Time.DeltaTime;
+            Place();
+        }
+
+        private void Place()
+        {
+            var a = _angle * MathUtil.Deg2Rad;
+            Transform.Position = Center + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
+            Transform.LookAt(Center);
+        }
+    }
+}
