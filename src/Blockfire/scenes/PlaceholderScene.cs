@@ -17,8 +17,8 @@ public static class PlaceholderScene
         var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
         env.SkyColor = new Color32(118, 182, 238);
         env.FogColor = new Color32(160, 200, 236);
-        env.FogStart = 18f;
-        env.FogEnd = 48f;
+        env.FogStart = 12f;
+        env.FogEnd = 36f;
 
         var floor = world.CreateObject("Floor");
         floor.AddComponent<ModelRenderer>().Model = DioramaModels.Meadow(16);
@@ -36,7 +36,7 @@ public static class PlaceholderScene
         cam.AddComponent<SimpleCamera>().FieldOfView = 55f;
         var orbit = cam.AddComponent<OrbitAround>();
         orbit.Center = new Vector3(0f, 1f, 0f);
-        orbit.Radius = 11f;
+        orbit.Radius = 12f;
         orbit.Height = 5.5f;
         orbit.DegreesPerSecond = 12f;
     }
@@ -62,7 +62,7 @@ public static class PlaceholderScene
     /// <summary>Circles a point at a fixed height, always looking at it.</summary>
     private sealed class OrbitAround : Component
     {
-        private float _angle = 35f;
+        private float _angle = 10f;
         public Vector3 Center { get; set; }
         public float Radius { get; set; } = 10f;
         public float Height { get; set; } = 4f;

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.Desktop;
+
+/// <summary>
+/// --bench: named scenarios that print one line each, "bench: NAME median=X.XXms p95=Y.YYms".
+/// "all" runs every scenario in turn.
+/// </summary>
+internal static class BenchRunner
+{
+    private static readonly Dictionary<string, Func<DesktopOptions, FrameStats?>> Scenarios = new()
+    {
+        // Whole frames of the placeholder diorama in the real window, uncapped.
+        ["placeholder-frame"] = o =>
+        {
+            var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = o.Scene }) { Uncapped = true };
+            return host.Run() == 0 ? Trimmed(host.Stats) : null;
+        },
+        // The world's frame alone: 2,000 objects that each turn a little every frame.
+        ["world-step"] = _ =>
+        {
+            var world = World.Reset();
+            for (int i = 0; i < 2000; i++)
+                world.CreateObject($"Spinner {i}").AddComponent<BenchSpinner>().Transform.Position = new Vector3(i % 50, 0, i / 50);
+            var stats = new FrameStats();
+            for (int f = 0; f < 600; f++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                world.Step(1f / 60f);
+                stats.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
+            return Trimmed(stats);
+        },
+    };
+
+    public static IEnumerable<string> Names => Scenarios.Keys;
+
+    public static int Run(DesktopOptions options)
+    {
+        var name = options.Bench!;
+        var chosen = name == "all" ? Scenarios.Keys.ToArray() : new[] { name };
+        foreach (var n in chosen)
+        {
+            if (!Scenarios.TryGetValue(n, out var run))
+            {
+                Console.Error.WriteLine($"blockfire: no bench scenario '{n}'; known: all, {string.Join(", ", Scenarios.Keys)}");
+                return 2;
+            }
+            var stats = run(options);
+            Console.WriteLine(stats == null ? $"bench: {n} skipped (no window)" : stats.BenchLine(n));
+        }
+        return 0;
+    }
+
+    /// <summary>Drops the first frames, where shaders compile and meshes upload.</summary>
+    private static FrameStats Trimmed(FrameStats all)
+    {
+        var t = new FrameStats();
+        for (int i = Math.Min(30, all.Count / 10); i < all.Count; i++) t.Add(all.At(i));
+        return t;
+    }
+
+    private sealed class BenchSpinner : Component
+    {
+        public override void OnUpdate() => Transform.Rotate(new Vector3(0, 30f * Time.DeltaTime, 0));
+    }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Blockfire.Desktop.Rendering;
+using Blockfire.Engine;
+using Raylib_cs;
+
+namespace Blockfire.Desktop;
+
+/// <summary>
+/// The window and its main loop: poll input → the world's frame (fixed steps, per frame, late,
+/// routines, deferred scene load) → 3D into the low-resolution target → upscale → UI and the
+/// immediate-mode pass → present.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+
+    private readonly DesktopOptions _options;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    /// <summary>Frame time of every frame of the last run (for --bench).</summary>
+    public FrameStats Stats { get; } = new();
+    public bool Uncapped { get; init; }
+
+    public int Run()
+    {
+        if (!DisplayCheck.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"blockfire: {reason}");
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Blockfire");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("blockfire: the window could not be opened (no usable display or OpenGL 3.3)");
+            return 2;
+        }
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        bool audio = TryInitAudio();
+
+        try
+        {
+            using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences));
+            var world = app.World;
+            int cap = Math.Clamp(app.Settings.GetInt("render.frameCap", 60), 15, 1000);
+            Raylib.SetTargetFPS(Uncapped ? 0 : cap);
+            using var renderer = new SceneRenderer(
+                app.Settings.GetInt("render.lowResWidth", 480), app.Settings.GetInt("render.lowResHeight", 270));
+            var gui = new RaylibImmediateGui();
+            Loop(world, renderer, gui);
+            return 0;
+        }
+        finally
+        {
+            if (audio) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(World world, SceneRenderer renderer, RaylibImmediateGui gui)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            if (_options.Frames is int limit && frame >= limit) break;
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+
+            HandleWindowKeys();
+            world.SetApplicationPaused(!Raylib.IsWindowFocused() && frame > 0 || Raylib.IsWindowMinimized());
+            world.Step(dt);
+
+            renderer.RenderWorld(world);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.RunGui(gui);
+            frame++;
+            if (_options.ScreenshotPath != null && _options.Frames is int n && frame == n)
+                SaveScreenshot(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+            Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Flush what is batched so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"Screenshot could not be written to {full}");
+    }
+
+    private static bool TryInitAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return true;
+        Log.Info("No audio device: the game runs silently");
+        return false;
+    }
+}

@@ -1,0 +1,22 @@
+using Blockfire.Engine;
+
+namespace Blockfire.Desktop;
+
+/// <summary>The game with no window: the same start-up, frames at a fixed 1/60 s step.</summary>
+internal static class HeadlessRunner
+{
+    public static int Run(DesktopOptions options)
+    {
+        using var app = GameApp.Start(new GameStartOptions(options.DataDir, options.Scene, options.Preferences));
+        var host = new HeadlessHost(app.World);
+        if (options.Frames is int frames) host.RunFrames(frames);
+        else
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+            while (!stop.IsCancellationRequested && !app.World.QuitRequested) host.Frame();
+        }
+        Log.Info($"Headless run ended after {app.World.Time.FrameCount} frames in scene '{app.World.ActiveSceneName}'");
+        return 0;
+    }
+}

@@ -1,0 +1,65 @@
+using System.CommandLine;
+using Blockfire.Desktop;
+using Blockfire.platform;
+
+var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one" };
+var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, preferences and log in this folder" };
+var headless = new Option<bool>("--headless") { Description = "Run without a window (no display needed)" };
+var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit" };
+var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save a PNG of the last frame to this file" };
+var prefs = new Option<string[]>("--pref")
+{
+    Description = "Set a plain preference before the first scene: KEY=VALUE (int, float or text by its form); repeatable",
+    AllowMultipleArgumentsPerToken = false,
+    Arity = ArgumentArity.ZeroOrMore,
+};
+var bench = new Option<string?>("--bench") { Description = $"Print frame-time figures for a scenario: all, {string.Join(", ", BenchRunner.Names)}" };
+
+var root = new RootCommand("Blockfire: a blocky pixel first-person shooter");
+foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench }) root.Options.Add(o);
+
+root.SetAction(parsed =>
+{
+    var overrides = new List<PreferenceOverride>();
+    foreach (var text in parsed.GetValue(prefs) ?? Array.Empty<string>())
+    {
+        if (!PreferenceOverride.TryParse(text, out var o, out var error))
+        {
+            Console.Error.WriteLine($"blockfire: --pref {error}");
+            return 2;
+        }
+        overrides.Add(o!);
+    }
+    var options = new DesktopOptions
+    {
+        Scene = parsed.GetValue(scene),
+        DataDir = parsed.GetValue(dataDir),
+        Headless = parsed.GetValue(headless),
+        Frames = parsed.GetValue(frames),
+        ScreenshotPath = parsed.GetValue(screenshot),
+        Preferences = overrides,
+        Bench = parsed.GetValue(bench),
+    };
+    if (options.Frames is < 1)
+    {
+        Console.Error.WriteLine("blockfire: --frames must be at least 1");
+        return 2;
+    }
+    if (options.ScreenshotPath != null && (options.Frames == null || options.Headless))
+    {
+        Console.Error.WriteLine("blockfire: --screenshot needs --frames N and a window (not --headless)");
+        return 2;
+    }
+    try
+    {
+        if (options.Bench != null) return BenchRunner.Run(options);
+        return options.Headless ? HeadlessRunner.Run(options) : new DesktopHost(options).Run();
+    }
+    catch (ArgumentException e)
+    {
+        Console.Error.WriteLine($"blockfire: {e.Message}");
+        return 2;
+    }
+});
+
+return root.Parse(args).Invoke();

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Blockfire.Engine;
+using Raylib_cs;
+
+namespace Blockfire.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's voxel models through its main camera into a low-resolution target, then
+/// scales that up to the window with nearest-neighbour sampling: the chunky pixel look.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly VoxelShader _shader = new();
+    private readonly VoxelMeshCache _meshes = new();
+    private readonly List<ModelRenderer> _renderers = new();
+    private Material _material;
+    private RenderTexture2D _target;
+
+    public SceneRenderer(int lowResWidth, int lowResHeight)
+    {
+        LowResWidth = Math.Max(64, lowResWidth);
+        LowResHeight = Math.Max(36, lowResHeight);
+        _target = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public int LowResWidth { get; }
+    public int LowResHeight { get; }
+    public int DrawnParts { get; private set; }
+
+    /// <summary>Renders the 3D view into the low-resolution target.</summary>
+    public void RenderWorld(World world)
+    {
+        var env = world.FindFirst<SceneEnvironment>();
+        var sky = env?.SkyColor ?? new Color32(20, 24, 32);
+        var camera = MainCamera(world);
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(ToRaylib(sky));
+        DrawnParts = 0;
+        if (camera != null)
+        {
+            var t = camera.Transform;
+            var cam3 = new Camera3D
+            {
+                Position = t.Position,
+                Target = t.Position + t.Forward,
+                Up = t.Up,
+                FovY = camera.FieldOfView,
+                Projection = CameraProjection.Perspective,
+            };
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            var fog = env?.FogColor ?? sky;
+            _shader.SetFrame(
+                env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position,
+                new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f),
+                env?.FogStart ?? 1000f, env?.FogEnd ?? 2000f, env?.Ambient ?? 0.45f);
+
+            Raylib.BeginMode3D(cam3);
+            _renderers.Clear();
+            _renderers.AddRange(world.FindAll<ModelRenderer>());
+            foreach (var r in _renderers) DrawModel(r);
+            Raylib.EndMode3D();
+        }
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Scales the low-resolution picture into the window, letterboxed to its aspect.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        float scale = MathF.Min(windowWidth / (float)LowResWidth, windowHeight / (float)LowResHeight);
+        float w = LowResWidth * scale, h = LowResHeight * scale;
+        var dest = new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
+        // Render textures are stored upside down: a negative source height flips them back.
+        var src = new Rectangle(0, 0, LowResWidth, -LowResHeight);
+        Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    private unsafe void DrawModel(ModelRenderer r)
+    {
+        if (!r.Visible || r.Model == null) return;
+        var tint = r.Tint;
+        _material.Maps[0].Color = new Color(tint.R, tint.G, tint.B, tint.A);
+        foreach (var part in r.Model.PartNames)
+        {
+            var mesh = _meshes.Get(r.Model, part);
+            if (mesh == null) continue;
+            // System.Numerics matrices are row-vector; raylib wants the transposed (column) form.
+            Raylib.DrawMesh(mesh.Value, _material, Matrix4x4.Transpose(r.PartWorldMatrix(part)));
+            DrawnParts++;
+        }
+    }
+
+    private static IRenderCamera? MainCamera(World world)
+    {
+        IRenderCamera? best = null;
+        foreach (var c in world.FindAll<IRenderCamera>())
+            if (c.IsActiveAndEnabled && (best == null || c.Depth >= best.Depth)) best = c;
+        return best;
+    }
+
+    private static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+    }
+}
