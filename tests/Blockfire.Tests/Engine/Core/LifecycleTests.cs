@@ -1,0 +1,162 @@
+using Blockfire.Engine;
+
+namespace Blockfire.Tests.Engine.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Events { get; set; } = new();
+        public Action? OnUpdateDo { get; set; }
+        public override void OnCreated() => Events.Add($"{Name}:created");
+        public override void OnEnabled() => Events.Add($"{Name}:enabled");
+        public override void OnStart() => Events.Add($"{Name}:start");
+        public override void OnFixedStep() => Events.Add($"{Name}:fixed");
+        public override void OnUpdate()
+        {
+            Events.Add($"{Name}:update");
+            OnUpdateDo?.Invoke();
+        }
+        public override void OnLateUpdate() => Events.Add($"{Name}:late");
+        public override void OnDisabled() => Events.Add($"{Name}:disabled");
+        public override void OnDestroyed() => Events.Add($"{Name}:destroyed");
+    }
+
+    [Fact]
+    public void A_component_is_created_then_started_once_before_its_first_frame_and_destroyed_last()
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        var a = world.CreateObject("a");
+        a.AddComponent(new Recorder { Events = events });
+        Assert.Equal(new[] { "a:created", "a:enabled" }, events);
+
+        world.Step(0.02f);
+        world.Step(0.02f);
+        Assert.Equal(new[] { "a:created", "a:enabled", "a:start", "a:fixed", "a:update", "a:late", "a:fixed", "a:update", "a:late" }, events);
+
+        events.Clear();
+        world.Destroy(a);
+        Assert.Equal(new[] { "a:disabled", "a:destroyed" }, events);
+        world.Step(0.02f);
+        Assert.Equal(2, events.Count);
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_starts_on_the_next_frame()
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        var spawner = new Recorder { Events = events };
+        spawner.OnUpdateDo = () =>
+        {
+            world.CreateObject("b").AddComponent(new Recorder { Events = events });
+            spawner.OnUpdateDo = null;
+        };
+        world.CreateObject("a").AddComponent(spawner);
+
+        world.Step(1f / 60f);
+        Assert.DoesNotContain("b:start", events);
+        Assert.DoesNotContain("b:update", events);
+        Assert.Contains("b:created", events);
+
+        world.Step(1f / 60f);
+        Assert.True(events.IndexOf("b:start") < events.IndexOf("b:update"));
+        Assert.Single(events, e => e == "b:start");
+    }
+
+    [Fact]
+    public void Hidden_and_disabled_components_wait_to_start_and_get_no_frames()
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        var parent = world.CreateObject("p");
+        var child = world.CreateObject("c", parent.Transform);
+        var rec = child.AddComponent(new Recorder { Events = events });
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        world.Step(0.02f);
+        Assert.DoesNotContain("c:start", events);
+
+        parent.SetActive(true);
+        rec.Enabled = false;
+        world.Step(0.02f);
+        Assert.DoesNotContain("c:start", events);
+
+        rec.Enabled = true;
+        world.Step(0.02f);
+        Assert.Contains("c:start", events);
+        Assert.Contains("c:update", events);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.1f, 5)]
+    [InlineData(0f, 0.1f, 0)]
+    [InlineData(0.5f, 0.1f, 2)]
+    public void Fixed_steps_run_at_50_per_second_of_game_time(float timeScale, float frame, int expected)
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        world.CreateObject("a").AddComponent(new Recorder { Events = events });
+        world.Step(0f); // start
+        events.Clear();
+        world.Time.TimeScale = timeScale;
+        world.Step(frame);
+        Assert.Equal(expected, events.Count(e => e == "a:fixed"));
+        Assert.Equal(1, events.Count(e => e == "a:update"));
+    }
+
+    [Fact]
+    public void A_failing_component_does_not_stop_the_frame_for_the_others()
+    {
+        var world = World.Reset();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var events = new List<string>();
+            world.CreateObject("bad").AddComponent(new Recorder { Events = events, OnUpdateDo = () => throw new InvalidOperationException("boom") });
+            world.CreateObject("good").AddComponent(new Recorder { Events = events });
+            world.Step(0.02f);
+            Assert.Contains("good:update", events);
+            Assert.True(log.Contains("boom"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_delayed_destroy_counts_game_time_and_stands_still_while_paused()
+    {
+        var world = World.Reset();
+        var o = world.CreateObject("shell");
+        world.Destroy(o, 1f);
+        for (int i = 0; i < 40; i++) world.Step(0.02f); // 0.8 s
+        Assert.False(o.IsDestroyed);
+
+        world.Time.TimeScale = 0f;
+        for (int i = 0; i < 100; i++) world.Step(0.02f);
+        Assert.False(o.IsDestroyed);
+
+        world.Time.TimeScale = 1f;
+        for (int i = 0; i < 11; i++) world.Step(0.02f);
+        Assert.True(o.IsDestroyed);
+        Assert.DoesNotContain(o, world.Objects);
+    }
+
+    [Fact]
+    public void A_destroyed_object_is_gone_from_finds_at_once_and_its_children_go_with_it()
+    {
+        var world = World.Reset();
+        var parent = world.CreateObject("Enemy");
+        parent.Tag = "Enemy";
+        var head = world.CreateObject("Head", parent.Transform);
+        head.Tag = "EnemyHead";
+        world.Destroy(parent);
+        Assert.Null(world.Find("Enemy"));
+        Assert.Null(world.FindWithTag("EnemyHead"));
+        Assert.True(head.IsDestroyed);
+    }
+}

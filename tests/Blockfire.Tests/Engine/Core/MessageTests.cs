@@ -1,0 +1,75 @@
+using Blockfire.Engine;
+
+namespace Blockfire.Tests.Engine.Core;
+
+public class MessageTests
+{
+    private sealed class Target : Component
+    {
+        public List<string> Got { get; } = new();
+        public void GIVELV(int lv) => Got.Add($"GIVELV {lv}");
+        public void Ping() => Got.Add("Ping");
+        public void SetLabelMessage(string text) => Got.Add($"label {text}");
+    }
+
+    private sealed class Other : Component
+    {
+        public List<string> Got { get; } = new();
+        private void Ping() => Got.Add("private Ping");
+    }
+
+    private static (SceneObject obj, Target t, Other o, MemoryLogSink log) Setup()
+    {
+        var world = World.Reset();
+        var obj = world.CreateObject("Monster");
+        var t = obj.AddComponent<Target>();
+        var o = obj.AddComponent<Other>();
+        var log = new MemoryLogSink();
+        return (obj, t, o, log);
+    }
+
+    [Fact]
+    public void A_message_reaches_every_component_with_a_fitting_method()
+    {
+        var (obj, t, o, _) = Setup();
+        obj.SendMessage("GIVELV", 7);
+        obj.SendMessage("Ping", 3); // a method taking nothing still receives a send with an argument
+        obj.SendMessageNoArg("Ping");
+        Assert.Equal(new[] { "GIVELV 7", "Ping", "Ping" }, t.Got);
+        Assert.Equal(new[] { "private Ping", "private Ping" }, o.Got);
+    }
+
+    [Theory]
+    [InlineData("GIVELV", "text", true)]     // a string does not fit an int
+    [InlineData("SetLabelMessage", 5, true)] // an int does not fit a string
+    [InlineData("Missing", 1, true)]
+    [InlineData("Missing", 1, false)]
+    public void A_send_without_a_fitting_receiver_is_ignored_and_logged_only_when_required(string method, object arg, bool required)
+    {
+        var (obj, t, _, log) = Setup();
+        Log.AddSink(log);
+        try
+        {
+            obj.SendMessage(method, arg, required);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+        Assert.Empty(t.Got);
+        Assert.Equal(required, log.Contains(method));
+    }
+
+    [Fact]
+    public void Disabled_components_and_hidden_objects_do_not_receive()
+    {
+        var (obj, t, o, _) = Setup();
+        t.Enabled = false;
+        obj.SendMessage("Ping", null, false);
+        Assert.Empty(t.Got);
+        Assert.Single(o.Got);
+        obj.SetActive(false);
+        obj.SendMessage("Ping", null, false);
+        Assert.Single(o.Got);
+    }
+}
