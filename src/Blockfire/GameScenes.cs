@@ -13,6 +13,8 @@ public static class GameScenes
     {
         var r = new SceneRegistry();
         r.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        foreach (var (scene, map) in WorldMapScene.Worlds)
+            r.Register(scene, w => WorldMapScene.Build(w, map));
         return r;
     }
 }

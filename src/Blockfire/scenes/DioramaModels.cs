@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockfire.content;
 using Blockfire.Engine;
 
 namespace Blockfire.scenes;
@@ -12,9 +13,6 @@ internal static class DioramaModels
     private static readonly Color32 Plank = new(176, 128, 78);
     private static readonly Color32 PlankDark = new(140, 98, 58);
     private static readonly Color32 Roof = new(190, 64, 52);
-    private static readonly Color32 Leaf = new(60, 140, 58);
-    private static readonly Color32 LeafLight = new(88, 170, 70);
-    private static readonly Color32 Bark = new(110, 76, 48);
     private static readonly Color32 Glass = new(150, 210, 240);
 
     /// <summary>A square meadow of checkered grass tiles over a dirt slab.</summary>
@@ -49,21 +47,9 @@ internal static class DioramaModels
         return new VoxelModel("hut", boxes);
     }
 
-    public static VoxelModel Tree() => new("tree", new VoxelBox[]
-    {
-        new(new Vector3(-0.25f, 0f, -0.25f), new Vector3(0.5f, 2.2f, 0.5f), Bark),
-        new(new Vector3(-1.2f, 1.8f, -1.2f), new Vector3(2.4f, 1.2f, 2.4f), Leaf),
-        new(new Vector3(-0.8f, 3.0f, -0.8f), new Vector3(1.6f, 0.8f, 1.6f), LeafLight),
-        new(new Vector3(-0.4f, 3.8f, -0.4f), new Vector3(0.8f, 0.4f, 0.8f), Leaf),
-    });
+    public static VoxelModel Tree() => PropModels.Get("tree");
 
-    public static VoxelModel Crate() => new("crate", new VoxelBox[]
-    {
-        new(new Vector3(-0.5f, 0f, -0.5f), new Vector3(1f, 1f, 1f), Plank),
-        new(new Vector3(-0.52f, 0.42f, -0.52f), new Vector3(1.04f, 0.16f, 1.04f), PlankDark),
-        new(new Vector3(-0.52f, 0f, -0.52f), new Vector3(0.12f, 1f, 0.12f), PlankDark),
-        new(new Vector3(0.4f, 0f, 0.4f), new Vector3(0.12f, 1f, 0.12f), PlankDark),
-    });
+    public static VoxelModel Crate() => PropModels.Get("crate");
 
     /// <summary>A squat green biter with glowing eyes and little legs.</summary>
     public static VoxelModel Biter()

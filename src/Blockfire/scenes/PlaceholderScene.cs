@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockfire.Engine;
+using Blockfire.presentation;
 
 namespace Blockfire.scenes;
 
@@ -30,11 +31,12 @@ public static class PlaceholderScene
         Place(world, "Crate", DioramaModels.Crate(), new Vector3(2.6f, 0f, -0.4f), -15f);
         Place(world, "Crate", DioramaModels.Crate(), new Vector3(2.3f, 1f, -1f), 30f);
         var monster = Place(world, "Monster", DioramaModels.Biter(), new Vector3(0.5f, 0f, 1f), 200f);
-        monster.AddComponent<Spinner>().DegreesPerSecond = 40f;
+        monster.AddComponent<Turntable>().DegreesPerSecond = 40f;
 
         var cam = world.CreateObject("Main Camera");
         cam.AddComponent<SimpleCamera>().FieldOfView = 55f;
-        var orbit = cam.AddComponent<OrbitAround>();
+        var orbit = cam.AddComponent<OrbitCamera>();
+        orbit.Angle = 10f;
         orbit.Center = new Vector3(0f, 1f, 0f);
         orbit.Radius = 12f;
         orbit.Height = 5.5f;
@@ -48,39 +50,5 @@ public static class PlaceholderScene
         o.Transform.Position = at;
         o.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
         return o;
-    }
-
-    /// <summary>Turns its object about the vertical axis.</summary>
-    private sealed class Spinner : Component
-    {
-        public float DegreesPerSecond { get; set; }
-
-        public override void OnUpdate() =>
-            Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
-    }
-
-    /// <summary>Circles a point at a fixed height, always looking at it.</summary>
-    private sealed class OrbitAround : Component
-    {
-        private float _angle = 10f;
-        public Vector3 Center { get; set; }
-        public float Radius { get; set; } = 10f;
-        public float Height { get; set; } = 4f;
-        public float DegreesPerSecond { get; set; } = 10f;
-
-        public override void OnStart() => Place();
-
-        public override void OnUpdate()
-        {
-            _angle += DegreesPerSecond * Time.DeltaTime;
-            Place();
-        }
-
-        private void Place()
-        {
-            var a = _angle * MathUtil.Deg2Rad;
-            Transform.Position = Center + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
-            Transform.LookAt(Center);
-        }
     }
 }

@@ -1,0 +1,70 @@
+using Blockfire.Engine;
+
+namespace Blockfire.content;
+
+/// <summary>
+/// The palette and weather of one world: floor checker, cliff and wall colours, sky and fog,
+/// and which prop each prop symbol of a map becomes.
+/// </summary>
+public sealed record WorldLook(
+    string Id,
+    Color32 FloorA,
+    Color32 FloorB,
+    Color32 Soil,
+    Color32 WallA,
+    Color32 WallB,
+    Color32 WallTop,
+    Color32 Hurting,
+    Color32 Sky,
+    Color32 Fog,
+    float FogStart,
+    float FogEnd,
+    float Ambient,
+    IReadOnlyDictionary<string, string> Props)
+{
+    public static readonly WorldLook Meadow = new("meadow",
+        new(104, 178, 76), new(92, 164, 68), new(128, 92, 60),
+        new(128, 128, 136), new(112, 112, 122), new(96, 160, 70), new(200, 60, 40),
+        new(120, 184, 240), new(170, 208, 238), 30f, 90f, 0.5f,
+        new Dictionary<string, string> { ["t"] = "tree", ["r"] = "rock", ["p"] = "fence", ["b"] = "bush" });
+
+    public static readonly WorldLook Desert = new("desert",
+        new(226, 196, 130), new(214, 182, 116), new(176, 128, 80),
+        new(196, 150, 96), new(182, 136, 84), new(220, 186, 122), new(230, 90, 40),
+        new(246, 206, 150), new(240, 214, 170), 28f, 85f, 0.55f,
+        new Dictionary<string, string> { ["t"] = "cactus", ["r"] = "sandstone", ["p"] = "obelisk", ["b"] = "dry_bush" });
+
+    public static readonly WorldLook Snowfield = new("snowfield",
+        new(236, 242, 248), new(222, 232, 242), new(150, 160, 176),
+        new(160, 178, 200), new(146, 164, 188), new(244, 248, 252), new(90, 170, 230),
+        new(176, 200, 226), new(214, 226, 240), 18f, 65f, 0.6f,
+        new Dictionary<string, string> { ["t"] = "pine", ["r"] = "ice_rock", ["p"] = "snowman", ["b"] = "snow_bush" });
+
+    public static readonly WorldLook Volcano = new("volcano",
+        new(74, 62, 60), new(64, 54, 54), new(48, 38, 38),
+        new(92, 70, 64), new(80, 60, 56), new(110, 80, 70), new(255, 110, 20),
+        new(84, 40, 36), new(120, 56, 40), 16f, 60f, 0.42f,
+        new Dictionary<string, string> { ["t"] = "dead_tree", ["r"] = "lava_rock", ["p"] = "brazier", ["b"] = "ember_bush" });
+
+    public static readonly WorldLook RuinedCity = new("city",
+        new(120, 122, 128), new(108, 110, 116), new(90, 84, 80),
+        new(150, 140, 128), new(134, 124, 114), new(170, 160, 148), new(160, 220, 60),
+        new(150, 160, 170), new(168, 172, 178), 20f, 70f, 0.48f,
+        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" });
+
+    public static readonly WorldLook SkyIsles = new("sky",
+        new(120, 196, 96), new(108, 184, 88), new(150, 110, 74),
+        new(200, 200, 210), new(186, 186, 198), new(130, 200, 100), new(200, 60, 40),
+        new(140, 200, 255), new(200, 226, 255), 40f, 120f, 0.55f,
+        new Dictionary<string, string> { ["t"] = "tree", ["r"] = "cloud", ["p"] = "fence", ["b"] = "bush" });
+
+    private static readonly Dictionary<string, WorldLook> All = new[] { Meadow, Desert, Snowfield, Volcano, RuinedCity, SkyIsles }
+        .ToDictionary(l => l.Id);
+
+    public static IEnumerable<string> Ids => All.Keys;
+
+    public static bool TryGet(string id, out WorldLook look) => All.TryGetValue(id, out look!);
+
+    /// <summary>The prop model name for a map's prop symbol or legend name.</summary>
+    public string PropFor(string symbolOrName) => Props.TryGetValue(symbolOrName, out var p) ? p : symbolOrName;
+}

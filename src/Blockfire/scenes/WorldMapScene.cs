@@ -1,0 +1,36 @@
+using System.Numerics;
+using Blockfire.content;
+using Blockfire.Engine;
+using Blockfire.presentation;
+
+namespace Blockfire.scenes;
+
+/// <summary>
+/// A stage scene's ground: the world's map with its look, props and markers, seen from a
+/// camera that circles above it. The stage run fills in the controller, player and spawner.
+/// </summary>
+public static class WorldMapScene
+{
+    /// <summary>Scene name → map file, one stage scene per world of ten numbered stages.</summary>
+    public static readonly IReadOnlyList<(string scene, string map)> Worlds = new[]
+    {
+        ("Stage_Meadow", "meadow"),
+    };
+
+    public static MapScene Build(World world, string mapId)
+    {
+        var assets = world.Services.Get<GameApp>()?.AssetsDir ?? GameApp.DefaultAssetsDir();
+        var map = MapLibrary.Get(assets, mapId);
+        var scene = MapSceneBuilder.Build(world, map);
+
+        var cam = world.CreateObject("Main Camera");
+        cam.AddComponent<SimpleCamera>().FieldOfView = 60f;
+        var orbit = cam.AddComponent<OrbitCamera>();
+        orbit.Center = new Vector3(map.Width / 2f, 0f, map.Depth / 2f);
+        orbit.Radius = MathF.Max(map.Width, map.Depth) * 0.55f;
+        orbit.Height = MathF.Max(map.Width, map.Depth) * 0.45f;
+        orbit.DegreesPerSecond = 6f;
+        orbit.Angle = 200f;
+        return scene;
+    }
+}

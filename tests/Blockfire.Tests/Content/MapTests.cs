@@ -1,0 +1,74 @@
+using Blockfire.content;
+using Blockfire.Engine;
+
+namespace Blockfire.Tests.Content;
+
+public class MapTests
+{
+    private static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static IEnumerable<object[]> ShippedMaps() => MapLibrary.Ids(Assets).Select(id => new object[] { id });
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void Every_spawn_point_and_the_start_stand_on_ground_the_player_can_walk_between(string id)
+    {
+        var map = MapLibrary.Get(Assets, id);
+        Assert.True(WorldLook.TryGet(map.Look, out var look), $"{id}: unknown look '{map.Look}'");
+        var start = Assert.Single(map.MarkersOf(MarkerKind.Start));
+        var reachable = MapWalkGraph.Reachable(map, start.Column, start.Row);
+        var spawns = map.MarkersOf(MarkerKind.Spawn).ToList();
+        Assert.True(spawns.Count >= 8, $"{id}: {spawns.Count} spawn points, a stage needs at least 8");
+        foreach (var s in spawns.Concat(map.MarkersOf(MarkerKind.Boss)))
+            Assert.True(reachable.Contains((s.Column, s.Row)), $"{id}: {s.Kind} at column {s.Column + 1}, row {s.Row + 1} cannot be reached from the start");
+        foreach (var p in map.MarkersOf(MarkerKind.Prop))
+            Assert.True(PropModels.Exists(look.PropFor(p.Value)), $"{id}: no prop model for '{p.Value}'");
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void Every_map_builds_into_a_scene(string id)
+    {
+        var world = World.Reset();
+        var scene = MapSceneBuilder.Build(world, MapLibrary.Get(Assets, id));
+        Assert.NotNull(scene.Start);
+        Assert.NotEmpty(world.FindAll<ModelRenderer>());
+    }
+
+    private static LevelMap Parse(params string[] lines) => MapFile.Parse("test", lines, "test.map");
+
+    [Theory]
+    [InlineData("test.map:2: unknown height symbol 'x' in column 2", "[heights]", "#x#", "###")]
+    [InlineData("test.map:3: row is 2 tiles wide, the first row is 3", "[heights]", "...", "..")]
+    [InlineData("test.map:3: ramp in column 2 does not climb onto a floor one level higher", "[heights]", "...", ".^.", "...")]
+    [InlineData("test.map:4: 'S' in column 1 stands on a wall, not on ground", "[heights]", "#..", "[things]", "S..")]
+    [InlineData("test.map:4: unknown thing 'Q' in column 2 (add it to [legend])", "[heights]", "...", "[things]", ".Q.")]
+    [InlineData("test.map:1: unknown section [stuff]", "[stuff]")]
+    [InlineData("test.map:1: wallHeight 'tall' is not a number", "wallHeight = tall", "[heights]", "...")]
+    public void A_broken_map_names_its_file_and_line(string message, params string[] lines)
+    {
+        var e = Assert.Throws<MapFormatException>(() => Parse(lines));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void A_ramp_flight_joins_levels_and_walls_and_high_ledges_do_not()
+    {
+        var map = Parse(
+            "[heights]",
+            "22222",
+            "2^2#2",
+            "1^1#1",
+            ".....",
+            "....2");
+        Assert.Equal(0f, map.Heights[1, 2]); // the lower ramp starts on the ground
+        Assert.Equal(1f, map.Heights[1, 1]); // the upper one where the lower one ends
+        var reach = MapWalkGraph.Reachable(map, 0, 3);
+        Assert.Contains((4, 0), reach);        // up the flight and across the plateau
+        Assert.DoesNotContain((3, 1), reach);  // wall
+        Assert.DoesNotContain((4, 4), reach);  // a 2 m ledge without a ramp
+        Assert.False(MapWalkGraph.CanStep(map, 0, 3, 0, -1)); // 1 m up: no
+        Assert.True(MapWalkGraph.CanStep(map, 0, 2, 0, 1));   // 1 m down: a drop is fine
+        Assert.False(MapWalkGraph.CanStep(map, 0, 2, 1, 0));  // onto a ramp from its side
+    }
+}
