@@ -129,15 +129,17 @@ public static class MapFile
             }
         }
 
-        // A ramp starts at the floor on its low side (or one below the floor it climbs to).
+        // A ramp starts where the flight it belongs to starts: count the ramps down to the floor
+        // at the bottom (or up to the floor at the top) of its flight.
         for (int r = 0; r < map.Rows; r++)
             for (int c = 0; c < map.Columns; c++)
             {
                 if (map.Kinds[c, r] != TileKind.Ramp) continue;
-                var (dx, dz) = map.RampRise[c, r];
-                int lc = c - dx, lr = r - dz, hc = c + dx, hr = r + dz;
-                if (map.InBounds(lc, lr) && map.Kinds[lc, lr] == TileKind.Floor) map.Heights[c, r] = map.Heights[lc, lr];
-                else if (map.InBounds(hc, hr) && map.Kinds[hc, hr] == TileKind.Floor) map.Heights[c, r] = map.Heights[hc, hr] - 1;
+                var rise = map.RampRise[c, r];
+                var below = FlightEnd(map, c, r, -rise.dx, -rise.dz, rise);
+                var above = FlightEnd(map, c, r, rise.dx, rise.dz, rise);
+                if (below is var (bc, br, bn) && map.Kinds[bc, br] == TileKind.Floor) map.Heights[c, r] = map.Heights[bc, br] + bn - 1;
+                else if (above is var (ac, ar, an) && map.Kinds[ac, ar] == TileKind.Floor) map.Heights[c, r] = map.Heights[ac, ar] - an;
                 else throw new MapFormatException(fileName, rows[r].line, $"ramp in column {c + 1} has no floor at either end");
             }
 
@@ -157,6 +159,20 @@ public static class MapFile
                 if (!lands)
                     throw new MapFormatException(fileName, rows[r].line, $"ramp in column {c + 1} does not climb onto a floor one level higher");
             }
+    }
+
+    /// <summary>The first tile past the ramps of one flight in a direction, and how many steps away it is.</summary>
+    private static (int c, int r, int steps)? FlightEnd(LevelMap map, int c, int r, int dc, int dr, (int, int) rise)
+    {
+        int steps = 1;
+        int x = c + dc, z = r + dr;
+        while (map.InBounds(x, z) && map.Kinds[x, z] == TileKind.Ramp && map.RampRise[x, z] == rise)
+        {
+            steps++;
+            x += dc;
+            z += dr;
+        }
+        return map.InBounds(x, z) ? (x, z, steps) : null;
     }
 
     private static void ReadThings(LevelMap map, List<(string text, int line)> rows, string fileName)

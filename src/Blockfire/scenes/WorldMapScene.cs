@@ -15,6 +15,10 @@ public static class WorldMapScene
     public static readonly IReadOnlyList<(string scene, string map)> Worlds = new[]
     {
         ("Stage_Meadow", "meadow"),
+        ("Stage_Desert", "desert"),
+        ("Stage_Snowfield", "snowfield"),
+        ("Stage_Volcano", "volcano"),
+        ("Stage_City", "city"),
     };
 
     public static MapScene Build(World world, string mapId)
@@ -27,8 +31,8 @@ public static class WorldMapScene
         cam.AddComponent<SimpleCamera>().FieldOfView = 60f;
         var orbit = cam.AddComponent<OrbitCamera>();
         orbit.Center = new Vector3(map.Width / 2f, 0f, map.Depth / 2f);
-        orbit.Radius = MathF.Max(map.Width, map.Depth) * 0.55f;
-        orbit.Height = MathF.Max(map.Width, map.Depth) * 0.45f;
+        orbit.Radius = MathF.Max(map.Width, map.Depth) * 0.42f;
+        orbit.Height = 11f;
         orbit.DegreesPerSecond = 6f;
         orbit.Angle = 200f;
         return scene;
