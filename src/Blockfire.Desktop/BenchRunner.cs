@@ -18,6 +18,16 @@ internal static class BenchRunner
             var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = o.Scene }) { Uncapped = true };
             return host.Run() == 0 ? Trimmed(host.Stats) : null;
         },
+        // A world map with 100 monsters in view of a fixed camera, in the real window, uncapped.
+        ["render"] = o =>
+        {
+            var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = "Stage_Meadow" })
+            {
+                Uncapped = true,
+                Setup = BenchCrowd.Place,
+            };
+            return host.Run() == 0 ? Trimmed(host.Stats) : null;
+        },
         // The world's frame alone: 2,000 objects that each turn a little every frame.
         ["world-step"] = _ =>
         {
@@ -50,6 +60,8 @@ internal static class BenchRunner
             }
             var stats = run(options);
             Console.WriteLine(stats == null ? $"bench: {n} skipped (no window)" : stats.BenchLine(n));
+            if (stats != null && stats.Median > 0)
+                Console.WriteLine(FormattableString.Invariant($"bench: {n} fps={1000.0 / stats.Median:F0} frames={stats.Count}"));
         }
         return 0;
     }

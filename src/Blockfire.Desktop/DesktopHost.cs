@@ -22,6 +22,8 @@ internal sealed class DesktopHost
     /// <summary>Frame time of every frame of the last run (for --bench).</summary>
     public FrameStats Stats { get; } = new();
     public bool Uncapped { get; init; }
+    /// <summary>Runs once after the first scene is built (bench scenarios add their crowds here).</summary>
+    public Action<World>? Setup { get; init; }
 
     public int Run()
     {
@@ -47,6 +49,7 @@ internal sealed class DesktopHost
         {
             using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences));
             var world = app.World;
+            Setup?.Invoke(world);
             int cap = Math.Clamp(app.Settings.GetInt("render.frameCap", 60), 15, 1000);
             Raylib.SetTargetFPS(Uncapped ? 0 : cap);
             using var renderer = new SceneRenderer(

@@ -5,7 +5,7 @@ using Blockfire.Engine;
 namespace Blockfire.scenes;
 
 /// <summary>Hand-built voxel models for the placeholder diorama.</summary>
-internal static class DioramaModels
+public static class DioramaModels
 {
     private static readonly Color32 Grass = new(92, 168, 72);
     private static readonly Color32 GrassDark = new(78, 148, 62);
