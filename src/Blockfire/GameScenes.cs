@@ -13,6 +13,7 @@ public static class GameScenes
     {
         var r = new SceneRegistry();
         r.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        r.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
         foreach (var (scene, map) in WorldMapScene.Worlds)
             r.Register(scene, w => WorldMapScene.Build(w, map));
         return r;

@@ -42,7 +42,7 @@ public static class MapFile
             {
                 section = trimmed[1..^1].Trim().ToLowerInvariant();
                 if (section is not ("legend" or "heights" or "things"))
-                    throw new MapFormatException(fileName, lineNo, $"unknown section [{section}]");
+                    throw new ContentFormatException(fileName, lineNo, $"unknown section [{section}]");
                 continue;
             }
             switch (section)
@@ -56,12 +56,12 @@ public static class MapFile
                 default:
                     if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
                     int eq = trimmed.IndexOf('=');
-                    if (eq <= 0) throw new MapFormatException(fileName, lineNo, $"expected 'key = value', found '{trimmed}'");
+                    if (eq <= 0) throw new ContentFormatException(fileName, lineNo, $"expected 'key = value', found '{trimmed}'");
                     var key = trimmed[..eq].Trim();
                     var value = trimmed[(eq + 1)..].Trim();
                     if (section == "legend")
                     {
-                        if (key.Length != 1) throw new MapFormatException(fileName, lineNo, $"legend symbol '{key}' must be one character");
+                        if (key.Length != 1) throw new ContentFormatException(fileName, lineNo, $"legend symbol '{key}' must be one character");
                         legend[key[0]] = value;
                     }
                     else props[key] = (value, lineNo);
@@ -69,18 +69,18 @@ public static class MapFile
             }
         }
 
-        if (heights.Count == 0) throw new MapFormatException(fileName, lines.Count, "the map has no [heights] grid");
+        if (heights.Count == 0) throw new ContentFormatException(fileName, lines.Count, "the map has no [heights] grid");
         int columns = heights[0].text.Length;
         foreach (var (text, line) in heights)
             if (text.Length != columns)
-                throw new MapFormatException(fileName, line, $"row is {text.Length} tiles wide, the first row is {columns}");
+                throw new ContentFormatException(fileName, line, $"row is {text.Length} tiles wide, the first row is {columns}");
         if (things.Count != 0 && things.Count != heights.Count)
-            throw new MapFormatException(fileName, things[0].line, $"[things] has {things.Count} rows, [heights] has {heights.Count}");
+            throw new ContentFormatException(fileName, things[0].line, $"[things] has {things.Count} rows, [heights] has {heights.Count}");
 
         float wallHeight = 4f;
         if (props.TryGetValue("wallHeight", out var wh) &&
             !float.TryParse(wh.value, NumberStyles.Float, CultureInfo.InvariantCulture, out wallHeight))
-            throw new MapFormatException(fileName, wh.line, $"wallHeight '{wh.value}' is not a number");
+            throw new ContentFormatException(fileName, wh.line, $"wallHeight '{wh.value}' is not a number");
 
         var map = new LevelMap(id,
             props.TryGetValue("name", out var n) ? n.value : id,
@@ -112,7 +112,7 @@ public static class MapFile
                     case '<': SetRamp(-1, 0); break;
                     case '>': SetRamp(1, 0); break;
                     default:
-                        throw new MapFormatException(fileName, line, $"unknown height symbol '{ch}' in column {c + 1}");
+                        throw new ContentFormatException(fileName, line, $"unknown height symbol '{ch}' in column {c + 1}");
                 }
 
                 void Set(TileKind kind, float h)
@@ -140,7 +140,7 @@ public static class MapFile
                 var above = FlightEnd(map, c, r, rise.dx, rise.dz, rise);
                 if (below is var (bc, br, bn) && map.Kinds[bc, br] == TileKind.Floor) map.Heights[c, r] = map.Heights[bc, br] + bn - 1;
                 else if (above is var (ac, ar, an) && map.Kinds[ac, ar] == TileKind.Floor) map.Heights[c, r] = map.Heights[ac, ar] - an;
-                else throw new MapFormatException(fileName, rows[r].line, $"ramp in column {c + 1} has no floor at either end");
+                else throw new ContentFormatException(fileName, rows[r].line, $"ramp in column {c + 1} has no floor at either end");
             }
 
         // A ramp must land on a floor exactly one level up (or on the next ramp of a flight).
@@ -157,7 +157,7 @@ public static class MapFile
                     _ => false,
                 };
                 if (!lands)
-                    throw new MapFormatException(fileName, rows[r].line, $"ramp in column {c + 1} does not climb onto a floor one level higher");
+                    throw new ContentFormatException(fileName, rows[r].line, $"ramp in column {c + 1} does not climb onto a floor one level higher");
             }
     }
 
@@ -181,7 +181,7 @@ public static class MapFile
         {
             var (text, line) = rows[r];
             if (text.Length > map.Columns)
-                throw new MapFormatException(fileName, line, $"row is {text.Length} tiles wide, the map is {map.Columns}");
+                throw new ContentFormatException(fileName, line, $"row is {text.Length} tiles wide, the map is {map.Columns}");
             for (int c = 0; c < text.Length; c++)
             {
                 char ch = text[c];
@@ -202,13 +202,13 @@ public static class MapFile
                     case 't' or 'r' or 'p' or 'b': kind = MarkerKind.Prop; value = ch.ToString(); break;
                     default:
                         if (!map.Legend.TryGetValue(ch, out var meaning))
-                            throw new MapFormatException(fileName, line, $"unknown thing '{ch}' in column {c + 1} (add it to [legend])");
+                            throw new ContentFormatException(fileName, line, $"unknown thing '{ch}' in column {c + 1} (add it to [legend])");
                         (kind, value) = FromLegend(meaning, fileName, line);
                         break;
                 }
                 bool needsGround = kind is not (MarkerKind.CartPath or MarkerKind.Flag);
                 if (needsGround && !map.IsWalkable(c, r))
-                    throw new MapFormatException(fileName, line, $"'{ch}' in column {c + 1} stands on a {map.Kinds[c, r].ToString().ToLowerInvariant()}, not on ground");
+                    throw new ContentFormatException(fileName, line, $"'{ch}' in column {c + 1} stands on a {map.Kinds[c, r].ToString().ToLowerInvariant()}, not on ground");
                 map.Markers.Add(new MapMarker(kind, ch, c, r, map.TileCenter(c, r), value));
             }
         }
@@ -226,7 +226,7 @@ public static class MapFile
             "prop" => (MarkerKind.Prop, tail),
             "spawn" => (MarkerKind.Spawn, tail),
             "crate" => (MarkerKind.Crate, tail),
-            _ => throw new MapFormatException(fileName, line, $"legend meaning '{meaning}' is not monster:KIND, prop:NAME, spawn or crate"),
+            _ => throw new ContentFormatException(fileName, line, $"legend meaning '{meaning}' is not monster:KIND, prop:NAME, spawn or crate"),
         };
     }
 }

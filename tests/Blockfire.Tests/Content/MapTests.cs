@@ -47,7 +47,7 @@ public class MapTests
     [InlineData("test.map:1: wallHeight 'tall' is not a number", "wallHeight = tall", "[heights]", "...")]
     public void A_broken_map_names_its_file_and_line(string message, params string[] lines)
     {
-        var e = Assert.Throws<MapFormatException>(() => Parse(lines));
+        var e = Assert.Throws<ContentFormatException>(() => Parse(lines));
         Assert.Equal(message, e.Message);
     }
 
