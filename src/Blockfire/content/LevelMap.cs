@@ -38,6 +38,8 @@ public sealed class LevelMap
     public string Id { get; }
     public string Name { get; }
     public string Look { get; }
+    /// <summary>What the map is for: "stage", "survival", "explore", "raid" or "ride".</summary>
+    public string Kind { get; init; } = "stage";
     public int Columns { get; }
     public int Rows { get; }
     /// <summary>How far walls rise above the ground level 0, in metres.</summary>

@@ -8,6 +8,7 @@ namespace Blockfire.content;
 /// <code>
 /// name = Green Meadow
 /// look = meadow
+/// kind = stage                     stage, survival, explore, raid or ride
 /// wallHeight = 4
 /// [legend]
 /// m = monster:brute
@@ -17,8 +18,9 @@ namespace Blockfire.content;
 /// [things]     ^ v &lt; &gt; ramp climbing one metre north (up the page), south, west, east
 /// ..S..E.      S start  E spawn  B boss  T rocket trap  H hurting floor  C crate
 /// </code>
-/// Things: F score flag, K cart start, + cart path, t r p b props (their look depends on the
-/// world), and any symbol the legend names. '#' starts a comment outside the grids.
+/// Things: F score flag, K cart start, t r p b props (their look depends on the world), and any
+/// symbol the legend names: "monster:KIND", "prop:NAME", "flag:N" (score flag N), "cart:N" (where
+/// the cart stops for a saved score N), "spawn" or "crate". '#' starts a comment outside the grids.
 /// </summary>
 public static class MapFile
 {
@@ -85,7 +87,12 @@ public static class MapFile
         var map = new LevelMap(id,
             props.TryGetValue("name", out var n) ? n.value : id,
             props.TryGetValue("look", out var l) ? l.value : "meadow",
-            columns, heights.Count, wallHeight);
+            columns, heights.Count, wallHeight)
+        {
+            Kind = props.TryGetValue("kind", out var kindProp) ? kindProp.value : "stage",
+        };
+        if (map.Kind is not ("stage" or "survival" or "explore" or "raid" or "ride"))
+            throw new ContentFormatException(fileName, props["kind"].line, $"kind '{map.Kind}' is not stage, survival, explore, raid or ride");
         foreach (var (k, v) in legend) map.Legend[k] = v;
 
         ReadHeights(map, heights, fileName);
@@ -188,7 +195,9 @@ public static class MapFile
                 if (ch is '.' or ' ') continue;
                 MarkerKind kind;
                 string value = "";
-                switch (ch)
+                // A legend entry overrides a built-in symbol: the map says what it means.
+                if (map.Legend.TryGetValue(ch, out var custom)) (kind, value) = FromLegend(custom, fileName, line);
+                else switch (ch)
                 {
                     case 'S': kind = MarkerKind.Start; break;
                     case 'E': kind = MarkerKind.Spawn; break;
@@ -198,7 +207,6 @@ public static class MapFile
                     case 'C': kind = MarkerKind.Crate; break;
                     case 'F': kind = MarkerKind.Flag; break;
                     case 'K': kind = MarkerKind.CartStart; break;
-                    case '+': kind = MarkerKind.CartPath; break;
                     case 't' or 'r' or 'p' or 'b': kind = MarkerKind.Prop; value = ch.ToString(); break;
                     default:
                         if (!map.Legend.TryGetValue(ch, out var meaning))
@@ -206,7 +214,7 @@ public static class MapFile
                         (kind, value) = FromLegend(meaning, fileName, line);
                         break;
                 }
-                bool needsGround = kind is not (MarkerKind.CartPath or MarkerKind.Flag);
+                bool needsGround = kind is not (MarkerKind.CartStop or MarkerKind.Flag);
                 if (needsGround && !map.IsWalkable(c, r))
                     throw new ContentFormatException(fileName, line, $"'{ch}' in column {c + 1} stands on a {map.Kinds[c, r].ToString().ToLowerInvariant()}, not on ground");
                 map.Markers.Add(new MapMarker(kind, ch, c, r, map.TileCenter(c, r), value));
@@ -214,7 +222,7 @@ public static class MapFile
         }
     }
 
-    /// <summary>Legend entries are "monster:KIND", "prop:NAME" or a built-in marker name.</summary>
+    /// <summary>Legend entries are "monster:KIND", "prop:NAME", "flag:N", "cart:N", "spawn" or "crate".</summary>
     private static (MarkerKind, string) FromLegend(string meaning, string fileName, int line)
     {
         int colon = meaning.IndexOf(':');
@@ -226,7 +234,9 @@ public static class MapFile
             "prop" => (MarkerKind.Prop, tail),
             "spawn" => (MarkerKind.Spawn, tail),
             "crate" => (MarkerKind.Crate, tail),
-            _ => throw new ContentFormatException(fileName, line, $"legend meaning '{meaning}' is not monster:KIND, prop:NAME, spawn or crate"),
+            "flag" when int.TryParse(tail, out _) => (MarkerKind.Flag, tail),
+            "cart" when int.TryParse(tail, out _) => (MarkerKind.CartStop, tail),
+            _ => throw new ContentFormatException(fileName, line, $"legend meaning '{meaning}' is not monster:KIND, prop:NAME, flag:N, cart:N, spawn or crate"),
         };
     }
 }

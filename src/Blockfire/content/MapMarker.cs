@@ -18,7 +18,8 @@ public enum MarkerKind
     Crate,
     Flag,
     CartStart,
-    CartPath,
+    /// <summary>Where the ride cart carries the player for a saved score (value = the score).</summary>
+    CartStop,
     Prop,
     Monster,
 }

@@ -20,9 +20,10 @@ public sealed class MapScene
     public List<SceneObject> Traps { get; } = new();
     public List<SceneObject> HurtingFloors { get; } = new();
     public List<SceneObject> Crates { get; } = new();
-    public List<SceneObject> Flags { get; } = new();
+    /// <summary>Score flags with their number (0 for an unnumbered flag).</summary>
+    public List<(SceneObject flag, int score)> Flags { get; } = new();
     public SceneObject? CartStart { get; internal set; }
-    /// <summary>The cart's course in order, from the boarding point outwards.</summary>
-    public List<SceneObject> CartPath { get; } = new();
+    /// <summary>Where the cart stops for each saved score (index = score; null where a score has no stop).</summary>
+    public List<SceneObject?> CartStops { get; } = new();
     public List<(SceneObject place, string kind)> Monsters { get; } = new();
 }

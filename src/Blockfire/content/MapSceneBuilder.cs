@@ -51,10 +51,16 @@ public static class MapSceneBuilder
                     scene.Crates.Add(WithModel(Place(world, root, "Crate", m), "crate"));
                     break;
                 case MarkerKind.Flag:
-                    scene.Flags.Add(WithModel(Place(world, root, "Flag", m), "flag"));
+                    int score = int.TryParse(m.Value, out var n) ? n : 0;
+                    scene.Flags.Add((WithModel(Place(world, root, $"Flag {score}", m), "flag"), score));
                     break;
                 case MarkerKind.CartStart:
                     scene.CartStart = Place(world, root, "CartStart", m);
+                    break;
+                case MarkerKind.CartStop:
+                    int stop = int.Parse(m.Value);
+                    while (scene.CartStops.Count <= stop) scene.CartStops.Add(null);
+                    scene.CartStops[stop] = Place(world, root, $"CartStop {stop}", m);
                     break;
                 case MarkerKind.Monster:
                     scene.Monsters.Add((Place(world, root, $"Monster {m.Value}", m), m.Value));
@@ -67,29 +73,7 @@ public static class MapSceneBuilder
                     break;
             }
         }
-        foreach (var m in CartCourse(map))
-            scene.CartPath.Add(Place(world, root, $"CartPath {scene.CartPath.Count}", m));
         return scene;
-    }
-
-    /// <summary>The cart path markers in riding order: a walk from the boarding tile along '+' tiles.</summary>
-    public static List<MapMarker> CartCourse(LevelMap map)
-    {
-        var path = map.MarkersOf(MarkerKind.CartPath).ToDictionary(m => (m.Column, m.Row));
-        var result = new List<MapMarker>();
-        var start = map.MarkersOf(MarkerKind.CartStart).FirstOrDefault();
-        if (start == null) return result;
-        var at = (start.Column, start.Row);
-        while (true)
-        {
-            MapMarker? next = null;
-            foreach (var (dc, dr) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-                if (path.Remove((at.Column + dc, at.Row + dr), out var n)) { next = n; break; }
-            if (next == null) break;
-            result.Add(next);
-            at = (next.Column, next.Row);
-        }
-        return result;
     }
 
     private static SceneObject Place(World world, SceneObject root, string name, MapMarker m)

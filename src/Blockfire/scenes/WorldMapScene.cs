@@ -19,6 +19,7 @@ public static class WorldMapScene
         ("Stage_Snowfield", "snowfield"),
         ("Stage_Volcano", "volcano"),
         ("Stage_City", "city"),
+        ("SkyRide", "sky_ride"),
     };
 
     public static MapScene Build(World world, string mapId)

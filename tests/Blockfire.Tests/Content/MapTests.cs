@@ -16,13 +16,31 @@ public class MapTests
         var map = MapLibrary.Get(Assets, id);
         Assert.True(WorldLook.TryGet(map.Look, out var look), $"{id}: unknown look '{map.Look}'");
         var start = Assert.Single(map.MarkersOf(MarkerKind.Start));
-        var reachable = MapWalkGraph.Reachable(map, start.Column, start.Row);
-        var spawns = map.MarkersOf(MarkerKind.Spawn).ToList();
-        Assert.True(spawns.Count >= 8, $"{id}: {spawns.Count} spawn points, a stage needs at least 8");
-        foreach (var s in spawns.Concat(map.MarkersOf(MarkerKind.Boss)))
-            Assert.True(reachable.Contains((s.Column, s.Row)), $"{id}: {s.Kind} at column {s.Column + 1}, row {s.Row + 1} cannot be reached from the start");
         foreach (var p in map.MarkersOf(MarkerKind.Prop))
             Assert.True(PropModels.Exists(look.PropFor(p.Value)), $"{id}: no prop model for '{p.Value}'");
+        if (map.Kind == "ride") return; // isles are reached by jumping: checked by the ride test
+        var reachable = MapWalkGraph.Reachable(map, start.Column, start.Row);
+        var spawns = map.MarkersOf(MarkerKind.Spawn).ToList();
+        Assert.True(spawns.Count >= 8, $"{id}: {spawns.Count} spawn points, a fight needs at least 8");
+        foreach (var s in spawns.Concat(map.MarkersOf(MarkerKind.Boss)).Concat(map.MarkersOf(MarkerKind.Monster)))
+            Assert.True(reachable.Contains((s.Column, s.Row)), $"{id}: {s.Kind} at column {s.Column + 1}, row {s.Row + 1} cannot be reached from the start");
+        if (map.Kind == "raid") Assert.Single(map.MarkersOf(MarkerKind.Boss));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void A_ride_has_its_cart_and_a_flag_and_cart_stop_for_every_score(string id)
+    {
+        var map = MapLibrary.Get(Assets, id);
+        if (map.Kind != "ride") return;
+        Assert.Single(map.MarkersOf(MarkerKind.CartStart));
+        var flags = map.MarkersOf(MarkerKind.Flag).Select(f => int.Parse(f.Value)).Order().ToArray();
+        var stops = map.MarkersOf(MarkerKind.CartStop).Select(f => int.Parse(f.Value)).Order().ToArray();
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, flags);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, stops);
+        // Each flag stands higher than the one before: the ride climbs.
+        var heights = map.MarkersOf(MarkerKind.Flag).OrderBy(f => int.Parse(f.Value)).Select(f => f.Position.Y).ToArray();
+        Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second >= p.First), string.Join(", ", heights));
     }
 
     [Theory]
