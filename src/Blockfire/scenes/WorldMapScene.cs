@@ -11,7 +11,10 @@ namespace Blockfire.scenes;
 /// </summary>
 public static class WorldMapScene
 {
-    /// <summary>Scene name → map file, one stage scene per world of ten numbered stages.</summary>
+    /// <summary>
+    /// Scene name → map file: one stage scene per world of ten numbered stages, then the sky
+    /// ride, the boss raid, the explore maps (index = "STAGE_ETC") and the survival maps.
+    /// </summary>
     public static readonly IReadOnlyList<(string scene, string map)> Worlds = new[]
     {
         ("Stage_Meadow", "meadow"),
@@ -20,7 +23,11 @@ public static class WorldMapScene
         ("Stage_Volcano", "volcano"),
         ("Stage_City", "city"),
         ("SkyRide", "sky_ride"),
-    };
+        ("BossRaid", "boss_raid"),
+        ("Explore_0", "explore_0"),
+        ("Explore_1", "explore_1"),
+        ("Explore_2", "explore_2"),
+    }.Concat(Enumerable.Range(0, 12).Select(i => ($"Survival_{i}", $"survival_{i}"))).ToArray();
 
     public static MapScene Build(World world, string mapId)
     {
