@@ -43,6 +43,16 @@ internal static class BenchRunner
             }
             return Trimmed(stats);
         },
+        // Full saves of a well-filled record into a store of its own under the data folder.
+        ["save"] = o =>
+        {
+            var folder = Path.Combine(Blockfire.platform.DataFolder.Resolve(o.DataDir), "bench-save");
+            var result = Blockfire.data.SaveBenchmark.Run(folder);
+            Console.WriteLine($"bench: save stored text {result.StoredTextLength} characters, store {folder}");
+            var stats = new FrameStats();
+            foreach (var ms in result.MillisecondsPerSave) stats.Add(ms);
+            return stats;
+        },
     };
 
     public static IEnumerable<string> Names => Scenarios.Keys;

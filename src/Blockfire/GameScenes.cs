@@ -7,11 +7,12 @@ namespace Blockfire;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string First = PlaceholderScene.Name;
+    public const string First = StartScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
         var r = new SceneRegistry();
+        r.Register(StartScene.Name, StartScene.Build);
         r.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         r.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
         foreach (var (scene, map) in WorldMapScene.Worlds)

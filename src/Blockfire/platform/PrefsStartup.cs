@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+
+namespace Blockfire.platform;
+
+/// <summary>
+/// Hooks the preference store into the game's start-up as soon as the game's code is loaded:
+/// --pref values from the command line are written into the store of the starting world, and
+/// the store file is closed when the game shuts down.
+/// </summary>
+internal static class PrefsStartup
+{
+#pragma warning disable CA2255 // the start-up hook has to be in place before GameApp.Start runs
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Hook()
+    {
+        GameApp.PreferenceOverrideRequested += (app, o) => Prefs.Apply(Prefs.For(app.World), o);
+        Engine.World.WorldReset += _ => CloseStoresOfOldWorld();
+    }
+
+    private static Engine.World? _lastWorld;
+
+    /// <summary>A world being replaced lets go of its store file, so the next one can open it.</summary>
+    private static void CloseStoresOfOldWorld()
+    {
+        if (_lastWorld?.Services.Get<IPreferenceStore>() is IDisposable d) d.Dispose();
+        _lastWorld = Engine.World.Current;
+    }
+}
