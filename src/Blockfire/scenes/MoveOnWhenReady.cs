@@ -1,18 +1,24 @@
+using System.Collections;
 using Blockfire.data;
 using Blockfire.Engine;
 
 namespace Blockfire.scenes;
 
-/// <summary>Loads the next scene once the data manager has finished its start-up.</summary>
+/// <summary>
+/// Loads the next scene once the data manager has finished its start-up and the start screen
+/// has been shown for <see cref="HoldSeconds"/> (where the splash's logo will be).
+/// </summary>
 public sealed class MoveOnWhenReady : Component
 {
     public string NextScene = "";
-    private bool _issued;
+    public float HoldSeconds = 2f;
 
-    public override void OnUpdate()
+    public override void OnStart() => StartRoutine(WaitThenMoveOn());
+
+    private IEnumerator WaitThenMoveOn()
     {
-        if (_issued || State_Manager.instance is not { On_DataManager: true }) return;
-        _issued = true;
+        yield return Wait.Until(() => State_Manager.instance is { On_DataManager: true });
+        yield return Wait.Seconds(HoldSeconds);
         if (World.Scenes.Contains(NextScene)) World.LoadScene(NextScene);
     }
 }
