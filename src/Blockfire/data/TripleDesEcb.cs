@@ -1,21 +1,28 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 
 namespace Blockfire.data;
 
 /// <summary>
-/// Two-key Triple DES in ECB mode with PKCS#7 padding. ECB encrypts every 8-byte block on its
-/// own, so a long text is cut into large pieces that are encrypted side by side on the thread
-/// pool; the result is byte for byte what one pass would give. (Triple DES runs at roughly
-/// 30 MB/s per core, and a well-filled save record is over 60 KB.)
+/// Two-key Triple DES in ECB mode with PKCS#7 padding, built for saving the same large record
+/// again and again. ECB encrypts every 8-byte block on its own, which allows two things without
+/// changing a single output byte: blocks that are the same as in the previous text (at the same
+/// place) reuse the previous cipher block, so a save after a small change only encrypts the
+/// blocks around the change; and long stretches are cut into pieces encrypted side by side on
+/// the thread pool. (Triple DES runs at roughly 30 MB/s per core, and a well-filled save record
+/// is over 60 KB.)
 /// </summary>
 internal sealed class TripleDesEcb : IDisposable
 {
     private const int Block = 8;
-    /// <summary>Bytes per piece; below two pieces the work stays on the calling thread.</summary>
+    /// <summary>Bytes per piece; work under two pieces stays on the calling thread.</summary>
     private const int Piece = 16 * 1024;
 
     private readonly byte[] _key;
     private readonly ThreadLocal<TripleDES> _ciphers;
+    private readonly object _gate = new();
+    private byte[]? _lastPlain;  // padded
+    private byte[]? _lastCipher;
 
     /// <param name="twoKey">16 bytes: bytes 0–7 are the first and third DES keys, 8–15 the second.</param>
     public TripleDesEcb(byte[] twoKey)
@@ -31,31 +38,59 @@ internal sealed class TripleDesEcb : IDisposable
             c.Key = _key;
             return c;
         }, trackAllValues: true);
-        _ = _ciphers.Value; // a wrong key fails here, at once
+        _ = _ciphers.Value; // a key the library refuses fails here, at once
     }
 
-    public byte[] Encrypt(byte[] plain)
+    public byte[] Encrypt(ReadOnlySpan<byte> plain)
     {
-        int padded = (plain.Length / Block + 1) * Block;
-        var output = new byte[padded];
-        int whole = plain.Length / Piece; // pieces without padding
-        if (whole < 2)
+        int length = (plain.Length / Block + 1) * Block;
+        var padded = new byte[length];
+        plain.CopyTo(padded);
+        padded.AsSpan(plain.Length).Fill((byte)(length - plain.Length));
+        var output = new byte[length];
+
+        lock (_gate)
         {
-            _ciphers.Value!.EncryptEcb(plain, output, PaddingMode.PKCS7);
-            return output;
+            var runs = new List<(int Start, int Length)>();
+            var now = MemoryMarshal.Cast<byte, ulong>(padded);
+            var before = _lastPlain == null ? default : MemoryMarshal.Cast<byte, ulong>(_lastPlain);
+            int blocks = now.Length, reusable = Math.Min(blocks, before.Length);
+            int i = 0;
+            while (i < blocks)
+            {
+                int start = i;
+                if (i < reusable && now[i] == before[i])
+                {
+                    while (i < reusable && now[i] == before[i]) i++;
+                    _lastCipher.AsSpan(start * Block, (i - start) * Block).CopyTo(output.AsSpan(start * Block));
+                    continue;
+                }
+                while (i < blocks && !(i < reusable && now[i] == before[i])) i++;
+                runs.Add((start * Block, (i - start) * Block));
+            }
+            EncryptRuns(padded, output, runs);
+            _lastPlain = padded;
+            _lastCipher = (byte[])output.Clone();
         }
-        // The last piece carries the tail and the padding.
-        Parallel.For(0, whole + 1, i =>
-        {
-            int start = i * Piece;
-            var cipher = _ciphers.Value!;
-            if (i < whole)
-                cipher.EncryptEcb(plain.AsSpan(start, Piece), output.AsSpan(start, Piece), PaddingMode.None);
-            else
-                cipher.EncryptEcb(plain.AsSpan(start), output.AsSpan(start), PaddingMode.PKCS7);
-        });
         return output;
     }
+
+    private void EncryptRuns(byte[] padded, byte[] output, List<(int Start, int Length)> runs)
+    {
+        var pieces = new List<(int Start, int Length)>();
+        foreach (var (start, len) in runs)
+            for (int at = start; at < start + len; at += Piece)
+                pieces.Add((at, Math.Min(Piece, start + len - at)));
+        if (pieces.Count < 2)
+        {
+            foreach (var (s, l) in pieces) EncryptPiece(padded, output, s, l);
+            return;
+        }
+        Parallel.ForEach(pieces, p => EncryptPiece(padded, output, p.Start, p.Length));
+    }
+
+    private void EncryptPiece(byte[] padded, byte[] output, int start, int length) =>
+        _ciphers.Value!.EncryptEcb(padded.AsSpan(start, length), output.AsSpan(start, length), PaddingMode.None);
 
     /// <exception cref="CryptographicException">The text is not whole blocks or its padding is wrong.</exception>
     public byte[] Decrypt(byte[] cipherBytes)

@@ -81,6 +81,32 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
+    public void Encrypting_a_changed_text_after_an_earlier_one_gives_exactly_the_single_pass_result()
+    {
+        var key = new byte[16];
+        new Random(1).NextBytes(key);
+        using var des = TripleDES.Create();
+        des.Key = key.Concat(key.Take(8)).ToArray();
+        using var ecb = new TripleDesEcb(key);
+        var rng = new Random(2);
+        var text = new byte[70_000];
+        rng.NextBytes(text);
+
+        // The same text, one byte changed here and there, one block grown, cut short, grown again.
+        var versions = new List<byte[]> { text, (byte[])text.Clone(), (byte[])text.Clone() };
+        versions[1][5] ^= 1;
+        versions[2][69_999] ^= 1;
+        versions[2][40_000] ^= 1;
+        versions.Add(text.Take(33_333).ToArray());
+        versions.Add(text.Take(100).Concat(new byte[] { 1, 2, 3 }).Concat(text.Skip(100)).ToArray());
+        versions.Add(text.Concat(new byte[] { 9 }).ToArray());
+        versions.Add(text);
+        versions.Add(Array.Empty<byte>());
+        foreach (var v in versions)
+            Assert.Equal(des.EncryptEcb(v, PaddingMode.PKCS7), ecb.Encrypt(v));
+    }
+
+    [Fact]
     public void HasKey_follows_the_record_and_not_plain_keys_of_the_same_name()
     {
         Assert.False(SecurePrefs.HasKey("gameData"));
