@@ -1,5 +1,7 @@
+using System.Numerics;
 using Blockfire.data;
 using Blockfire.Engine;
+using Blockfire.presentation;
 
 namespace Blockfire.scenes;
 
@@ -25,5 +27,20 @@ public static class StartScene
 
         world.CreateObject("DataReset").AddComponent<Main_DataReset>();
         world.CreateObject("MoveOn").AddComponent(new MoveOnWhenReady { NextScene = NextScene });
+
+        // Something to look at while the record loads: a blocky monster turning on a patch of grass.
+        var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
+        env.SkyColor = new Color32(36, 40, 64);
+        env.FogColor = new Color32(36, 40, 64);
+        env.FogStart = 8f;
+        env.FogEnd = 20f;
+        world.CreateObject("Ground").AddComponent<ModelRenderer>().Model = DioramaModels.Meadow(3);
+        var monster = world.CreateObject("Mascot");
+        monster.AddComponent<ModelRenderer>().Model = DioramaModels.Biter();
+        monster.AddComponent<Turntable>().DegreesPerSecond = 60f;
+        var cam = world.CreateObject("Main Camera");
+        cam.AddComponent<SimpleCamera>().FieldOfView = 45f;
+        cam.Transform.Position = new Vector3(0f, 2.5f, -6f);
+        cam.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
     }
 }
