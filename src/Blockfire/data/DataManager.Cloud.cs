@@ -18,7 +18,7 @@ public sealed partial class DataManager
     {
         Prefs.SetInt(PrefKeys.SAVE_INDEX, save_index_);
         var cloud = World.Services.Get<ICloudSaveLink>();
-        if (cloud == null || !cloud.IsLogined()) return;
+        if (cloud == null || !cloud.IsLogined() || !SecurePrefs.IsInitialised) return;
         if (!cloud.Check_Bool_Opend())
         {
             // Only opens it; the player presses again to upload.
@@ -50,7 +50,7 @@ public sealed partial class DataManager
     /// <summary>Replaces the record with the one downloaded from the cloud, then saves it here.</summary>
     public void LoadData_Cloud(string intostringd_)
     {
-        if (string.IsNullOrEmpty(intostringd_)) return;
+        if (string.IsNullOrEmpty(intostringd_) || !SecurePrefs.IsInitialised) return;
         GameData downloaded;
         try
         {

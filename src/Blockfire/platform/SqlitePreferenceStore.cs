@@ -26,6 +26,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly string _path;
     private readonly int _busyTimeoutMs;
     private SqliteConnection? _conn;
+    /// <summary>The last problem logged; the same one is not logged again until a call succeeds.</summary>
+    private string? _lastProblem;
     private SqliteCommand? _select, _upsert, _delete;
 
     public SqlitePreferenceStore(string path, int busyTimeoutMs = DefaultBusyTimeoutMs)
@@ -112,6 +114,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             Upsert(key, type, value);
+            _lastProblem = null;
             return true;
         }
         catch (SqliteException e)
@@ -131,6 +134,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _upsert!.Transaction = tx;
             foreach (var (k, v) in entries) Upsert(k, "string", v ?? "");
             tx.Commit();
+            _lastProblem = null;
             return true;
         }
         catch (SqliteException e)
@@ -210,14 +214,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
             {
                 CloseQuietly();
-                Log.Error($"Preferences store {_path} cannot be opened ({again.Message}); the game keeps running on what is in memory");
+                Problem($"Preferences store {_path} cannot be opened ({again.Message}); the game keeps running on what is in memory");
                 return false;
             }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             CloseQuietly();
-            Log.Error($"Preferences store {_path} cannot be opened ({Reason(e)}); the game keeps running on what is in memory");
+            Problem($"Preferences store {_path} cannot be opened ({Reason(e)}); the game keeps running on what is in memory");
             return false;
         }
     }
@@ -285,15 +289,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _conn = null;
     }
 
-    private bool Unavailable()
+    /// <summary>A write while the store cannot be opened: the failed open has already said why.</summary>
+    private static bool Unavailable() => false;
+
+    private void Problem(string line)
     {
-        Log.Error($"Preferences could not be saved: the store {_path} is not open; the game keeps running on what is in memory");
-        return false;
+        if (line == _lastProblem) return;
+        _lastProblem = line;
+        Log.Error(line);
     }
 
     private void Report(string what, SqliteException e)
     {
-        Log.Error($"Preferences could not be {(what == "save" ? "saved to" : "read from")} {_path} ({Reason(e)}); the game keeps running on what is in memory");
+        Problem($"Preferences could not be {(what == "save" ? "saved to" : "read from")} {_path} ({Reason(e)}); the game keeps running on what is in memory");
         // A broken connection is reopened on the next call; a busy or full store keeps its connection.
         if ((e.SqliteErrorCode & 0xff) is 10 /* IOERR */ or 14 /* CANTOPEN */) CloseQuietly();
     }

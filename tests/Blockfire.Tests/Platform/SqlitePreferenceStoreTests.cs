@@ -160,6 +160,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(0, store.GetInt("QUALITY"));
         Assert.Equal(PrefLookup.Failed, store.Lookup("QUALITY"));
         Assert.False(store.SetInt("QUALITY", 2));
-        Assert.True(_log.Contains("the game keeps running on what is in memory"));
+        Assert.False(store.SetInt("QUALITY", 3));
+        // Said once, not once per save.
+        Assert.Single(_log.Lines, l => l.Contains("the game keeps running on what is in memory"));
     }
 }
