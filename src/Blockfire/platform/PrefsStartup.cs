@@ -16,6 +16,10 @@ internal static class PrefsStartup
     {
         GameApp.PreferenceOverrideRequested += (app, o) => Prefs.Apply(Prefs.For(app.World), o);
         Engine.World.WorldReset += _ => CloseStoresOfOldWorld();
+        // Closing the last connection folds the write-ahead log back into prefs.db, so the file
+        // left behind holds everything on its own.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            (Engine.World.Current.Services.Get<IPreferenceStore>() as IDisposable)?.Dispose();
     }
 
     private static Engine.World? _lastWorld;
