@@ -19,8 +19,10 @@ public sealed class GameApp : IDisposable
 {
     private readonly ConsoleFileLogSink _logSink;
 
-    private GameApp(World world, GameSettings settings, string dataDir, string assetsDir, ConsoleFileLogSink sink)
+    private GameApp(World world, GameSettings settings, string dataDir, string assetsDir, ConsoleFileLogSink sink,
+        IReadOnlyList<PreferenceOverride> overrides)
     {
+        PreferenceOverrides = overrides;
         World = world;
         Settings = settings;
         DataDir = dataDir;
@@ -32,6 +34,8 @@ public sealed class GameApp : IDisposable
     public GameSettings Settings { get; }
     public string DataDir { get; }
     public string AssetsDir { get; }
+    /// <summary>The --pref values of this run.</summary>
+    public IReadOnlyList<PreferenceOverride> PreferenceOverrides { get; }
 
     /// <summary>Where the shipped data lives: the assets folder beside the executable.</summary>
     public static string DefaultAssetsDir() => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -44,11 +48,10 @@ public sealed class GameApp : IDisposable
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
         var world = World.Reset(options.Clock ?? new SystemClock(), GameScenes.CreateRegistry());
-        var app = new GameApp(world, settings, dataDir, assetsDir, sink);
+        var app = new GameApp(world, settings, dataDir, assetsDir, sink,
+            options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
-
-        foreach (var o in options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>())
-            app.ApplyPreferenceOverride(o);
+        app.ApplyPreferenceOverrides();
 
         var first = options.FirstScene ?? GameScenes.First;
         if (!world.Scenes.Contains(first))
@@ -60,11 +63,18 @@ public sealed class GameApp : IDisposable
     /// <summary>Raised for each --pref before the first scene; the preference store writes it.</summary>
     public static event Action<GameApp, PreferenceOverride>? PreferenceOverrideRequested;
 
-    private void ApplyPreferenceOverride(PreferenceOverride o)
+    /// <summary>
+    /// Writes the --pref values: before the first scene, and again after a new player's default
+    /// settings were written, so that the command line wins on a first start too.
+    /// </summary>
+    public void ApplyPreferenceOverrides()
     {
-        if (PreferenceOverrideRequested == null)
-            Log.Warning($"Preference {o.Key} was given on the command line, but no preference store is ready");
-        PreferenceOverrideRequested?.Invoke(this, o);
+        foreach (var o in PreferenceOverrides)
+        {
+            if (PreferenceOverrideRequested == null)
+                Log.Warning($"Preference {o.Key} was given on the command line, but no preference store is ready");
+            PreferenceOverrideRequested?.Invoke(this, o);
+        }
     }
 
     public void Dispose()

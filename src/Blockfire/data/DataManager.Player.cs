@@ -42,6 +42,8 @@ public sealed partial class DataManager
         Prefs.SetInt(PrefKeys.QUALITY3, 0);
         Prefs.SetInt(PrefKeys.bgmoff, 0);
         Prefs.SetInt(PrefKeys.EFFECT_, 0);
+        // What the command line asked for wins over the new player's defaults.
+        World.Services.Get<GameApp>()?.ApplyPreferenceOverrides();
     }
 
     /// <summary>The text language (0–9) of a system language, by its English name.</summary>

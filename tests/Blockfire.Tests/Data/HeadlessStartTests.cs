@@ -53,16 +53,17 @@ public sealed class HeadlessStartTests
     }
 
     [Fact]
-    public void Command_line_preferences_land_in_the_store()
+    public void Command_line_preferences_land_in_the_store_and_win_over_a_new_players_defaults()
     {
         using var dir = new TempFolder();
         using (var app = GameApp.Start(new GameStartOptions(DataDir: dir.Path,
-                   PreferenceOverrides: new[] { new PreferenceOverride("STAGE", 12), new PreferenceOverride("NOTICE1", "hello") })))
+                   PreferenceOverrides: new[] { new PreferenceOverride("STAGE", 12), new PreferenceOverride("NOTICE1", "hello"), new PreferenceOverride("QUALITY", 0) })))
         {
             new HeadlessHost(app.World).RunFrames(5);
         }
         var rows = ReadStore(dir.Path);
         Assert.Equal(("int", (object?)12L), rows["STAGE"]);
         Assert.Equal(("string", (object?)"hello"), rows["NOTICE1"]);
+        Assert.Equal(("int", (object?)0L), rows["QUALITY"]); // the new player's default is 2
     }
 }
