@@ -10,6 +10,9 @@ namespace Blockfire.Desktop.Rendering;
 /// </summary>
 internal static class VoxelMeshBuilder
 {
+    /// <summary>Vertex alpha that marks a glowing face for the shader (an opaque face has 255).</summary>
+    public const byte GlowAlpha = 254;
+
     internal readonly record struct MeshData(float[] Positions, float[] Normals, byte[] Colors)
     {
         public int VertexCount => Positions.Length / 3;
@@ -46,7 +49,8 @@ internal static class VoxelMeshBuilder
                     var p = box.Min + corners[ci] * box.Size;
                     pos[v * 3] = p.X; pos[v * 3 + 1] = p.Y; pos[v * 3 + 2] = p.Z;
                     nrm[v * 3] = normal.X; nrm[v * 3 + 1] = normal.Y; nrm[v * 3 + 2] = normal.Z;
-                    col[v * 4] = box.Color.R; col[v * 4 + 1] = box.Color.G; col[v * 4 + 2] = box.Color.B; col[v * 4 + 3] = box.Color.A;
+                    col[v * 4] = box.Color.R; col[v * 4 + 1] = box.Color.G; col[v * 4 + 2] = box.Color.B;
+                    col[v * 4 + 3] = box.Glow ? GlowAlpha : box.Color.A == GlowAlpha ? (byte)255 : box.Color.A;
                     v++;
                 }
             }

@@ -44,14 +44,20 @@ internal sealed class VoxelShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            float dist = length(fragWorld - camPos);
+            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            // Vertex alpha 254 marks a glowing face: unlit, and only half lost in the fog.
+            if (abs(fragColor.a - 254.0 / 255.0) < 0.002)
+            {
+                finalColor = vec4(mix(fragColor.rgb * colDiffuse.rgb, fogColor.rgb, f * 0.5), colDiffuse.a);
+                return;
+            }
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -sunDir), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             float light = ambient + (1.0 - ambient) * sun;
             light = light * 0.9 + 0.1 * sky;
             vec3 c = fragColor.rgb * colDiffuse.rgb * light;
-            float dist = length(fragWorld - camPos);
-            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor.rgb, f), fragColor.a * colDiffuse.a);
         }
         """;

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Blockfire.Engine;
 
-/// <summary>One solid coloured box of a voxel model, in model units (1 = one block).</summary>
-public readonly record struct VoxelBox(Vector3 Min, Vector3 Size, Color32 Color, string Part = "")
+/// <summary>
+/// One solid coloured box of a voxel model, in model units (1 = one block). A glowing box
+/// (lava, eyes, lamps) ignores the sun and shines through the fog.
+/// </summary>
+public readonly record struct VoxelBox(Vector3 Min, Vector3 Size, Color32 Color, string Part = "", bool Glow = false)
 {
     public Vector3 Max => Min + Size;
     public Vector3 Center => Min + Size * 0.5f;

@@ -8,7 +8,7 @@ namespace Blockfire.content;
 /// Reads voxel models from text (assets/models/*.model). One file may hold several models:
 /// <code>
 /// model biter                       starts a model
-/// color skin 60be5c                 names a colour for the lines below
+/// color skin 60be5c                 names a colour for the lines below ("color eye ffec5a glow": it shines)
 /// pivot leg_l -0.4 0.4 0            the point a part turns about
 /// box body -0.7 0.4 -0.6 1.4 1.1 1.2 skin    part, min x y z, size x y z, colour (name or rrggbb)
 /// mirror leg_l leg_r                copies a part's boxes (and pivot) mirrored across x = 0
@@ -26,6 +26,7 @@ public static class ModelFile
         var boxes = new List<VoxelBox>();
         var pivots = new Dictionary<string, Vector3>();
         var colors = new Dictionary<string, Color32>();
+        var glowing = new HashSet<string>();
 
         void Finish()
         {
@@ -51,7 +52,12 @@ public static class ModelFile
                     name = w[1];
                     break;
                 case "color":
-                    Expect(w, 3, lineNo, "color NAME rrggbb");
+                    if (w.Length == 4 && w[3] == "glow") glowing.Add(w[1]);
+                    else
+                    {
+                        Expect(w, 3, lineNo, "color NAME rrggbb [glow]");
+                        glowing.Remove(w[1]);
+                    }
                     colors[w[1]] = ParseColor(w[2], colors, fileName, lineNo);
                     break;
                 case "pivot":
@@ -66,7 +72,7 @@ public static class ModelFile
                     if (size.X <= 0 || size.Y <= 0 || size.Z <= 0)
                         throw new ContentFormatException(fileName, lineNo, "a box needs a positive width, height and depth");
                     boxes.Add(new VoxelBox(new Vector3(Num(w[2], lineNo), Num(w[3], lineNo), Num(w[4], lineNo)), size,
-                        ParseColor(w[8], colors, fileName, lineNo), w[1] == "-" ? "" : w[1]));
+                        ParseColor(w[8], colors, fileName, lineNo), w[1] == "-" ? "" : w[1], glowing.Contains(w[8])));
                     break;
                 case "mirror":
                     Expect(w, 3, lineNo, "mirror FROM_PART TO_PART");

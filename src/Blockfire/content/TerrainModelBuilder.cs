@@ -45,7 +45,7 @@ public static class TerrainModelBuilder
                 float h = map.Heights[c, r];
                 if (h - SlabThickness > bottom)
                     boxes.Add(new VoxelBox(origin + new Vector3(0, bottom, 0), new Vector3(s, h - SlabThickness - bottom, s), Shade(look.Soil, c, r)));
-                boxes.Add(new VoxelBox(origin + new Vector3(0, h - SlabThickness, 0), new Vector3(s, SlabThickness, s), top));
+                boxes.Add(new VoxelBox(origin + new Vector3(0, h - SlabThickness, 0), new Vector3(s, SlabThickness, s), top, Glow: hurting));
                 break;
             }
             case TileKind.Wall:
