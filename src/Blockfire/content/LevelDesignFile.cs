@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Blockfire.content;
+
+/// <summary>
+/// Reads the level designs in assets/levels: stages.txt ("[stage N] name", "lv = L",
+/// "wave = kind x N, kind, …") and modes.txt ("[survival I]" and "[raid]" with "templates",
+/// "interval", "max" and, for the raid, "boss"). '#' starts a comment.
+/// </summary>
+public static class LevelDesignFile
+{
+    public static Dictionary<int, StageDesign> LoadStages(string path)
+    {
+        var result = new Dictionary<int, StageDesign>();
+        foreach (var section in Sections(path))
+        {
+            var fileName = Path.GetFileName(path);
+            var head = section.Header.Split(' ', 2);
+            if (head[0] != "stage" || head.Length < 2 || !int.TryParse(head[1], out int stage))
+                throw new ContentFormatException(fileName, section.Line, $"expected [stage N], found [{section.Header}]");
+            int lv = 0;
+            var waves = new List<IReadOnlyList<string>>();
+            foreach (var (key, value, line) in section.Entries)
+            {
+                switch (key)
+                {
+                    case "lv": lv = Int(value, fileName, line); break;
+                    case "wave": waves.Add(Entries(value, fileName, line)); break;
+                    default: throw new ContentFormatException(fileName, line, $"unknown key '{key}' (lv, wave)");
+                }
+            }
+            if (waves.Count == 0) throw new ContentFormatException(fileName, section.Line, $"stage {stage} has no waves");
+            if (!result.TryAdd(stage, new StageDesign(stage, section.Title, lv, waves)))
+                throw new ContentFormatException(fileName, section.Line, $"stage {stage} is designed twice");
+        }
+        return result;
+    }
+
+    /// <summary>The continuous-spawn designs: "survival 0" … "survival 11" and "raid".</summary>
+    public static Dictionary<string, SpawnerDesign> LoadModes(string path)
+    {
+        var fileName = Path.GetFileName(path);
+        var result = new Dictionary<string, SpawnerDesign>();
+        foreach (var section in Sections(path))
+        {
+            IReadOnlyList<string> templates = Array.Empty<string>();
+            int interval = 0, max = 0;
+            string? boss = null;
+            foreach (var (key, value, line) in section.Entries)
+            {
+                switch (key)
+                {
+                    case "templates": templates = Entries(value, fileName, line); break;
+                    case "interval": interval = Int(value, fileName, line); break;
+                    case "max": max = Int(value, fileName, line); break;
+                    case "boss": boss = value; break;
+                    default: throw new ContentFormatException(fileName, line, $"unknown key '{key}' (templates, interval, max, boss)");
+                }
+            }
+            if (templates.Count == 0 || interval <= 0 || max <= 0)
+                throw new ContentFormatException(fileName, section.Line, $"[{section.Header}] needs templates, a positive interval and a positive max");
+            result[section.Header] = new SpawnerDesign(templates, interval, max, boss);
+        }
+        return result;
+    }
+
+    private sealed record Section(string Header, string Title, int Line, List<(string key, string value, int line)> Entries);
+
+    private static List<Section> Sections(string path)
+    {
+        var fileName = Path.GetFileName(path);
+        var sections = new List<Section>();
+        var lines = File.ReadAllLines(path);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var text = lines[i];
+            int hash = text.IndexOf('#');
+            if (hash >= 0) text = text[..hash];
+            text = text.Trim();
+            if (text.Length == 0) continue;
+            if (text.StartsWith('['))
+            {
+                int close = text.IndexOf(']');
+                if (close < 0) throw new ContentFormatException(fileName, i + 1, "a section header needs its ']'");
+                sections.Add(new Section(text[1..close].Trim(), text[(close + 1)..].Trim(), i + 1, new()));
+                continue;
+            }
+            int eq = text.IndexOf('=');
+            if (eq <= 0) throw new ContentFormatException(fileName, i + 1, $"expected 'key = value', found '{text}'");
+            if (sections.Count == 0) throw new ContentFormatException(fileName, i + 1, "a [section] must come first");
+            sections[^1].Entries.Add((text[..eq].Trim(), text[(eq + 1)..].Trim(), i + 1));
+        }
+        return sections;
+    }
+
+    /// <summary>"biter x 3, slime" → biter, biter, biter, slime.</summary>
+    private static List<string> Entries(string value, string fileName, int line)
+    {
+        var list = new List<string>();
+        foreach (var part in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var bits = part.Split(" x ", 2, StringSplitOptions.TrimEntries);
+            int count = bits.Length == 2 ? Int(bits[1], fileName, line) : 1;
+            if (count < 1 || bits[0].Length == 0 || bits[0].Contains(' '))
+                throw new ContentFormatException(fileName, line, $"'{part}' is not 'kind' or 'kind x N'");
+            for (int i = 0; i < count; i++) list.Add(bits[0]);
+        }
+        return list;
+    }
+
+    private static int Int(string s, string fileName, int line) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ContentFormatException(fileName, line, $"'{s}' is not a whole number");
+}
