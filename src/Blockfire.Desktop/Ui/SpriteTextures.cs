@@ -1,0 +1,40 @@
+using Blockfire.Engine.Ui;
+using Raylib_cs;
+
+namespace Blockfire.Desktop.Ui;
+
+/// <summary>Every sprite of the atlas packed into textures once, at start-up.</summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    private const int PageSize = 1024;
+    private readonly List<AtlasPage> _pages = new();
+    private readonly Dictionary<string, (AtlasRegion Region, SpriteDef Def)> _regions = new(StringComparer.Ordinal);
+
+    public SpriteTextures(SpriteAtlas atlas)
+    {
+        // Tall pictures first packs the shelves more tightly.
+        foreach (var def in atlas.Sprites.OrderByDescending(d => d.Height).ThenBy(d => d.Name, StringComparer.Ordinal))
+        {
+            var pixels = def.Pixels.Select(c => new Color(c.R, c.G, c.B, c.A)).ToArray();
+            if (_pages.Count == 0 || !_pages[^1].TryAdd(def.Width, def.Height, pixels, out var src))
+            {
+                _pages.Add(new AtlasPage(Math.Max(PageSize, Math.Max(def.Width, def.Height) + 2)));
+                _pages[^1].TryAdd(def.Width, def.Height, pixels, out src);
+            }
+            _regions[def.Name] = (new AtlasRegion(_pages[^1].Texture, src), def);
+        }
+    }
+
+    public bool TryGet(string name, out AtlasRegion region, out SpriteDef def)
+    {
+        if (_regions.TryGetValue(name, out var e)) { (region, def) = e; return true; }
+        (region, def) = (default, null!);
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) p.Dispose();
+        _pages.Clear();
+    }
+}

@@ -1,0 +1,123 @@
+using Blockfire.Engine.Ui;
+using Raylib_cs;
+
+namespace Blockfire.Desktop.Ui;
+
+/// <summary>
+/// Draws a UI tree over the 3D view: the 1280×720 canvas scaled to the window and centred,
+/// sprites from the packed sprite atlas and text from glyphs rasterised on demand, each cut to
+/// its scroll views. Call between BeginDrawing and EndDrawing, after the 3D pass.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly SpriteTextures _sprites;
+    private readonly GlyphAtlas _glyphs = new();
+    private UiViewport _viewport = new(1, 0, 0);
+
+    public UiRenderer(SpriteAtlas? atlas = null)
+    {
+        Atlas = atlas ?? SpriteAtlas.Default;
+        _sprites = new SpriteTextures(Atlas);
+    }
+
+    public SpriteAtlas Atlas { get; }
+    /// <summary>Sprite names asked for but not in the atlas (each logged once).</summary>
+    public HashSet<string> MissingSprites { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Lays the tree out for this window and draws it.</summary>
+    public void Draw(UiRoot root, int windowWidth, int windowHeight)
+    {
+        _viewport = UiViewport.Fit(windowWidth, windowHeight);
+        root.Layout();
+        UiRect? clip = null;
+        foreach (var w in root.DrawList())
+        {
+            if (w.DrawOpacity <= 0) continue;
+            var want = w.Clip;
+            if (clip != want)
+            {
+                if (clip != null) Raylib.EndScissorMode();
+                var c = _viewport.ToWindow(want);
+                Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                clip = want;
+            }
+            switch (w)
+            {
+                case UiSprite s: DrawSprite(s); break;
+                case UiLabel l: DrawLabel(l); break;
+            }
+        }
+        if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Draws a sprite in window pixels (immediate-mode pictures such as the scope overlay).</summary>
+    public void DrawSpriteInWindow(string spriteName, float x, float y, float width, float height, UiColor tint, bool sliced = false)
+    {
+        if (!Lookup(spriteName, out var region, out var def)) return;
+        float corner = MathF.Max(1, MathF.Round(Math.Min(width, height) / 48f));
+        SpriteDrawing.Draw(region, def, new Rectangle(x, y, width, height), ToColor(tint), sliced: sliced, cornerScale: corner);
+    }
+
+    /// <summary>Draws text in window pixels at a whole-number scale, centred in a box when asked.</summary>
+    public void DrawTextInWindow(string text, float x, float y, float width, float height, int scale, UiColor colour, bool centre)
+    {
+        var layout = TextLayout.Build(text, PixelFont.Default, scale, width, centre ? TextAlign.Center : TextAlign.Left, width);
+        float top = centre ? y + MathF.Floor((height - layout.Height) / 2) : y;
+        DrawGlyphs(layout, PixelFont.Default, x, top, 1f, scale, colour, colour.A, true);
+    }
+
+    private void DrawSprite(UiSprite s)
+    {
+        if (string.IsNullOrEmpty(s.SpriteName) || !Lookup(s.SpriteName, out var region, out var def)) return;
+        var colour = s.Color.FadeBy(s.DrawOpacity);
+        if (colour.A == 0) return;
+        var r = _viewport.ToWindow(s.Rect);
+        var dest = new Rectangle(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.X + r.Width) - MathF.Round(r.X),
+            MathF.Round(r.Y + r.Height) - MathF.Round(r.Y));
+        SpriteDrawing.Draw(region, def, dest, ToColor(colour), s.Fill, s.FillAmount, s.InvertFill, s.Sliced,
+            s.SliceScale * _viewport.Scale);
+    }
+
+    private void DrawLabel(UiLabel l)
+    {
+        if (string.IsNullOrEmpty(l.Text)) return;
+        var layout = l.GetLayout();
+        var (ox, oy) = l.TextOrigin();
+        var (wx, wy) = _viewport.VirtualToWindow(ox, oy);
+        DrawGlyphs(layout, l.EffectiveFont, wx, wy, _viewport.Scale, l.FontScale, l.Color, (byte)(l.Color.A * l.DrawOpacity), l.Shadow);
+    }
+
+    private void DrawGlyphs(TextLayout layout, PixelFont font, float wx, float wy, float uiScale, int fontScale,
+        UiColor baseColour, byte alpha, bool shadow)
+    {
+        if (alpha == 0) return;
+        float px = uiScale * fontScale; // window pixels per font pixel
+        float shadowOffset = MathF.Max(1, MathF.Round(uiScale * fontScale * 0.5f));
+        foreach (var g in layout.Glyphs)
+        {
+            var region = _glyphs.Get(font, g.Codepoint);
+            float x = MathF.Round(wx + g.X * uiScale), y = MathF.Round(wy + g.Y * uiScale);
+            var dest = new Rectangle(x, y, region.Source.Width * px, region.Source.Height * px);
+            if (shadow)
+                Raylib.DrawTexturePro(region.Texture, region.Source, dest with { X = x + shadowOffset, Y = y + shadowOffset },
+                    System.Numerics.Vector2.Zero, 0f, new Color((byte)20, (byte)20, (byte)28, (byte)(alpha * 3 / 4)));
+            var c = g.Color ?? baseColour;
+            Raylib.DrawTexturePro(region.Texture, region.Source, dest, System.Numerics.Vector2.Zero, 0f, new Color(c.R, c.G, c.B, alpha));
+        }
+    }
+
+    private bool Lookup(string name, out AtlasRegion region, out SpriteDef def)
+    {
+        if (_sprites.TryGet(name, out region, out def)) return true;
+        if (MissingSprites.Add(name)) Blockfire.Engine.Log.Warning($"UI sprite '{name}' is not in the atlas");
+        return false;
+    }
+
+    private static Color ToColor(UiColor c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _glyphs.Dispose();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Text;
+
+namespace Blockfire.Engine.Ui;
+
+/// <summary>One glyph placed by the layout, relative to the text block's top-left corner.</summary>
+public readonly record struct PlacedGlyph(int Codepoint, float X, float Y, UiColor? Color);
+
+/// <summary>
+/// Lays out marked-up text with the pixel font: line breaks, wrapping at spaces (and between any
+/// two CJK or kana characters, which have no spaces), words longer than a line broken by letter,
+/// and horizontal alignment. Sizes are in virtual UI pixels at a whole-number font scale.
+/// </summary>
+public sealed class TextLayout
+{
+    private TextLayout(List<PlacedGlyph> glyphs, List<float> lineWidths, float width, float lineHeight)
+    {
+        Glyphs = glyphs;
+        LineWidths = lineWidths;
+        Width = width;
+        Height = lineWidths.Count * lineHeight;
+    }
+
+    public IReadOnlyList<PlacedGlyph> Glyphs { get; }
+    public IReadOnlyList<float> LineWidths { get; }
+    public int LineCount => LineWidths.Count;
+    /// <summary>Width of the widest line.</summary>
+    public float Width { get; }
+    public float Height { get; }
+
+    /// <param name="maxWidth">Wrap width in virtual pixels; 0 or less keeps each line whole.</param>
+    /// <param name="alignWidth">Width the lines are aligned within; the widest line when 0.</param>
+    public static TextLayout Build(string? text, PixelFont font, int scale = 1, float maxWidth = 0,
+        TextAlign align = TextAlign.Left, float alignWidth = 0, int lineSpacing = 0)
+    {
+        scale = Math.Max(1, scale);
+        var chars = Flatten(text);
+        var lines = new List<(int Start, int End)>();
+        BreakLines(chars, font, scale, maxWidth, lines);
+
+        float lineHeight = PixelFont.LineHeight * scale + lineSpacing;
+        var widths = lines.Select(l => LineWidth(chars, l.Start, l.End, font, scale)).ToList();
+        float widest = widths.Count == 0 ? 0 : widths.Max();
+        float box = alignWidth > 0 ? alignWidth : widest;
+        var glyphs = new List<PlacedGlyph>();
+        for (int li = 0; li < lines.Count; li++)
+        {
+            float x = align switch
+            {
+                TextAlign.Center => MathF.Floor((box - widths[li]) / 2f),
+                TextAlign.Right => box - widths[li],
+                _ => 0,
+            };
+            for (int i = lines[li].Start; i < lines[li].End; i++)
+            {
+                var (cp, colour) = chars[i];
+                if (cp != ' ' && cp != '\t' && !PixelFont.IsZeroWidth(cp))
+                    glyphs.Add(new PlacedGlyph(cp, x, li * lineHeight, colour));
+                x += font.Advance(cp) * scale;
+            }
+        }
+        if (lines.Count == 0) widths.Add(0);
+        return new TextLayout(glyphs, widths, widest, lineHeight);
+    }
+
+    private static List<(int Cp, UiColor? Color)> Flatten(string? text)
+    {
+        var chars = new List<(int, UiColor?)>();
+        foreach (var run in TextMarkup.Parse(text))
+            foreach (var rune in run.Text.Normalize(NormalizationForm.FormC).EnumerateRunes())
+                if (rune.Value != '\r') chars.Add((rune.Value, run.Color));
+        return chars;
+    }
+
+    private static void BreakLines(List<(int Cp, UiColor? Color)> chars, PixelFont font, int scale, float maxWidth,
+        List<(int, int)> lines)
+    {
+        int start = 0;
+        float x = 0;
+        int breakAt = -1; // index where the next line may begin
+        for (int i = 0; i < chars.Count; i++)
+        {
+            int cp = chars[i].Cp;
+            if (cp == '\n')
+            {
+                lines.Add((start, TrimEnd(chars, start, i)));
+                start = i + 1; x = 0; breakAt = -1;
+                continue;
+            }
+            float adv = font.Advance(cp) * scale;
+            if (IsIdeographic(cp) && i > start) breakAt = i;
+            if (maxWidth > 0 && x + adv > maxWidth && i > start && cp != ' ')
+            {
+                int cut = breakAt > start ? breakAt : i;
+                lines.Add((start, TrimEnd(chars, start, cut)));
+                start = cut;
+                while (start < i && chars[start].Cp == ' ') start++;
+                breakAt = -1;
+                x = LineWidth(chars, start, i, font, scale);
+            }
+            x += adv;
+            if (cp == ' ' || IsIdeographic(cp)) breakAt = i + 1;
+        }
+        if (start < chars.Count || chars.Count == 0 || chars[^1].Cp == '\n')
+            lines.Add((start, TrimEnd(chars, start, chars.Count)));
+    }
+
+    private static int TrimEnd(List<(int Cp, UiColor? Color)> chars, int start, int end)
+    {
+        while (end > start && chars[end - 1].Cp == ' ') end--;
+        return end;
+    }
+
+    private static float LineWidth(List<(int Cp, UiColor? Color)> chars, int start, int end, PixelFont font, int scale)
+    {
+        float w = 0;
+        for (int i = start; i < end; i++) w += font.Advance(chars[i].Cp) * scale;
+        return w;
+    }
+
+    // Scripts written without spaces between words may break between any two characters.
+    private static bool IsIdeographic(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFF60
+            or >= 0x3000 and <= 0x30FF;
+}

@@ -1,0 +1,69 @@
+namespace Blockfire.Engine.Ui;
+
+/// <summary>
+/// A line or block of text with inline colour marks ("[99ff00]…[-]"). A missing text shows as
+/// empty. With <see cref="Wrap"/> the text breaks to the label's width; with
+/// <see cref="AutoSize"/> the label takes the size of its text.
+/// </summary>
+public class UiLabel : UiWidget
+{
+    private string _text = "";
+    private TextLayout? _cached;
+    private (string Text, int Scale, float Width, TextAlign Align, bool Wrap, PixelFont Font) _cachedKey;
+
+    public UiLabel(string name = "", string? text = "") : base(name) => Text = text;
+
+    public string? Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public UiColor Color { get; set; } = UiColor.White;
+    /// <summary>Whole-number multiple of the font's 16-pixel line height, so glyphs stay crisp.</summary>
+    public int FontScale { get; set; } = 1;
+    public TextAlign Align { get; set; } = TextAlign.Left;
+    public TextVerticalAlign VerticalAlign { get; set; } = TextVerticalAlign.Top;
+    public bool Wrap { get; set; }
+    public bool AutoSize { get; set; }
+    /// <summary>The font for this label's language; the shipped pixel font when unset.</summary>
+    public PixelFont? Font { get; set; }
+    /// <summary>A one-pixel dark shadow behind each glyph, for text over busy pictures.</summary>
+    public bool Shadow { get; set; }
+
+    public PixelFont EffectiveFont => Font ?? PixelFont.Default;
+
+    /// <summary>The laid-out text (cached until text, size or style change).</summary>
+    public TextLayout GetLayout()
+    {
+        var key = (_text, FontScale, Wrap ? Width : 0, Align, Wrap, EffectiveFont);
+        if (_cached == null || key != _cachedKey)
+        {
+            _cached = TextLayout.Build(_text, EffectiveFont, FontScale, Wrap ? Width : 0, Align,
+                AutoSize && !Wrap ? 0 : Width);
+            _cachedKey = key;
+        }
+        return _cached;
+    }
+
+    /// <summary>Top-left corner of the text block inside <see cref="UiWidget.Rect"/>.</summary>
+    public (float X, float Y) TextOrigin()
+    {
+        var layout = GetLayout();
+        float y = VerticalAlign switch
+        {
+            TextVerticalAlign.Middle => MathF.Floor((Rect.Height - layout.Height) / 2f),
+            TextVerticalAlign.Bottom => Rect.Height - layout.Height,
+            _ => 0,
+        };
+        return (MathF.Round(Rect.X), MathF.Round(Rect.Y + y));
+    }
+
+    internal void ApplyAutoSize()
+    {
+        if (!AutoSize) return;
+        var layout = GetLayout();
+        if (!Wrap) Width = layout.Width;
+        Height = layout.Height;
+    }
+}
