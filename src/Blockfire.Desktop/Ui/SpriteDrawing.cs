@@ -71,20 +71,23 @@ internal static class SpriteDrawing
         float tw = region.Texture.Width, th = region.Texture.Height;
         var centre = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
         int steps = Math.Max(1, (int)MathF.Ceiling(Segments * amount));
-        Rlgl.DisableBackfaceCulling();
+        // Each slice is a quad with a doubled corner: staying in the batch's quad mode keeps the
+        // texture of the sprites drawn before and after (a mode change resets it).
         Rlgl.SetTexture(region.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = EdgePoint(0);
         for (int k = 1; k <= steps; k++)
         {
             var next = EdgePoint(MathF.Min(amount, k / (float)Segments));
-            Vertex(centre); Vertex(prev); Vertex(next);
+            // Raylib keeps only triangles wound anticlockwise on screen.
+            Vertex(centre);
+            if (invert) { Vertex(prev); Vertex(next); Vertex(next); }
+            else { Vertex(next); Vertex(prev); Vertex(prev); }
             prev = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
 
         Vector2 EdgePoint(float share)
         {

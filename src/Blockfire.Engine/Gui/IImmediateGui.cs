@@ -10,6 +10,9 @@ public interface IImmediateGui
     float ScreenHeight { get; }
     bool Button(float x, float y, float width, float height, string text);
     void Label(float x, float y, float width, float height, string text);
+
+    /// <summary>Draws a sprite of the atlas stretched over a rectangle (full-screen overlays such as a scope).</summary>
+    void Picture(float x, float y, float width, float height, string spriteName) { }
 }
 
 /// <summary>A GUI pass with no screen: records what was drawn and clicks what a test asks for.</summary>
@@ -30,6 +33,9 @@ public sealed class HeadlessGui : IImmediateGui
     }
 
     public void Label(float x, float y, float width, float height, string text) => Drawn.Add(text);
+
+    /// <summary>Pictures are recorded as "picture:" and the sprite name.</summary>
+    public void Picture(float x, float y, float width, float height, string spriteName) => Drawn.Add("picture:" + spriteName);
 
     public void BeginPass() => Drawn.Clear();
 }

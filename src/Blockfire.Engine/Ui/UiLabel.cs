@@ -9,7 +9,7 @@ public class UiLabel : UiWidget
 {
     private string _text = "";
     private TextLayout? _cached;
-    private (string Text, int Scale, float Width, TextAlign Align, bool Wrap, PixelFont Font) _cachedKey;
+    private (string Text, int Scale, float Box, TextAlign Align, bool Wrap, PixelFont Font) _cachedKey;
 
     public UiLabel(string name = "", string? text = "") : base(name) => Text = text;
 
@@ -36,11 +36,12 @@ public class UiLabel : UiWidget
     /// <summary>The laid-out text (cached until text, size or style change).</summary>
     public TextLayout GetLayout()
     {
-        var key = (_text, FontScale, Wrap ? Width : 0, Align, Wrap, EffectiveFont);
+        float box = StretchMargin != null && Rect.Width > 0 ? Rect.Width : Width;
+        var key = (_text, FontScale, box, Align, Wrap, EffectiveFont);
         if (_cached == null || key != _cachedKey)
         {
-            _cached = TextLayout.Build(_text, EffectiveFont, FontScale, Wrap ? Width : 0, Align,
-                AutoSize && !Wrap ? 0 : Width);
+            _cached = TextLayout.Build(_text, EffectiveFont, FontScale, Wrap ? box : 0, Align,
+                AutoSize && !Wrap ? 0 : box);
             _cachedKey = key;
         }
         return _cached;
