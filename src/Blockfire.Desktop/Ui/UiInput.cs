@@ -68,6 +68,15 @@ public static class UiInput
             foreach (var (button, ui) in PadButtons)
                 if (Raylib.IsGamepadButtonPressed(0, button)) root.Key(ui);
 
+        root.Touches.Clear();
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 0; i < touches; i++)
+        {
+            var p = Raylib.GetTouchPosition(i);
+            var (tx, ty) = viewport.WindowToVirtual(p.X, p.Y);
+            root.Touches.Add(new UiTouch(Raylib.GetTouchPointId(i), tx, ty));
+        }
+
         var hit = root.HitTest(x, y);
         return hit != null;
     }

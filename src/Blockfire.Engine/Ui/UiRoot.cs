@@ -42,6 +42,12 @@ public sealed class UiRoot : UiWidget
     public UiWidget? Selected { get; private set; }
     /// <summary>The text field that receives typing.</summary>
     public UiTextInput? Focused { get; private set; }
+    /// <summary>
+    /// Every finger down this frame, in canvas coordinates, set by the host before the frame runs.
+    /// On-screen touch buttons follow their own finger through these (with <see cref="HitTest"/>);
+    /// the first finger also drives the pointer.
+    /// </summary>
+    public List<UiTouch> Touches { get; } = new();
 
     /// <summary>Places every widget (call once per frame before drawing or hit testing).</summary>
     public void Layout()
