@@ -32,7 +32,8 @@ public sealed class UiRenderer : IDisposable
         UiRect? clip = null;
         foreach (var w in root.DrawList())
         {
-            if (w.DrawOpacity <= 0) continue;
+            // Faded out, or scrolled wholly out of its list: nothing to draw.
+            if (w.DrawOpacity <= 0 || w.Rect.Intersect(w.Clip).IsEmpty) continue;
             var want = w.Clip;
             if (clip != want)
             {
