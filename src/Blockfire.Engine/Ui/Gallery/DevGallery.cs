@@ -36,6 +36,12 @@ public sealed class DevGallery : Component
         BuildSpriteGrid(Screen, atlas);
     }
 
+    public override void OnStart()
+    {
+        // Start with the first button chosen, as a gamepad player would find it.
+        if (Screen?.FindByName("Button0") is { } first) UiRoot.For(World).Select(first);
+    }
+
     public override void OnUpdate()
     {
         float t = (float)(World.Time.RealTime % 4.0) / 4f;
@@ -111,6 +117,15 @@ public sealed class DevGallery : Component
         var input = area.Add(new UiTextInput("Name") { MaxLength = 16, Placeholder = "Type a name (16 letters)" });
         input.Place(0, 0, 12, 140, 300, 32, 0, 0);
         input.Submitted += text => { if (_log != null) _log.Text = "Entered: " + text; };
+        // The looks a button takes, side by side, so a still picture shows them all.
+        var looks = new[] { ("normal", off.NormalColor), ("over", off.HoverColor), ("pressed", off.PressedColor), ("disabled", off.DisabledColor) };
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var look = area.Add(new UiSprite("Look_" + looks[i].Item1, "BB_UI_Button_Gray") { Sliced = true, Color = looks[i].Item2 });
+            look.Place(0, 0, 12 + i * 92, 180, 84, 24, 0, 0);
+            look.Add(new UiLabel("LookText", looks[i].Item1)
+            { StretchMargin = 0, Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, Shadow = true });
+        }
         area.Add(new UiLabel("Hint", "[ffcd75]Tab[-] / arrows select, [ffcd75]Enter[-] presses") { AutoSize = true })
             .Place(0, 0, 324, 148, 0, 0, 0, 0);
     }
