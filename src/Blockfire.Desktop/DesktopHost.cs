@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Blockfire.Desktop.Rendering;
+using Blockfire.Desktop.Ui;
 using Blockfire.Engine;
+using Blockfire.Engine.Ui;
 using Raylib_cs;
 
 namespace Blockfire.Desktop;
@@ -54,8 +56,9 @@ internal sealed class DesktopHost
             Raylib.SetTargetFPS(Uncapped ? 0 : cap);
             using var renderer = new SceneRenderer(
                 app.Settings.GetInt("render.lowResWidth", 480), app.Settings.GetInt("render.lowResHeight", 270));
-            var gui = new RaylibImmediateGui();
-            Loop(world, renderer, gui);
+            using var ui = new UiRenderer();
+            var gui = new PixelImmediateGui(ui);
+            Loop(world, renderer, ui, gui);
             return 0;
         }
         finally
@@ -65,7 +68,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private void Loop(World world, SceneRenderer renderer, RaylibImmediateGui gui)
+    private void Loop(World world, SceneRenderer renderer, UiRenderer ui, PixelImmediateGui gui)
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -79,12 +82,16 @@ internal sealed class DesktopHost
 
             HandleWindowKeys();
             world.SetApplicationPaused(!Raylib.IsWindowFocused() && frame > 0 || Raylib.IsWindowMinimized());
+            // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.
+            UiInput.Poll(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), now,
+                navigation: !Raylib.IsCursorHidden());
             world.Step(dt);
 
             renderer.RenderWorld(world);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunGui(gui);
             frame++;
             if (_options.ScreenshotPath != null && _options.Frames is int n && frame == n)
