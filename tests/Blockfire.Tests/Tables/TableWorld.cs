@@ -29,7 +29,6 @@ internal sealed class TableWorld : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         World = World.Reset(new ManualClock());
-        LanguagePreference.UseMemory(0);
         RunEventFlags.Reset();
         WeaponDrawPopups.Single = null;
         WeaponDrawPopups.Ten = null;
