@@ -14,7 +14,12 @@ public sealed class DB_Ability_Manager : Component
 
     public override void OnCreated() => instance = this;
 
-    private static int Level(int index) => Singleton<DataManager>.Instance.gameData.UpgradeLv[index];
+    /// <summary>The ability's level; 0 for an index the record has no entry for.</summary>
+    private static int Level(int index)
+    {
+        var levels = Singleton<DataManager>.Instance.gameData.UpgradeLv;
+        return index >= 0 && index < levels.Length ? levels[index] : 0;
+    }
 
     /// <summary>
     /// [first text id, second text id, 1, level, max level, price in cubes, cube kind (0 grey,

@@ -40,7 +40,8 @@ public sealed partial class DataBaseScript
                 Log.Warning($"Skin {s} of category {c} is not in the skin table");
                 continue;
             }
-            float lv = SkinLevels(g, c)![s];
+            var levels = SkinLevels(g, c)!;
+            float lv = s >= 0 && s < levels.Length ? levels[s] : 0f;
             // Each skin level adds 10 % of the skin's base value, rounded per skin.
             total[0] += (int)(skin.ITEM_HP * 0.1f * lv + skin.ITEM_HP);
             total[1] += (int)(skin.ITEM_SHIELD * 0.1f * lv + skin.ITEM_SHIELD);

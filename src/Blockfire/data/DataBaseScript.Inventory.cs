@@ -33,7 +33,7 @@ public sealed partial class DataBaseScript
     public int Get_Weapon_Index_by_Slot(int w_slot_type_, int slot_numb_)
     {
         var inv = Inventory(Record, w_slot_type_);
-        return inv == null ? 0 : inv[slot_numb_].WeaponNum;
+        return inv == null || slot_numb_ < 0 || slot_numb_ >= inv.Length ? 0 : inv[slot_numb_].WeaponNum;
     }
 
     /// <summary>Slots in use: 1 + the last filled slot (holes count), at least 1.</summary>

@@ -14,17 +14,23 @@ public class AbilityAndDungeonTests
     [InlineData(16, 0, 10, 50, 1)]
     [InlineData(14, 5, 1_010, 20, 1)]
     [InlineData(12, 4, 0, 10, 0)]
-    [InlineData(-1, 4, 0, 10, 0)]
     public void Ability_rows_give_price_maximum_and_cube(int index, int level, int price, int max, int cube)
     {
         using var w = new TableWorld();
-        if (index >= 0) w.Record.UpgradeLv[index] = level;
+        w.Record.UpgradeLv[index] = level;
         var row = w.Ability.GetData_Upgrade_Ability(index, level);
         Assert.Equal((1f, (float)level, (float)max, (float)price, (float)cube), (row[2], row[3], row[4], row[5], row[6]));
         Assert.Equal(new float[3], row[7..]);
-        if (index < 0) return;
         Assert.Equal((level, max, price, cube), (w.Ability.GetData_Upgrade_Ability_Value(index), w.Ability.GetData_Upgrade_Ability_Max_Lv(index),
             w.Ability.GetData_Upgrade_Ability_Price(index), w.Ability.GetData_Upgrade_Ability_Need_Cube_Type(index)));
+    }
+
+    [Fact]
+    public void Abilities_the_record_has_no_entry_for_read_the_default_row_at_level_0()
+    {
+        using var w = new TableWorld();
+        Assert.Equal((0, 10, 0, 0), (w.Ability.GetData_Upgrade_Ability_Value(-1), w.Ability.GetData_Upgrade_Ability_Max_Lv(150),
+            w.Ability.GetData_Upgrade_Ability_Price(-3), w.Ability.GetData_Upgrade_Ability_Need_Cube_Type(100)));
     }
 
     [Theory]

@@ -33,6 +33,7 @@ public class EquipmentStatsTests
             power += (int)(row.ITEM_DAMAGE / s);
         }
         Assert.Equal(power, w.Db.Get_Total_Power());
+        Assert.True(w.State.On_DataBaseManager);
     }
 
     [Fact]
