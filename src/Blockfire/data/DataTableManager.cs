@@ -43,7 +43,16 @@ public sealed class DataTableManager : Component
 
     public override void OnCreated() => Instance = this;
 
-    public override void OnStart() => LoadTables();
+    /// <summary>
+    /// Loads the tables. A manager that was given no table files (a scene that only added it)
+    /// takes the shipped tables and their counts.
+    /// </summary>
+    public override void OnStart()
+    {
+        if (csv_Weapon.All(a => a == null) && csv_Skin == null && csv_Language == null && csv_InforText == null)
+            ShippedTables.Configure(this);
+        LoadTables();
+    }
 
     /// <summary>
     /// Fills the assets from a tables folder (assets/tables beside the executable). A missing

@@ -94,6 +94,16 @@ public class TableReaderTests
     }
 
     [Fact]
+    public void A_manager_given_no_files_starts_with_the_shipped_tables_and_counts()
+    {
+        using var w = new TableWorld(loadTables: false);
+        var bare = w.World.CreateObject("bare").AddComponent<DataTableManager>();
+        new HeadlessHost(w.World).Frame();
+        Assert.True(bare.Loaded);
+        Assert.Equal((ShippedTables.Max_W2, ShippedTables.Max_W2), (bare.Max_W2, bare.refWeapon_2.Count));
+    }
+
+    [Fact]
     public void The_manager_loads_the_tables_when_it_starts()
     {
         using var w = new TableWorld(loadTables: false);
