@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockfire.Engine;
+using Blockfire.platform;
 
 namespace Blockfire.data;
 
@@ -12,14 +13,8 @@ public sealed class LABEL_TIME_LANG : Component
     {
         var label = LABEL_DATA ?? LabelWriter.Find(this);
         if (label == null) return;
-        label.Text = World.Clock.Now.ToString(CultureInfo.CurrentCulture) + " - " + DeviceLanguageName();
-    }
-
-    /// <summary>The device language by its English name ("Korean"), as the platform reports it.</summary>
-    public static string DeviceLanguageName()
-    {
-        var c = CultureInfo.CurrentUICulture;
-        while (!c.IsNeutralCulture && c.Parent != CultureInfo.InvariantCulture && !Equals(c, CultureInfo.InvariantCulture)) c = c.Parent;
-        return Equals(c, CultureInfo.InvariantCulture) ? "English" : c.EnglishName;
+        var language = World.Services.Get<IDeviceInfo>()?.SystemLanguage
+            ?? DesktopDeviceInfo.LanguageName(CultureInfo.CurrentUICulture);
+        label.Text = World.Clock.Now.ToString(CultureInfo.CurrentCulture) + " - " + language;
     }
 }

@@ -1,5 +1,6 @@
 using Blockfire.data;
 using Blockfire.Engine;
+using Blockfire.platform;
 using Xunit;
 
 namespace Blockfire.Tests.Tables;
@@ -164,7 +165,14 @@ public class TextAndLabelTests
     {
         using var w = new TableWorld();
         ((ManualClock)w.World.Clock).Now = new DateTime(2026, 3, 4, 5, 6, 7);
+        w.World.Services.Set<IDeviceInfo>(new KoreanDevice());
         var c = OnLabel<LABEL_TIME_LANG>(w.World, _ => { });
-        Assert.Equal("03/04/2026 05:06:07 - English", c.GetComponent<FakeLabel>()!.Text);
+        Assert.Equal("03/04/2026 05:06:07 - Korean", c.GetComponent<FakeLabel>()!.Text);
+    }
+
+    private sealed class KoreanDevice : IDeviceInfo
+    {
+        public string DeviceUniqueIdentifier => "test";
+        public string SystemLanguage => "Korean";
     }
 }
