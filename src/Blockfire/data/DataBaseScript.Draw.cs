@@ -25,7 +25,7 @@ public sealed partial class DataBaseScript
     public void Get_Wp_1x(int premium_, int Direct_Rare_, bool bool_direct_slot_type_, int Direct_Slot_Type_, bool bool_Popup_)
     {
         var (t, w) = DrawOne(premium_, Direct_Rare_, bool_direct_slot_type_, Direct_Slot_Type_);
-        if (bool_Popup_) WeaponDrawPopups.Single?.Invoke(t, w);
+        if (bool_Popup_) World.Services.Get<IWeaponDrawPopups>()?.Make_Popup_Get_Wp_1x(t, w);
     }
 
     /// <summary>Draws ten weapons, each with its own type and rarity; one pop-up lists them all.</summary>
@@ -35,7 +35,7 @@ public sealed partial class DataBaseScript
         var numbers = new int[10];
         for (int i = 0; i < 10; i++)
             (types[i], numbers[i]) = DrawOne(premium_, Direct_Rare_, bool_direct_slot_type_, Direct_Slot_Type_);
-        if (bool_Popup_) WeaponDrawPopups.Ten?.Invoke(types, numbers);
+        if (bool_Popup_) World.Services.Get<IWeaponDrawPopups>()?.Make_Popup_Get_Wp_10x(types, numbers);
     }
 
     private (int type, int number) DrawOne(int premium, int directRare, bool directType, int directTypeValue)

@@ -81,10 +81,12 @@ public sealed partial class DataBaseScript
     public float Get_Default_Skill_Coldtime(int index_) => index_ == 3 ? 5f : 1f;
 
     /// <summary>Gold paid by monsters in percent: 100, or 200 during a gold event.</summary>
-    public int Get_Total_Get_Gold_Persent() => 100 + (RunEventFlags.Gold2x() ? 100 : 0);
+    public int Get_Total_Get_Gold_Persent() => 100 + (Events?.ON_Event_Gold2x == true ? 100 : 0);
 
     /// <summary>Extra drop chance in percent: 100 during a drop event, else 0.</summary>
-    public int Get_Total_Drop_Item_Persent() => RunEventFlags.Drop2x() ? 100 : 0;
+    public int Get_Total_Drop_Item_Persent() => Events?.ON_Event_Drop2x == true ? 100 : 0;
+
+    private IRunEventFlags? Events => World.Services.Get<IRunEventFlags>();
 
     /// <summary>Sum over the four equipped weapons of damage (10 % more per level) over shot interval.</summary>
     public int Get_Total_Power()

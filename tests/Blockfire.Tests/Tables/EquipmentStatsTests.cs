@@ -97,9 +97,19 @@ public class EquipmentStatsTests
     {
         using var w = new TableWorld();
         Assert.Equal((100, 0), (w.Db.Get_Total_Get_Gold_Persent(), w.Db.Get_Total_Drop_Item_Persent()));
-        RunEventFlags.Gold2x = () => true;
-        RunEventFlags.Drop2x = () => true;
+        var events = new Events();
+        w.World.Services.Set<IRunEventFlags>(events);
+        Assert.Equal((100, 0), (w.Db.Get_Total_Get_Gold_Persent(), w.Db.Get_Total_Drop_Item_Persent()));
+        events.ON_Event_Gold2x = true;
+        Assert.Equal((200, 0), (w.Db.Get_Total_Get_Gold_Persent(), w.Db.Get_Total_Drop_Item_Persent()));
+        events.ON_Event_Drop2x = true;
         Assert.Equal((200, 100), (w.Db.Get_Total_Get_Gold_Persent(), w.Db.Get_Total_Drop_Item_Persent()));
+    }
+
+    private sealed class Events : IRunEventFlags
+    {
+        public bool ON_Event_Drop2x { get; set; }
+        public bool ON_Event_Gold2x { get; set; }
     }
 
     [Fact]

@@ -29,9 +29,6 @@ internal sealed class TableWorld : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         World = World.Reset(new ManualClock());
-        RunEventFlags.Reset();
-        WeaponDrawPopups.Single = null;
-        WeaponDrawPopups.Ten = null;
         GameRandom.Source = new Random(1234);
         Log.AddSink(LogLines);
 

@@ -62,8 +62,8 @@ public class WeaponDrawTests
     public void One_draw_fills_the_first_free_slot_marks_the_book_and_counts()
     {
         using var w = new TableWorld();
-        int? popType = null, popNum = null;
-        WeaponDrawPopups.Single = (t, n) => (popType, popNum) = (t, n);
+        var popups = new Popups();
+        w.World.Services.Set<IWeaponDrawPopups>(popups);
         // Type draw 0 (then replaced by the fixed type 2), then weapon 9 for rarity 3.
         GameRandom.Source = new ScriptedRandom(0, 9);
         w.Db.Get_Wp_1x(99, 3, true, 2, true);
@@ -71,7 +71,7 @@ public class WeaponDrawTests
         Assert.Equal(9, w.Record.WeaponInven_3[1].WeaponNum);
         Assert.True(w.Record.Book_Wp_3[9]);
         Assert.Equal(1, w.Record.Infor_GetWeapons);
-        Assert.Equal((2, 9), (popType, popNum));
+        Assert.Equal((2, 9), popups.Single);
     }
 
     [Fact]
@@ -97,13 +97,13 @@ public class WeaponDrawTests
     public void Ten_draws_each_take_their_own_type_and_one_pop_up_lists_them()
     {
         using var w = new TableWorld();
-        int[]? types = null, numbers = null;
-        WeaponDrawPopups.Ten = (t, n) => (types, numbers) = (t, n);
+        var popups = new Popups();
+        w.World.Services.Set<IWeaponDrawPopups>(popups);
         GameRandom.Source = new Random(11);
         w.Db.Get_Wp_10x(1, 0, false, 0, true);
 
         Assert.Equal(10, w.Record.Infor_GetWeapons);
-        Assert.NotNull(types);
+        var (types, numbers) = popups.Ten!.Value;
         for (int t = 0; t < 4; t++)
         {
             var mine = Enumerable.Range(0, 10).Where(i => types![i] == t).Select(i => numbers![i]).ToList();
@@ -134,5 +134,13 @@ public class WeaponDrawTests
         w.Db.Get_Wp_1x(99, 2, true, 0, false);
         Assert.All(w.Record.WeaponInven_1, s => Assert.Equal(3, s.WeaponNum));
         Assert.True(w.LogLines.Contains("No free slot"));
+    }
+
+    private sealed class Popups : IWeaponDrawPopups
+    {
+        public (int, int)? Single;
+        public (int[], int[])? Ten;
+        public void Make_Popup_Get_Wp_1x(int weaponType, int weaponNum) => Single = (weaponType, weaponNum);
+        public void Make_Popup_Get_Wp_10x(int[] weaponTypes, int[] weaponNums) => Ten = (weaponTypes, weaponNums);
     }
 }
