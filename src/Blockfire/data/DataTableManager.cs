@@ -50,7 +50,7 @@ public sealed class DataTableManager : Component
     public override void OnStart()
     {
         if (csv_Weapon.All(a => a == null) && csv_Skin == null && csv_Language == null && csv_InforText == null)
-            ShippedTables.Configure(this);
+            ShippedTables.Configure(this, TablesDirOf(World));
         LoadTables();
     }
 
@@ -63,7 +63,16 @@ public sealed class DataTableManager : Component
         TableAsset? Read(string name)
         {
             var path = Path.Combine(tablesDir, name);
-            return File.Exists(path) ? TableAsset.FromFile(path) : null;
+            if (!File.Exists(path)) return null;
+            try
+            {
+                return TableAsset.FromFile(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Table {name} could not be read: {e.Message}");
+                return null;
+            }
         }
         for (int i = 0; i < 4; i++) csv_Weapon[i] = Read(WeaponFiles[i]);
         csv_Skin = Read(SkinFile);
@@ -72,6 +81,10 @@ public sealed class DataTableManager : Component
     }
 
     public static string DefaultTablesDir() => Path.Combine(AppContext.BaseDirectory, "assets", "tables");
+
+    /// <summary>The tables folder of the running game (its assets folder may be given at start-up).</summary>
+    public static string TablesDirOf(World world) =>
+        world.Services.Get<GameApp>() is { } app ? Path.Combine(app.AssetsDir, "tables") : DefaultTablesDir();
 
     /// <summary>
     /// Loads the tables in their fixed order. A line that does not convert stops the load: the
