@@ -14,7 +14,7 @@ public readonly struct TableFields
     {
         if (fields.Length < expectedColumns)
             throw new FormatException(fields.Length == 1 && fields[0].Length == 0
-                ? "empty line (the file must not end with a line feed)"
+                ? "empty line (a table has no blank lines and no line feed after its last line)"
                 : $"{fields.Length} fields where {expectedColumns} are needed");
         _fields = fields;
     }
