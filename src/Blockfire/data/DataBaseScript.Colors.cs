@@ -1,0 +1,34 @@
+namespace Blockfire.data;
+
+// Rarity colours: stars, materials, cubes and boxes share one palette.
+public sealed partial class DataBaseScript
+{
+    public RgbaColor Get_Color_By_Star(int rare_) => rare_ switch
+    {
+        1 => RgbaColor.White,
+        2 => new RgbaColor(0f, 1f, 0f),
+        3 => new RgbaColor(0f, 160f / 255f, 1f),
+        4 => new RgbaColor(1f, 0f, 0f),
+        5 => new RgbaColor(1f, 0f, 1f),
+        6 => new RgbaColor(1f, 235f / 255f, 4f / 255f),
+        7 or 11 => new RgbaColor(1f, 164f / 255f, 0f),
+        _ => RgbaColor.White,
+    };
+
+    /// <summary>Materials 0 and 1 are plain; material i takes the colour of rarity i.</summary>
+    public RgbaColor Get_Color_Material(int index_) => Get_Color_By_Star(index_ <= 1 ? 1 : index_);
+
+    public RgbaColor Get_Color_Cube(int index_) => index_ switch
+    {
+        1 => Get_Color_By_Star(2),
+        2 => Get_Color_By_Star(3),
+        _ => RgbaColor.White,
+    };
+
+    public RgbaColor Get_Color_Box(int index_) => index_ switch
+    {
+        0 => Get_Color_By_Star(2),
+        1 => Get_Color_By_Star(3),
+        _ => RgbaColor.White,
+    };
+}
