@@ -18,6 +18,9 @@ internal static class VoxelMeshBuilder
         public int VertexCount => Positions.Length / 3;
     }
 
+    /// <summary>Two triangles per face: corners 0-1-2 and 0-2-3, counter-clockwise seen from outside.</summary>
+    private static readonly int[] TriangleCorners = { 0, 1, 2, 0, 2, 3 };
+
     private static readonly (Vector3 normal, Vector3[] corners)[] Faces =
     {
         (Vector3.UnitX, new[] { new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(1, 1, 1), new Vector3(1, 0, 1) }),
@@ -43,8 +46,7 @@ internal static class VoxelMeshBuilder
             {
                 if (hidden.Contains((b, f))) continue;
                 var (normal, corners) = Faces[f];
-                // Two triangles: 0-1-2 and 0-2-3, counter-clockwise seen from outside.
-                foreach (int ci in stackalloc int[] { 0, 1, 2, 0, 2, 3 })
+                foreach (int ci in TriangleCorners)
                 {
                     var p = box.Min + corners[ci] * box.Size;
                     pos[v * 3] = p.X; pos[v * 3 + 1] = p.Y; pos[v * 3 + 2] = p.Z;

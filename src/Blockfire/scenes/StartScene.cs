@@ -7,7 +7,7 @@ namespace Blockfire.scenes;
 
 /// <summary>
 /// The first scene of the game: it makes the managers that live for the whole run (the data
-/// manager, the scene state), lets the data manager load the player's record or set up a new
+/// manager, the scene state, the reference tables and the rule database), lets the data manager load the player's record or set up a new
 /// player, and moves on. The splash screen will take its place.
 /// </summary>
 public static class StartScene
@@ -24,6 +24,12 @@ public static class StartScene
         managers.AddComponent<State_Manager>();
         managers.AddComponent(new DataManager { ThisScene = Name });
         managers.AddComponent<TimeManger_>();
+        ShippedTables.AddTo(managers);
+        managers.AddComponent<DataBaseScript>();
+        managers.AddComponent<DB_Ability_Manager>();
+        managers.AddComponent<DB_Dungeon_Manager>();
+        managers.AddComponent<DataBaseScript_Etc>();
+        managers.AddComponent<LV_Manager>();
 
         world.CreateObject("DataReset").AddComponent<Main_DataReset>();
         world.CreateObject("MoveOn").AddComponent(new MoveOnWhenReady { NextScene = NextScene });
