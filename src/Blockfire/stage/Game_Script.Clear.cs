@@ -1,0 +1,37 @@
+using System.Collections;
+using Blockfire.Engine;
+
+namespace Blockfire.stage;
+
+public sealed partial class Game_Script
+{
+    /// <summary>The boss-raid and sky-ride clear: every monster dies, the boss drop is added, then the clear.</summary>
+    public void BossClear_Wait()
+    {
+        DeleteAllEnemies();
+        Drop_Item_Boss_Clear();
+        StartRoutine(BossClear());
+    }
+
+    private IEnumerator BossClear()
+    {
+        yield return Wait.Seconds(1f);
+        EffectManager_Ingame.instance?.POPUP_CLEAR();
+        yield return Wait.Seconds(6f);
+        GameState = STATE_CLEAR;
+    }
+
+    /// <summary>Every living monster dies at once and the spawner stops.</summary>
+    public void DeleteAllEnemies()
+    {
+        foreach (var enemy in World.FindAllWithTag("Enemy"))
+            enemy.SendMessageNoArg("Death_Clear", requireReceiver: false);
+        InGame_MapManager.instance?.Deactive_Make_Monster();
+    }
+
+    /// <summary>The boss raid's fixed clear drop, added to the run counters (mode 3 only).</summary>
+    public void Drop_Item_Boss_Clear()
+    {
+        // Filled in with the result step.
+    }
+}
