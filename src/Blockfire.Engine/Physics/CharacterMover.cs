@@ -136,7 +136,9 @@ public sealed class CharacterMover : CapsuleCollider
             if (!Deepest(physics, shape, out var contact)) break;
             var n = contact.Normal;
             Vector3 push;
-            if (n.Y >= _cosSlope)
+            // The rounded bottom coming down on an edge below its centre stands on it, as a foot on a kerb.
+            bool onEdge = vertical && delta.Y < 0f && n.Y > 0.05f && contact.Point.Y < MathF.Min(shape.A.Y, shape.B.Y) - 1e-4f;
+            if (n.Y >= _cosSlope || onEdge)
             {
                 // Ground: stand on it. Lift straight up so a walkable slope never slides the feet away.
                 flags |= MoveFlags.Below;

@@ -189,14 +189,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal static bool IsLive(Collider c) => c.Physics != null && !c.IsDestroyed;
 
-    /// <summary>True when <paramref name="c"/> belongs to the same rig as <paramref name="self"/> (same body or inside its object).</summary>
+    /// <summary>True when two colliders belong to one rig: the same body, or one inside the other's object.</summary>
     internal static bool SameRig(Collider self, Collider c)
     {
         if (c == self) return true;
         if (self.AttachedBody != null && c.AttachedBody == self.AttachedBody) return true;
-        var root = self.BodyOwner.Transform;
-        for (var t = c.Transform; t != null; t = t.Parent)
-            if (t == root) return true;
+        return IsUnder(c.Transform, self.BodyOwner.Transform) || IsUnder(self.Transform, c.BodyOwner.Transform);
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == root) return true;
         return false;
     }
 }

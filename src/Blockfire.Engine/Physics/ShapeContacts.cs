@@ -184,7 +184,7 @@ public static class ShapeContacts
             float ra = Radius(a, axis), rb = Radius(b, axis);
             float dist = Vector3.Dot(t, axis);
             float overlap = ra + rb - MathF.Abs(dist);
-            if (overlap < 0f)
+            if (overlap <= 1e-5f) // faces that only touch do not overlap
             {
                 contact = default;
                 return false;
