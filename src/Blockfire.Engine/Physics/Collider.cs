@@ -27,13 +27,17 @@ public abstract class Collider : Component
 
     /// <summary>The shape as last placed in the world.</summary>
     public WorldShape Shape { get; internal set; }
-    public Aabb Bounds => Shape.Bounds;
+    public Aabb Bounds => CachedBounds;
 
     internal PhysicsWorld? Physics;
     internal int Id;
     internal int QueryStamp;
     internal CellRange Cells;
     internal bool InHash;
+    internal Aabb CachedBounds;
+    // What is inside this trigger, sorted by id: after the last step, and the list being filled now.
+    internal List<Collider> Inside = new(0);
+    internal List<Collider> InsideNext = new(0);
 
     /// <summary>The object whose components hear about this collider's triggers and contacts besides its own.</summary>
     internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;

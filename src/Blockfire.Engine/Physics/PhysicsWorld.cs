@@ -10,7 +10,7 @@ namespace Blockfire.Engine;
 public sealed partial class PhysicsWorld : IFixedStepSystem
 {
     public const int AllLayers = ~0;
-    public const float DefaultCellSize = 4f;
+    public const float DefaultCellSize = 2f;
 
     private readonly World _world;
     private readonly SpatialHash _hash;
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (c.Physics != this) return;
         _hash.Remove(c);
         if (!_dynamic.Remove(c)) _staticCount--;
-        _triggers.Remove(c);
+        if (_triggers.Remove(c)) ForgetTriggerPairs(c);
         _dirty.Remove(c);
         c.AttachedBody?.Colliders.Remove(c);
         c.AttachedBody = null;
@@ -89,7 +89,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         }
         bool isTriggerListed = _triggers.Contains(c);
         if (c.IsTrigger && !isTriggerListed) _triggers.Add(c);
-        else if (!c.IsTrigger && isTriggerListed) _triggers.Remove(c);
+        else if (!c.IsTrigger && isTriggerListed)
+        {
+            _triggers.Remove(c);
+            ForgetTriggerPairs(c);
+        }
         if (!_dirty.Contains(c)) _dirty.Add(c);
     }
 
@@ -164,6 +168,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         c.Shape = shape;
         var b = shape.Bounds;
+        c.CachedBounds = b;
         _hash.Place(c, b);
         if (!_anyPlaced) { _occupied = b; _anyPlaced = true; }
         else _occupied = new Aabb(Vector3.Min(_occupied.Min, b.Min), Vector3.Max(_occupied.Max, b.Max));
