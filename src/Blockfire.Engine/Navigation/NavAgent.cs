@@ -26,6 +26,8 @@ public sealed class NavAgent : Component
     /// <summary>How close to the destination counts as arrived.</summary>
     public float StoppingDistance { get; set; } = 0.05f;
     public float RepathDistance { get; set; } = 1f;
+    /// <summary>Share of the remaining distance the destination may move before the path is planned again.</summary>
+    public float RepathFraction { get; set; } = 0.2f;
     /// <summary>Degrees per second the agent turns to face where it walks; 0 leaves its rotation alone.</summary>
     public float TurnSpeed { get; set; } = 720f;
     /// <summary>Height of the object's origin above the floor.</summary>
@@ -64,7 +66,10 @@ public sealed class NavAgent : Component
         Destination = destination;
         HasDestination = true;
         IsStopped = false;
-        if (Corners.Count == 0 || Flat(destination - PlannedFor) > RepathDistance) WantsPlan = true;
+        // "Far" grows with the distance still to go: a target 30 units away that moves one unit
+        // changes the way there very little, and the last stretch bends to follow it anyway.
+        float far = MathF.Max(RepathDistance, RepathFraction * Flat(PlannedFor - Transform.Position));
+        if (Corners.Count == 0 || Flat(destination - PlannedFor) > far) WantsPlan = true;
         else Corners[^1] = destination;
     }
 

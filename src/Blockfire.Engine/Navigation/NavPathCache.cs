@@ -18,7 +18,7 @@ public sealed class NavPathCache
     private int _version = -1;
 
     /// <summary>Searches towards one goal tile after which a whole distance field is made for it.</summary>
-    public int CrowdSize { get; set; } = 6;
+    public int CrowdSize { get; set; } = 3;
     public int FieldCapacity { get; set; } = 8;
     public int FieldsBuilt { get; private set; }
 

@@ -34,6 +34,8 @@ public sealed partial class NavigationWorld
     public NavGrid? Grid { get; set; }
     public NavPathCache Paths { get; } = new();
     public int PlansPerFrame { get; set; } = 48;
+    /// <summary>Path tiles a straightened stretch may skip at most.</summary>
+    public int CornerLookahead { get; set; } = 10;
     public int AgentCount => _agents.Count;
 
     internal void Register(NavAgent a)
@@ -120,7 +122,8 @@ public sealed partial class NavigationWorld
         while (idx < _points.Count)
         {
             int j = idx;
-            while (j + 1 < _points.Count && HasLineOfSight(grid, p, _points[j + 1], a.Radius)) j++;
+            // Looking at most a few tiles ahead keeps planning cheap on long open paths.
+            while (j + 1 < _points.Count && j + 1 - idx < CornerLookahead && HasLineOfSight(grid, p, _points[j + 1], a.Radius)) j++;
             a.Corners.Add(_points[j]);
             p = _points[j];
             idx = j + 1;

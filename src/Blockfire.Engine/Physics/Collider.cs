@@ -34,6 +34,8 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal CellRange Cells;
     internal bool InHash;
+    // Which of the physics world's lists hold this collider.
+    internal bool Filed, ListedDynamic, ListedTrigger, Dirty;
     internal Aabb CachedBounds;
     // What is inside this trigger, sorted by id: after the last step, and the list being filled now.
     internal List<Collider> Inside = new(0);

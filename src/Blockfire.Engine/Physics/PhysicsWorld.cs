@@ -57,11 +57,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (c.Physics == this) return;
         c.Physics = this;
         c.Id = _nextId++;
-        c.AttachedBody = c.SceneObject.GetComponentInParent<RigidBody>();
-        if (c.AttachedBody is { IsActiveAndEnabled: true } body) body.Colliders.Add(c);
-        else c.AttachedBody = null;
-        if (c.IsStatic) _staticCount++; else _dynamic.Add(c);
-        if (c.IsTrigger) _triggers.Add(c);
+        c.AttachedBody = null;
+        Attach(c);
+        c.ListedDynamic = c.ListedTrigger = c.Dirty = c.Filed = false;
         MarkDirty(c);
     }
 
@@ -69,9 +67,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (c.Physics != this) return;
         _hash.Remove(c);
-        if (!_dynamic.Remove(c)) _staticCount--;
-        if (_triggers.Remove(c)) ForgetTriggerPairs(c);
-        _dirty.Remove(c);
+        if (c.ListedDynamic) _dynamic.Remove(c); else if (c.Filed) _staticCount--;
+        if (c.ListedTrigger)
+        {
+            _triggers.Remove(c);
+            ForgetTriggerPairs(c);
+        }
+        if (c.Dirty) _dirty.Remove(c);
+        c.ListedDynamic = c.ListedTrigger = c.Dirty = c.Filed = false;
         c.AttachedBody?.Colliders.Remove(c);
         c.AttachedBody = null;
         c.Physics = null;
@@ -81,52 +84,69 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal void MarkDirty(Collider c)
     {
         if (c.Physics != this) return;
-        bool isDynamicListed = _dynamic.Contains(c);
-        if (c.IsStatic == isDynamicListed)
+        if (!c.Filed)
         {
-            if (c.IsStatic) { _dynamic.Remove(c); _staticCount++; }
-            else { _dynamic.Add(c); _staticCount--; }
+            c.Filed = true;
+            if (c.IsStatic) _staticCount++;
+            else { _dynamic.Add(c); c.ListedDynamic = true; }
         }
-        bool isTriggerListed = _triggers.Contains(c);
-        if (c.IsTrigger && !isTriggerListed) _triggers.Add(c);
-        else if (!c.IsTrigger && isTriggerListed)
+        else if (c.IsStatic == c.ListedDynamic)
         {
-            _triggers.Remove(c);
-            ForgetTriggerPairs(c);
+            if (c.IsStatic) { _dynamic.Remove(c); _staticCount++; c.ListedDynamic = false; }
+            else { _dynamic.Add(c); _staticCount--; c.ListedDynamic = true; }
         }
-        if (!_dirty.Contains(c)) _dirty.Add(c);
+        if (c.IsTrigger != c.ListedTrigger)
+        {
+            if (c.IsTrigger) _triggers.Add(c);
+            else
+            {
+                _triggers.Remove(c);
+                ForgetTriggerPairs(c);
+            }
+            c.ListedTrigger = c.IsTrigger;
+        }
+        if (!c.Dirty)
+        {
+            c.Dirty = true;
+            _dirty.Add(c);
+        }
     }
 
     internal void Register(RigidBody b)
     {
         if (!_bodies.Contains(b)) _bodies.Add(b);
-        RebindBodies();
+        Rebind(b);
     }
 
     internal void Unregister(RigidBody b)
     {
         _bodies.Remove(b);
+        var riders = b.Colliders.ToArray();
         b.Colliders.Clear();
-        RebindBodies();
+        foreach (var c in riders) Attach(c);
     }
 
-    /// <summary>Bodies come and go rarely: re-attach every collider to its nearest enabled body.</summary>
-    private void RebindBodies()
+    /// <summary>A body came: the colliders in its object's tree now ride on their nearest enabled body.</summary>
+    private void Rebind(RigidBody b)
     {
-        foreach (var b in _bodies) b.Colliders.Clear();
-        foreach (var c in AllRegistered())
+        foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.Physics == this) Attach(c);
+    }
+
+    private void Attach(Collider c)
+    {
+        c.AttachedBody?.Colliders.Remove(c);
+        c.AttachedBody = null;
+        for (var t = c.Transform; t != null; t = t.Parent)
         {
-            var body = c.SceneObject.GetComponentInParent<RigidBody>();
-            c.AttachedBody = body is { IsActiveAndEnabled: true } && _bodies.Contains(body) ? body : null;
-            c.AttachedBody?.Colliders.Add(c);
+            var body = t.Owner.GetComponent<RigidBody>();
+            if (body is { IsActiveAndEnabled: true } && _bodies.Contains(body))
+            {
+                c.AttachedBody = body;
+                body.Colliders.Add(c);
+                return;
+            }
         }
-    }
-
-    private IEnumerable<Collider> AllRegistered()
-    {
-        foreach (var c in _dynamic) yield return c;
-        foreach (var c in _world.FindAll<Collider>())
-            if (c.IsStatic && c.Physics == this) yield return c;
     }
 
     // ---- Keeping the hash in step with the scene ----
@@ -154,7 +174,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private void FlushDirty()
     {
         if (_dirty.Count == 0) return;
-        foreach (var c in _dirty) Place(c);
+        foreach (var c in _dirty)
+        {
+            c.Dirty = false;
+            Place(c);
+        }
         _dirty.Clear();
     }
 
