@@ -69,11 +69,11 @@ public sealed class Camera : Component, IRenderCamera
         ViewportToWorldPoint(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
 
     /// <summary>The ray through a screen pixel, starting on the near clip plane.</summary>
-    public Ray ScreenPointToRay(Vector2 screen)
+    public CameraRay ScreenPointToRay(Vector2 screen)
     {
         var near = ScreenToWorldPoint(new Vector3(screen, NearClip));
         var far = ScreenToWorldPoint(new Vector3(screen, NearClip + 1f));
-        return new Ray(near, Vector3.Normalize(far - near));
+        return new CameraRay(near, Vector3.Normalize(far - near));
     }
 
     public bool IsInView(Vector3 world)

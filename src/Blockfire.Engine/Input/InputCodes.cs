@@ -13,7 +13,7 @@ public enum Key
     Minus, Equals, LeftBracket, RightBracket, Semicolon, Apostrophe, Comma, Period, Slash, Backslash, Grave,
 }
 
-public enum MouseButton
+public enum PointerButton
 {
     Left,
     Right,
@@ -21,7 +21,7 @@ public enum MouseButton
 }
 
 /// <summary>Gamepad buttons by position (the bottom face button is A whatever its label).</summary>
-public enum GamepadButton
+public enum PadButton
 {
     A, B, X, Y,
     LeftShoulder, RightShoulder,
@@ -31,7 +31,7 @@ public enum GamepadButton
 }
 
 /// <summary>Stick axes run −1 … 1 (Y up is positive); triggers 0 … 1.</summary>
-public enum GamepadAxis
+public enum PadAxis
 {
     LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
 }

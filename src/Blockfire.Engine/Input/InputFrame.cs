@@ -10,7 +10,7 @@ namespace Blockfire.Engine;
 public sealed class InputFrame
 {
     public HashSet<Key> Keys { get; } = new();
-    public HashSet<MouseButton> MouseButtons { get; } = new();
+    public HashSet<PointerButton> MouseButtons { get; } = new();
     /// <summary>Pixels from the top-left of the picture.</summary>
     public Vector2 Pointer { get; set; }
     /// <summary>Mouse movement since the last frame in pixels (also while the pointer is locked).</summary>
@@ -20,7 +20,7 @@ public sealed class InputFrame
     public string Text { get; set; } = "";
     public List<Touch> Touches { get; } = new();
     public bool GamepadConnected { get; set; }
-    public HashSet<GamepadButton> GamepadButtons { get; } = new();
+    public HashSet<PadButton> GamepadButtons { get; } = new();
     public float[] GamepadAxes { get; } = new float[6];
     public bool Focused { get; set; } = true;
 

@@ -52,9 +52,9 @@ public sealed class InputState
     public bool GetKeyDown(Key k) => _now.Keys.Contains(k) && !_before.Keys.Contains(k);
     public bool GetKeyUp(Key k) => !_now.Keys.Contains(k) && _before.Keys.Contains(k);
 
-    public bool GetMouseButton(MouseButton b) => _now.MouseButtons.Contains(b);
-    public bool GetMouseButtonDown(MouseButton b) => _now.MouseButtons.Contains(b) && !_before.MouseButtons.Contains(b);
-    public bool GetMouseButtonUp(MouseButton b) => !_now.MouseButtons.Contains(b) && _before.MouseButtons.Contains(b);
+    public bool GetMouseButton(PointerButton b) => _now.MouseButtons.Contains(b);
+    public bool GetMouseButtonDown(PointerButton b) => _now.MouseButtons.Contains(b) && !_before.MouseButtons.Contains(b);
+    public bool GetMouseButtonUp(PointerButton b) => !_now.MouseButtons.Contains(b) && _before.MouseButtons.Contains(b);
 
     public Vector2 PointerPosition => _now.Pointer;
     public Vector2 MouseDelta => _now.MouseDelta;
@@ -64,20 +64,20 @@ public sealed class InputState
     public bool Focused => _now.Focused;
 
     public bool GamepadConnected => _now.GamepadConnected;
-    public bool GetButton(GamepadButton b) => _now.GamepadButtons.Contains(b);
-    public bool GetButtonDown(GamepadButton b) => _now.GamepadButtons.Contains(b) && !_before.GamepadButtons.Contains(b);
-    public bool GetButtonUp(GamepadButton b) => !_now.GamepadButtons.Contains(b) && _before.GamepadButtons.Contains(b);
+    public bool GetButton(PadButton b) => _now.GamepadButtons.Contains(b);
+    public bool GetButtonDown(PadButton b) => _now.GamepadButtons.Contains(b) && !_before.GamepadButtons.Contains(b);
+    public bool GetButtonUp(PadButton b) => !_now.GamepadButtons.Contains(b) && _before.GamepadButtons.Contains(b);
 
     /// <summary>An axis with the dead zone taken out and the rest rescaled to reach ±1.</summary>
-    public float GetAxis(GamepadAxis axis)
+    public float GetAxis(PadAxis axis)
     {
         float v = _now.GamepadAxes[(int)axis];
-        if (axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) return Math.Clamp(v, 0f, 1f);
+        if (axis is PadAxis.LeftTrigger or PadAxis.RightTrigger) return Math.Clamp(v, 0f, 1f);
         float a = MathF.Abs(v);
         if (a < StickDeadZone) return 0f;
         return MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
     }
 
     /// <summary>The device back key, pressed this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.Back);
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(PadButton.Back);
 }

@@ -12,11 +12,11 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Hold(Key k) { _state.Keys.Add(k); return this; }
     public ScriptedInput Release(Key k) { _state.Keys.Remove(k); return this; }
-    public ScriptedInput Hold(MouseButton b) { _state.MouseButtons.Add(b); return this; }
-    public ScriptedInput Release(MouseButton b) { _state.MouseButtons.Remove(b); return this; }
-    public ScriptedInput Hold(GamepadButton b) { _state.GamepadConnected = true; _state.GamepadButtons.Add(b); return this; }
-    public ScriptedInput Release(GamepadButton b) { _state.GamepadButtons.Remove(b); return this; }
-    public ScriptedInput Axis(GamepadAxis axis, float value) { _state.GamepadConnected = true; _state.GamepadAxes[(int)axis] = value; return this; }
+    public ScriptedInput Hold(PointerButton b) { _state.MouseButtons.Add(b); return this; }
+    public ScriptedInput Release(PointerButton b) { _state.MouseButtons.Remove(b); return this; }
+    public ScriptedInput Hold(PadButton b) { _state.GamepadConnected = true; _state.GamepadButtons.Add(b); return this; }
+    public ScriptedInput Release(PadButton b) { _state.GamepadButtons.Remove(b); return this; }
+    public ScriptedInput Axis(PadAxis axis, float value) { _state.GamepadConnected = true; _state.GamepadAxes[(int)axis] = value; return this; }
     public ScriptedInput PointAt(Vector2 pixel) { _state.Pointer = pixel; return this; }
     public ScriptedInput MoveMouse(Vector2 delta) { _state.MouseDelta += delta; return this; }
     public ScriptedInput Scroll(float notches) { _state.Wheel += notches; return this; }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Blockfire.Engine;
 
 /// <summary>
-/// Ray against one placed shape. A ray that starts inside a shape does not hit it (a shot fired
+/// A ray against one placed shape. A ray that starts inside a shape does not hit it (a shot fired
 /// from inside a volume leaves it), which is what players expect of bullets and sight lines.
 /// </summary>
 public static class ShapeRays

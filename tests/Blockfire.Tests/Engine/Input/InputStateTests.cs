@@ -18,10 +18,10 @@ public class InputStateTests
         var input = InputState.Of(w);
         var pad = new ScriptedInput();
 
-        pad.Hold(Key.W).Hold(MouseButton.Left);
+        pad.Hold(Key.W).Hold(PointerButton.Left);
         input.BeginFrame(pad);
         Assert.True(input.GetKeyDown(Key.W) && input.GetKey(Key.W));
-        Assert.True(input.GetMouseButtonDown(MouseButton.Left));
+        Assert.True(input.GetMouseButtonDown(PointerButton.Left));
 
         input.BeginFrame(pad);
         Assert.False(input.GetKeyDown(Key.W));
@@ -58,8 +58,8 @@ public class InputStateTests
     {
         var w = World.Reset(new ManualClock());
         var input = InputState.Of(w);
-        input.BeginFrame(new ScriptedInput().Axis(GamepadAxis.LeftY, raw));
-        Assert.Equal(expected, input.GetAxis(GamepadAxis.LeftY), 3);
+        input.BeginFrame(new ScriptedInput().Axis(PadAxis.LeftY, raw));
+        Assert.Equal(expected, input.GetAxis(PadAxis.LeftY), 3);
         Assert.True(input.GamepadConnected);
     }
 
