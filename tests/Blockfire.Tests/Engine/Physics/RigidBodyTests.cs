@@ -87,3 +87,54 @@ public class RigidBodyTests
         Assert.True(body.Velocity.Length() < 0.05f);
     }
 }
+
+public class CompoundBodyTests
+{
+    private sealed class Ear : Component
+    {
+        public List<string> Heard { get; } = new();
+        public override void OnCollisionEnter(Collision c) => Heard.Add($"{Name} hit {c.Collider.ObjectTag}");
+        public override void OnTriggerEnter(Collider other) => Heard.Add($"{Name} entered by {other.ObjectTag}");
+    }
+
+    [Fact]
+    public void Colliders_below_a_body_ride_on_it_and_their_news_reaches_the_body_too()
+    {
+        var w = NewWorld();
+        Level(w, "...", "...", "...");
+        var monster = w.CreateObject("monster");
+        monster.Transform.Position = new Vector3(1.5f, 2f, 1.5f);
+        var body = monster.AddComponent<RigidBody>();
+        var head = w.CreateObject("head", monster.Transform);
+        head.Tag = "EnemyHead";
+        head.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var zone = head.AddComponent<SphereCollider>();
+        zone.Radius = 0.5f;
+        var monsterEar = monster.AddComponent<Ear>();
+        var headEar = head.AddComponent<Ear>();
+
+        Steps(w, 100);
+
+        Assert.Same(body, zone.AttachedBody);
+        Assert.Equal(0.5f, head.Transform.Position.Y, 1); // the body fell until its head zone met the floor
+        Assert.Equal(new[] { "head hit Building" }, headEar.Heard);
+        Assert.Equal(new[] { "monster hit Building" }, monsterEar.Heard);
+
+        body.Enabled = false; // no body: the zone stands alone again
+        Assert.Null(zone.AttachedBody);
+    }
+
+    [Fact]
+    public void A_walker_is_stopped_by_another_solid_capsule_but_passes_through_triggers()
+    {
+        var w = NewWorld();
+        Level(w, "..........");
+        var post = w.CreateObject("post");
+        post.Transform.Position = new Vector3(5, 0, 0.5f);
+        post.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+        Box(w, new Vector3(3, 1, 0.5f), new Vector3(1, 2, 1), trigger: true);
+        var m = Mover(w, new Vector3(1, 0, 0.5f), radius: 0.3f);
+        for (int i = 0; i < 80; i++) m.Move(new Vector3(0.1f, -0.1f, 0));
+        Assert.Equal(5f - 0.5f - 0.3f, m.Transform.Position.X, 1);
+    }
+}
