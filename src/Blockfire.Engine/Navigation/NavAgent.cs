@@ -17,6 +17,7 @@ public sealed class NavAgent : Component
     internal Vector3 PlannedFor;
     internal int PlannedVersion = -1;
     internal bool WantsPlan;
+    internal float StuckSeconds;
     internal int Id;
     internal RigidBody? Body;
 

@@ -170,9 +170,29 @@ public sealed partial class NavigationWorld
         }
         pos = OnFloor(pos, a);
         var moved = pos - start;
+        NoteProgress(a, moved, dt);
         a.Velocity = dt > 0f ? new Vector3(moved.X, 0f, moved.Z) / dt : Vector3.Zero;
         a.Transform.Position = pos;
         Face(a, moved, dt);
+    }
+
+    /// <summary>
+    /// An agent that has barely moved for half a second while it should walk (pushed off its
+    /// line by the crowd, round a corner it can no longer see) plans again from where it stands.
+    /// </summary>
+    private static void NoteProgress(NavAgent a, Vector3 moved, float dt)
+    {
+        bool shouldWalk = a.HasDestination && !a.IsStopped && !a.HasArrived && a.Speed > 0f && dt > 0f;
+        float got = MathF.Sqrt(moved.X * moved.X + moved.Z * moved.Z);
+        if (!shouldWalk || got > a.Speed * dt * 0.25f)
+        {
+            a.StuckSeconds = 0f;
+            return;
+        }
+        a.StuckSeconds += dt;
+        if (a.StuckSeconds < 0.5f) return;
+        a.StuckSeconds = 0f;
+        a.WantsPlan = true;
     }
 
     private Vector3 OnFloor(Vector3 pos, NavAgent a)
