@@ -11,35 +11,10 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, TriggerHits triggers = TriggerHits.Ignore)
     {
-        hit = default;
-        if (!PrepareRay(ref direction, ref maxDistance, origin, out var walkFrom, out float walkStart)) return false;
-        var walk = new RayCellWalk(walkFrom, direction, _hash.CellSize);
-        int stamp = ++_stamp;
-        bool found = false;
-        float best = maxDistance;
-        for (int guard = 0; guard < 4096; guard++)
-        {
-            var list = _hash.Cell(walk.X, walk.Y, walk.Z);
-            if (list != null)
-            {
-                foreach (var c in list)
-                {
-                    if (c.QueryStamp == stamp) continue;
-                    c.QueryStamp = stamp;
-                    if (!Accepts(c, layerMask, triggers)) continue;
-                    if (ShapeRays.Cast(c.Shape, origin, direction, best, out float d, out var n))
-                    {
-                        best = d;
-                        hit = new RaycastHit(origin + direction * d, n, d, c);
-                        found = true;
-                    }
-                }
-            }
-            float exit = walkStart + walk.Exit;
-            if ((found && best <= exit) || exit > maxDistance) break;
-            walk.Advance();
-        }
-        return found;
+        var nearest = new NearestHit();
+        WalkRay(origin, direction, maxDistance, layerMask, triggers, ref nearest);
+        hit = nearest.Hit;
+        return nearest.Found;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers,
@@ -58,7 +33,40 @@ public sealed partial class PhysicsWorld
         int layerMask = AllLayers, TriggerHits triggers = TriggerHits.Ignore)
     {
         results.Clear();
-        if (!PrepareRay(ref direction, ref maxDistance, origin, out var walkFrom, out float walkStart)) return 0;
+        var all = new AllHits(results);
+        WalkRay(origin, direction, maxDistance, layerMask, triggers, ref all);
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
+    }
+
+    /// <summary>What a ray walk does with each hit, and how far it still needs to look.</summary>
+    private interface IRayVisitor
+    {
+        float Reach { get; }
+        void Hit(in RaycastHit hit);
+    }
+
+    private struct NearestHit : IRayVisitor
+    {
+        public bool Found;
+        public RaycastHit Hit;
+        public float Reach => Found ? Hit.Distance : float.PositiveInfinity;
+        void IRayVisitor.Hit(in RaycastHit hit) { Found = true; Hit = hit; }
+    }
+
+    private readonly struct AllHits : IRayVisitor
+    {
+        private readonly List<RaycastHit> _into;
+        public AllHits(List<RaycastHit> into) => _into = into;
+        public float Reach => float.PositiveInfinity;
+        public void Hit(in RaycastHit hit) => _into.Add(hit);
+    }
+
+    /// <summary>Tests the colliders of each cell the ray passes, nearest cell first, until nothing nearer can be found.</summary>
+    private void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, TriggerHits triggers, ref TVisitor visitor)
+        where TVisitor : struct, IRayVisitor
+    {
+        if (!PrepareRay(ref direction, ref maxDistance, origin, out var walkFrom, out float walkStart)) return;
         var walk = new RayCellWalk(walkFrom, direction, _hash.CellSize);
         int stamp = ++_stamp;
         for (int guard = 0; guard < 4096; guard++)
@@ -71,15 +79,15 @@ public sealed partial class PhysicsWorld
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
                     if (!Accepts(c, layerMask, triggers)) continue;
-                    if (ShapeRays.Cast(c.Shape, origin, direction, maxDistance, out float d, out var n))
-                        results.Add(new RaycastHit(origin + direction * d, n, d, c));
+                    float reach = MathF.Min(maxDistance, visitor.Reach);
+                    if (ShapeRays.Cast(c.Shape, origin, direction, reach, out float d, out var n))
+                        visitor.Hit(new RaycastHit(origin + direction * d, n, d, c));
                 }
             }
-            if (walkStart + walk.Exit > maxDistance) break;
+            float exit = walkStart + walk.Exit;
+            if (visitor.Reach <= exit || exit > maxDistance) break;
             walk.Advance();
         }
-        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return results.Count;
     }
 
     /// <summary>Colliders that overlap a sphere.</summary>
