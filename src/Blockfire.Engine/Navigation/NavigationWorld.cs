@@ -182,7 +182,9 @@ public sealed partial class NavigationWorld
     /// </summary>
     private static void NoteProgress(NavAgent a, Vector3 moved, float dt)
     {
-        bool shouldWalk = a.HasDestination && !a.IsStopped && !a.HasArrived && a.Speed > 0f && dt > 0f;
+        // Close to the goal it is the crowd in the way, not a wall: planning again would not help.
+        bool shouldWalk = a.HasDestination && !a.IsStopped && a.Speed > 0f && dt > 0f
+            && NavAgent.Flat(a.Destination - a.Transform.Position) > a.Radius * 2f + 2f;
         float got = MathF.Sqrt(moved.X * moved.X + moved.Z * moved.Z);
         if (!shouldWalk || got > a.Speed * dt * 0.25f)
         {
