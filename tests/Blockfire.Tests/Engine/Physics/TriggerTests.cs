@@ -109,3 +109,38 @@ public class TriggerTests
         public override void OnCollisionEnter(Collision collision) => _seen(collision);
     }
 }
+
+public class FlyingTriggerTests
+{
+    private sealed class Projectile : Component
+    {
+        public List<string> Touched { get; } = new();
+        public override void OnTriggerEnter(Collider other) => Touched.Add(other.ObjectTag);
+    }
+
+    [Theory]
+    [InlineData(0.5f, "Player")]   // flies at chest height into the player standing before the wall
+    [InlineData(2.5f, "Building")] // flies over the player's head into the wall
+    public void A_pushed_trigger_reports_what_it_flies_into(float height, string firstTouch)
+    {
+        var w = PhysicsFixture.NewWorld();
+        PhysicsFixture.Level(w, "......#", ".......");
+        var player = PhysicsFixture.Mover(w, new Vector3(4.5f, 0, 1.5f), radius: 0.4f);
+        player.Move(new Vector3(0, -0.1f, 0));
+        var bolt = w.CreateObject("bolt");
+        bolt.Transform.Position = new Vector3(0.5f, height, 1.5f);
+        bolt.Transform.LookAt(new Vector3(10, height, 1.5f));
+        var zone = bolt.AddComponent<SphereCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 0.2f;
+        var body = bolt.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var ear = bolt.AddComponent<Projectile>();
+        body.AddRelativeForce(new Vector3(0, 0, 1000f)); // 20 units a second
+
+        PhysicsFixture.Steps(w, 30);
+
+        Assert.Equal(firstTouch, ear.Touched[0]);
+        Assert.True(bolt.Transform.Position.X > 5f, "a trigger is not stopped by what it touches");
+    }
+}
