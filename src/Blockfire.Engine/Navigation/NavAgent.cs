@@ -31,6 +31,8 @@ public sealed class NavAgent : Component
     public float RepathFraction { get; set; } = 0.2f;
     /// <summary>Degrees per second the agent turns to face where it walks; 0 leaves its rotation alone.</summary>
     public float TurnSpeed { get; set; } = 720f;
+    /// <summary>Units per second it comes down when it drops off a ledge.</summary>
+    public float FallSpeed { get; set; } = 12f;
     /// <summary>Height of the object's origin above the floor.</summary>
     public float BaseOffset { get; set; }
 

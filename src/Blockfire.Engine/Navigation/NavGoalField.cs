@@ -27,9 +27,10 @@ public sealed class NavGoalField
             int cx = c % grid.Width, cz = c / grid.Width;
             for (int d = 0; d < 8; d++)
             {
-                // Links are the same both ways, so the goal's neighbours are the tiles that can step to it.
-                if (!grid.CanStep(cx, cz, d)) continue;
-                int n = grid.Index(cx + NavGrid.Dx[d], cz + NavGrid.Dz[d]);
+                // Search backwards: a neighbour counts when a walker there can step to this tile.
+                int nx = cx + NavGrid.Dx[d], nz = cz + NavGrid.Dz[d];
+                if (!grid.InBounds(nx, nz) || !grid.CanStep(nx, nz, NavGrid.Opposite(d))) continue;
+                int n = grid.Index(nx, nz);
                 float nd = dc + (d < 4 ? 1f : Diagonal);
                 if (nd >= _distance[n]) continue;
                 _distance[n] = nd;

@@ -6,6 +6,8 @@ namespace Blockfire.Engine;
 /// The walkable grid of a level, built from its height map: a tile can be walked on unless it
 /// is a pit or blocked, and a walker may cross from one tile to a neighbour when the floor heights
 /// where they meet differ by no more than the step height (ramps join their low and high ends).
+/// With <see cref="MaxDrop"/> above the step height, walkers may also jump down ledges up to that
+/// height (one way only: they cannot climb back).
 /// Diagonal moves need both side neighbours open too, so nobody squeezes between two wall corners.
 /// </summary>
 public sealed class NavGrid
@@ -18,10 +20,11 @@ public sealed class NavGrid
     private readonly bool[] _blocked;
     private byte[] _links;
 
-    public NavGrid(HeightMap map, float stepHeight = 0.35f)
+    public NavGrid(HeightMap map, float stepHeight = 0.35f, float maxDrop = 0f)
     {
         _map = map;
         StepHeight = stepHeight;
+        MaxDrop = MathF.Max(stepHeight, maxDrop);
         _blocked = new bool[map.Width * map.Depth];
         _links = new byte[map.Width * map.Depth];
         Rebuild();
@@ -32,6 +35,8 @@ public sealed class NavGrid
     public int Depth => _map.Depth;
     public float TileSize => _map.TileSize;
     public float StepHeight { get; }
+    /// <summary>Highest ledge a walker will drop down, in world units.</summary>
+    public float MaxDrop { get; }
     /// <summary>Goes up whenever walkability changes; cached paths of an older version are dropped.</summary>
     public int Version { get; private set; }
 
@@ -126,6 +131,10 @@ public sealed class NavGrid
         if (!IsWalkable(x, z) || !IsWalkable(nx, nz)) return false;
         float here = _map.EdgeHeight(x, z, dx, dz);
         float there = _map.EdgeHeight(nx, nz, -dx, -dz);
-        return MathF.Abs(here - there) <= StepHeight + 1e-4f;
+        float up = there - here;
+        return up <= StepHeight + 1e-4f && -up <= MaxDrop + 1e-4f;
     }
+
+    /// <summary>The direction back: east ↔ west, north-east ↔ south-west and so on.</summary>
+    public static int Opposite(int dir) => dir < 4 ? (dir + 2) % 4 : 4 + (dir - 2) % 4;
 }

@@ -169,6 +169,8 @@ public sealed partial class NavigationWorld
             }
         }
         pos = OnFloor(pos, a);
+        // Off a ledge it drops rather than blinks down.
+        if (start.Y > pos.Y && dt > 0f) pos.Y = MathF.Max(pos.Y, start.Y - a.FallSpeed * dt);
         var moved = pos - start;
         NoteProgress(a, moved, dt);
         a.Velocity = dt > 0f ? new Vector3(moved.X, 0f, moved.Z) / dt : Vector3.Zero;

@@ -143,4 +143,29 @@ public class NavigationTests
         Assert.False(grid.CanStep(2, 1, 2, 2));  // floor → 0.5 ledge without the ramp
         Assert.Equal(0.25f, grid.SurfaceHeight(new Vector3(1.5f, 0, 1.5f)), 3);
     }
+
+    [Fact]
+    public void With_drops_allowed_a_ledge_is_a_way_down_but_never_up()
+    {
+        var map = PhysicsFixture.Map("hh..", "hh..");
+        var flat = new NavGrid(map);
+        var drops = new NavGrid(map, maxDrop: 1.5f);
+        Assert.False(flat.CanStep(1, 0, 2, 0));
+        Assert.True(drops.CanStep(1, 0, 2, 0));
+        Assert.False(drops.CanStep(2, 0, 1, 0));
+
+        var w = PhysicsFixture.NewWorld();
+        var nav = NavigationWorld.Of(w);
+        nav.Grid = drops;
+        nav.Paths.CrowdSize = 0; // answer from a goal field, which searches backwards
+        var down = Agent(w, new Vector3(0.5f, 1f, 1.5f));
+        var up = Agent(w, new Vector3(3.5f, 0f, 0.5f));
+        down.SetDestination(new Vector3(3.2f, 0, 1.5f));
+        up.SetDestination(new Vector3(0.5f, 1f, 0.5f));
+        for (int i = 0; i < 150; i++) w.Step(1f / 50f);
+        Assert.True(down.HasArrived);
+        Assert.Equal(0f, down.Transform.Position.Y, 3);
+        Assert.True(up.PathPartial || !up.HasArrived);
+        Assert.True(up.Transform.Position.X > 2f, "it never climbs the ledge");
+    }
 }
