@@ -47,6 +47,17 @@ public abstract class Collider : Component
     /// <summary>Builds the world shape from the transform and this collider's local settings.</summary>
     public abstract WorldShape ComputeShape();
 
+    /// <summary>The point of this collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        var s = Shape;
+        if (!s.IsRounded) return s.ClosestPointOnBox(point);
+        var core = ShapeContacts.ClosestOnSegment(s.A, s.B, point);
+        var d = point - core;
+        float len = d.Length();
+        return len <= s.Radius ? point : core + d / len * s.Radius;
+    }
+
     public override void OnEnabled() => PhysicsWorld.Of(World).Register(this);
     public override void OnDisabled() => Physics?.Unregister(this);
 

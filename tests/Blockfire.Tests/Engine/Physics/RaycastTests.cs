@@ -114,4 +114,16 @@ public class RaycastTests
         Assert.Equal(new Collider[] { a }, found);
         Assert.Equal(1, physics.OverlapBox(new Vector3(3, 0.8f, 0), new Vector3(0.5f), Quaternion.Identity, found));
     }
+
+    [Fact]
+    public void The_closest_point_of_a_collider_lies_on_its_surface_or_is_the_point_inside_it()
+    {
+        var w = NewWorld();
+        var box = Box(w, new Vector3(0, 0, 0), new Vector3(2));
+        var ball = Sphere(w, new Vector3(10, 0, 0), 1f);
+        PhysicsWorld.Of(w).SyncTransforms();
+        Assert.Equal(new Vector3(1, 0.5f, 1), box.ClosestPoint(new Vector3(5, 0.5f, 3)));
+        Assert.Equal(new Vector3(9, 0, 0), ball.ClosestPoint(new Vector3(0, 0, 0)));
+        Assert.Equal(new Vector3(10.2f, 0, 0), ball.ClosestPoint(new Vector3(10.2f, 0, 0)));
+    }
 }
