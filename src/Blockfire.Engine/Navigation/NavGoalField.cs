@@ -1,14 +1,15 @@
 namespace Blockfire.Engine;
 
 /// <summary>
-/// Walking distance from every tile to one goal tile (Dijkstra from the goal). When a crowd
-/// chases one target, one field answers every monster's path by walking downhill, instead of
-/// one A* search each.
+/// Walking distance from every tile to one goal tile. When a crowd chases one target, one field
+/// answers every monster's path by walking downhill, instead of one A* search each. Built by a
+/// bucketed Dijkstra search backwards from the goal with whole-number steps (10 straight, 14
+/// diagonal), which needs no priority queue: a 64×64 map takes a fraction of a millisecond.
 /// </summary>
 public sealed class NavGoalField
 {
-    private const float Diagonal = 1.41421356f;
-    private readonly float[] _distance;
+    private const int Straight = 10, Diagonal = 14, Buckets = Diagonal + 1;
+    private readonly int[] _distance;
     private readonly NavGrid _grid;
 
     public NavGoalField(NavGrid grid, int gx, int gz)
@@ -16,45 +17,59 @@ public sealed class NavGoalField
         _grid = grid;
         Goal = grid.Index(gx, gz);
         Version = grid.Version;
-        _distance = new float[grid.Width * grid.Depth];
-        Array.Fill(_distance, float.PositiveInfinity);
-        var open = new PriorityQueue<int, float>();
-        _distance[Goal] = 0f;
-        open.Enqueue(Goal, 0f);
-        while (open.TryDequeue(out int c, out float dc))
+        _distance = new int[grid.Width * grid.Depth];
+        Array.Fill(_distance, int.MaxValue);
+        var buckets = new List<int>[Buckets];
+        for (int i = 0; i < Buckets; i++) buckets[i] = new List<int>();
+        _distance[Goal] = 0;
+        buckets[0].Add(Goal);
+        int pending = 1, w = grid.Width;
+        for (int d = 0; pending > 0; d++)
         {
-            if (dc > _distance[c]) continue;
-            int cx = c % grid.Width, cz = c / grid.Width;
-            for (int d = 0; d < 8; d++)
+            var bucket = buckets[d % Buckets];
+            for (int k = 0; k < bucket.Count; k++)
             {
-                // Search backwards: a neighbour counts when a walker there can step to this tile.
-                int nx = cx + NavGrid.Dx[d], nz = cz + NavGrid.Dz[d];
-                if (!grid.InBounds(nx, nz) || !grid.CanStep(nx, nz, NavGrid.Opposite(d))) continue;
-                int n = grid.Index(nx, nz);
-                float nd = dc + (d < 4 ? 1f : Diagonal);
-                if (nd >= _distance[n]) continue;
-                _distance[n] = nd;
-                open.Enqueue(n, nd);
+                int c = bucket[k];
+                if (_distance[c] != d) continue; // reached more cheaply since it was filed
+                int cx = c % w, cz = c / w;
+                for (int dir = 0; dir < 8; dir++)
+                {
+                    // Search backwards: a neighbour counts when a walker there can step to this tile.
+                    int nx = cx + NavGrid.Dx[dir], nz = cz + NavGrid.Dz[dir];
+                    if (!grid.CanStep(nx, nz, NavGrid.Opposite(dir))) continue;
+                    int n = nz * w + nx;
+                    int nd = d + (dir < 4 ? Straight : Diagonal);
+                    if (nd >= _distance[n]) continue;
+                    _distance[n] = nd;
+                    buckets[nd % Buckets].Add(n);
+                    pending++;
+                }
             }
+            pending -= bucket.Count;
+            bucket.Clear();
         }
     }
 
     public int Goal { get; }
     public int Version { get; }
 
-    public float DistanceFrom(int x, int z) => _distance[_grid.Index(x, z)];
+    /// <summary>Tiles to walk (a diagonal counts 1.4), or infinity when the goal cannot be reached from there.</summary>
+    public float DistanceFrom(int x, int z)
+    {
+        int d = _distance[_grid.Index(x, z)];
+        return d == int.MaxValue ? float.PositiveInfinity : d / 10f;
+    }
 
     /// <summary>Tile indices from start to the goal, both included; null when the goal cannot be reached.</summary>
     public int[]? PathFrom(int sx, int sz)
     {
         int current = _grid.Index(sx, sz);
-        if (float.IsPositiveInfinity(_distance[current])) return null;
+        if (_distance[current] == int.MaxValue) return null;
         var path = new List<int> { current };
         for (int guard = 0; guard < _distance.Length && current != Goal; guard++)
         {
             int cx = current % _grid.Width, cz = current / _grid.Width;
-            int best = -1;
-            float bestD = _distance[current];
+            int best = -1, bestD = _distance[current];
             for (int d = 0; d < 8; d++)
             {
                 if (!_grid.CanStep(cx, cz, d)) continue;

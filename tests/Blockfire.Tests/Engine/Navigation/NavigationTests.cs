@@ -168,4 +168,33 @@ public class NavigationTests
         Assert.True(up.PathPartial || !up.HasArrived);
         Assert.True(up.Transform.Position.X > 2f, "it never climbs the ledge");
     }
+
+    [Fact]
+    public void A_goal_field_finds_paths_as_short_as_a_star()
+    {
+        var grid = new NavGrid(PhysicsFixture.Map(Room));
+        var field = new NavGoalField(grid, 8, 5);
+        var finder = new NavPathfinder();
+        var path = new List<int>();
+        foreach (var (x, z) in new[] { (8, 1), (1, 1), (4, 2), (1, 5) })
+        {
+            Assert.True(finder.FindPath(grid, x, z, 8, 5, path));
+            var viaField = field.PathFrom(x, z)!;
+            Assert.Equal(Cost(grid, path), Cost(grid, viaField), 3);
+            Assert.Equal(Cost(grid, path), field.DistanceFrom(x, z), 1);
+        }
+        Assert.Null(field.PathFrom(0, 0)); // a wall tile: nothing reaches the goal from there
+
+        static float Cost(NavGrid g, IReadOnlyList<int> tiles)
+        {
+            float c = 0;
+            for (int i = 1; i < tiles.Count; i++)
+            {
+                var (ax, az) = g.CellOfIndex(tiles[i - 1]);
+                var (bx, bz) = g.CellOfIndex(tiles[i]);
+                c += ax != bx && az != bz ? 1.4142f : 1f;
+            }
+            return c;
+        }
+    }
 }
