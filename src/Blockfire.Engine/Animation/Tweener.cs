@@ -1,15 +1,17 @@
 namespace Blockfire.Engine;
 
 /// <summary>
-/// Plays one <see cref="TweenClip"/> on its object: sets the local position and scale, and the
-/// opacity of every component of the object that has one. Counts real time by default, since
-/// interface entrances also play while a stage is paused.
+/// Plays one <see cref="TweenClip"/> on its object (local position, scale, and the opacity of
+/// every component that has one) or on another <see cref="Target"/>, such as an interface
+/// widget. Counts real time by default, since interface entrances also play while a stage is paused.
 /// </summary>
 public sealed class Tweener : Component
 {
     private float _time;
 
     public TweenClip? Clip { get; private set; }
+    /// <summary>What the clip moves; the tweener's own object when not set.</summary>
+    public ITweenTarget? Target { get; set; }
     public bool IsPlaying { get; private set; }
     public bool UseRealTime { get; set; } = true;
     /// <summary>The opacity the clip gives now (1 when it has no opacity track).</summary>
@@ -53,14 +55,14 @@ public sealed class Tweener : Component
     private void Apply()
     {
         var clip = Clip!;
+        var target = Target ??= new ObjectTweenTarget(SceneObject);
         float p = clip.Progress(_time);
-        if (clip.Position is var (pf, pt)) Transform.LocalPosition = pf + (pt - pf) * p;
-        if (clip.Scale is var (sf, st)) Transform.LocalScale = sf + (st - sf) * p;
+        if (clip.Position is var (pf, pt)) target.SetPosition(pf + (pt - pf) * p);
+        if (clip.Scale is var (sf, st)) target.SetScale(sf + (st - sf) * p);
         if (clip.Opacity is var (of, ot))
         {
             Opacity = Math.Clamp(of + (ot - of) * p, 0f, 1f);
-            foreach (var c in SceneObject.Components)
-                if (c is IHasOpacity fade) fade.Opacity = Opacity;
+            target.SetOpacity(Opacity);
         }
     }
 }

@@ -57,4 +57,21 @@ public class TweenTests
         Assert.Equal(0f, clip.Progress(2f), 3);
         Assert.False(clip.IsFinished(10f));
     }
+
+    [Fact]
+    public void A_widget_pops_in_from_small_and_clear_to_its_full_size()
+    {
+        var w = World.Reset(new ManualClock());
+        var panel = new Blockfire.Engine.Ui.UiWidget("reward") { Width = 200, Height = 100, X = 10, Y = 20 };
+        var tween = w.CreateObject("reward popup").AddComponent<Tweener>();
+        tween.Target = new WidgetTweenTarget(panel);
+        tween.Play(new TweenClip(0.4f, Easing.Linear) { Scale = (new Vector3(0.5f), Vector3.One), Opacity = (0f, 1f) });
+        Assert.Equal(100f, panel.Width);
+        Assert.Equal(0f, panel.Opacity);
+        for (int i = 0; i < 30; i++) w.Step(1f / 60f);
+        Assert.Equal(200f, panel.Width, 3);
+        Assert.Equal(100f, panel.Height, 3);
+        Assert.Equal(1f, panel.Opacity);
+        Assert.Equal(10f, panel.X); // no position track: it stays where it was laid out
+    }
 }
