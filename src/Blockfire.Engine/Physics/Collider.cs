@@ -1,11 +1,70 @@
+using System.Numerics;
+
 namespace Blockfire.Engine;
 
 /// <summary>
-/// Base of every collision shape. Solid colliders block movers and rays; triggers only report
-/// enter and exit to the components on both sides.
+/// Base of every collision shape. Solid colliders block movers, bodies and rays; triggers only
+/// report enter and exit to the components on both sides. A collider takes part in physics while
+/// it is enabled on an active object. Moving its object is seen by physics at the next sync (each
+/// fixed step, the first query of a frame, or <see cref="PhysicsWorld.SyncTransforms"/>).
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private bool _isStatic;
+
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; MarkDirty(); } }
     public string ObjectTag => SceneObject.Tag;
+
+    /// <summary>
+    /// Level geometry that never moves: placed once and not re-read every step, so a large map
+    /// costs nothing per frame. Changing a property of a static collider re-places it.
+    /// </summary>
+    public bool IsStatic { get => _isStatic; set { _isStatic = value; MarkDirty(); } }
+
+    /// <summary>The rigid body this collider moves with (on its object or an ancestor), if any.</summary>
+    public RigidBody? AttachedBody { get; internal set; }
+
+    /// <summary>The shape as last placed in the world.</summary>
+    public WorldShape Shape { get; internal set; }
+    public Aabb Bounds => CachedBounds;
+
+    internal PhysicsWorld? Physics;
+    internal int Id;
+    internal int QueryStamp;
+    internal CellRange Cells;
+    internal bool InHash;
+    // Which of the physics world's lists hold this collider.
+    internal bool Filed, ListedDynamic, ListedTrigger, Dirty;
+    internal Aabb CachedBounds;
+    // What is inside this trigger, sorted by id: after the last step, and the list being filled now.
+    internal List<Collider> Inside = new(0);
+    internal List<Collider> InsideNext = new(0);
+
+    /// <summary>The object whose components hear about this collider's triggers and contacts besides its own.</summary>
+    internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;
+
+    /// <summary>Builds the world shape from the transform and this collider's local settings.</summary>
+    public abstract WorldShape ComputeShape();
+
+    /// <summary>The point of this collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        var s = Shape;
+        if (!s.IsRounded) return s.ClosestPointOnBox(point);
+        var core = ShapeContacts.ClosestOnSegment(s.A, s.B, point);
+        var d = point - core;
+        float len = d.Length();
+        return len <= s.Radius ? point : core + d / len * s.Radius;
+    }
+
+    public override void OnEnabled() => PhysicsWorld.Of(World).Register(this);
+    public override void OnDisabled() => Physics?.Unregister(this);
+
+    protected void MarkDirty() => Physics?.MarkDirty(this);
+
+    /// <summary>Largest of the world scale's axes, for radii.</summary>
+    protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    protected Vector3 WorldCenter(Vector3 localCenter) => Transform.TransformPoint(localCenter);
 }

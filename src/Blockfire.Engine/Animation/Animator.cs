@@ -1,0 +1,126 @@
+namespace Blockfire.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimationSet"/> for one figure: holds its bool, float and trigger
+/// parameters, its current state and time, and a short blend from the previous state. A trigger
+/// stays set until a transition spends it (so one trigger makes one attack, however many frames
+/// pass). Switching the set keeps the parameters and starts the new set's default state.
+/// The renderer turns the state into a pose through <see cref="PoseEvaluator"/>.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = new();
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly HashSet<string> _triggers = new();
+    private AnimationSet? _set;
+
+    /// <summary>Playback speed multiplier (0 freezes the figure).</summary>
+    public float Speed { get; set; } = 1f;
+    /// <summary>Count game time (false: real time, for figures on a paused screen).</summary>
+    public bool UseGameTime { get; set; } = true;
+
+    public AnimationSet? Set
+    {
+        get => _set;
+        set
+        {
+            if (_set == value) return;
+            _set = value;
+            Enter(value?.State(value.DefaultState), blend: 0f);
+            Previous = null;
+        }
+    }
+
+    public AnimationState? Current { get; private set; }
+    public string CurrentStateName => Current?.Name ?? "";
+    /// <summary>Seconds the current state has played (scaled by the speeds).</summary>
+    public float StateTime { get; private set; }
+    /// <summary>Plays completed: 0.5 is half way through the first play.</summary>
+    public float NormalizedTime => Current == null || Current.Length <= 0 ? 1f : StateTime / Current.Length;
+
+    /// <summary>The state being blended out, its time, and how far the blend has gone (1 = done).</summary>
+    public AnimationState? Previous { get; private set; }
+    public float PreviousTime { get; private set; }
+    public float BlendWeight { get; private set; } = 1f;
+    private float _blendLength;
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetTrigger(string name) => _triggers.Add(name);
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    /// <summary>Jumps straight into a state (by name), from its start.</summary>
+    public bool Play(string stateName, float blend = 0f)
+    {
+        var s = _set?.State(stateName);
+        if (s == null) return false;
+        Enter(s, blend);
+        return true;
+    }
+
+    public override void OnUpdate() => Advance(UseGameTime ? Time.DeltaTime : Time.UnscaledDeltaTime);
+
+    /// <summary>Moves time on by <paramref name="seconds"/> and takes at most one transition.</summary>
+    public void Advance(float seconds)
+    {
+        if (_set == null) return;
+        if (Current == null) Enter(_set.State(_set.DefaultState), 0f);
+        float dt = seconds * Speed;
+        StateTime += dt * Current!.Speed;
+        if (Previous != null)
+        {
+            PreviousTime += dt * Previous.Speed;
+            BlendWeight = _blendLength <= 0f ? 1f : MathF.Min(1f, BlendWeight + dt / _blendLength);
+            if (BlendWeight >= 1f) Previous = null;
+        }
+        if (!Current.Loop && Current.Length > 0f) StateTime = MathF.Min(StateTime, Current.Length);
+
+        foreach (var t in _set.Transitions)
+        {
+            if (t.From == null ? Current.Final || t.To == Current.Name && !HasTrigger(t) : t.From != Current.Name) continue;
+            if (t.ExitTime is { } exit && NormalizedTime < exit - 1e-5f) continue;
+            if (!Holds(t)) continue;
+            foreach (var c in t.Conditions)
+                if (c.IsTrigger) _triggers.Remove(c.Parameter);
+            Enter(_set.State(t.To), t.Blend);
+            break;
+        }
+    }
+
+    private static bool HasTrigger(AnimationTransition t)
+    {
+        foreach (var c in t.Conditions)
+            if (c.IsTrigger) return true;
+        return false;
+    }
+
+    private bool Holds(AnimationTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            if (c.IsTrigger ? !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
+        }
+        return true;
+    }
+
+    private void Enter(AnimationState? state, float blend)
+    {
+        if (Current != null && blend > 0f)
+        {
+            Previous = Current;
+            PreviousTime = StateTime;
+            BlendWeight = 0f;
+            _blendLength = blend;
+        }
+        else
+        {
+            Previous = null;
+            BlendWeight = 1f;
+        }
+        Current = state;
+        StateTime = 0f;
+    }
+}

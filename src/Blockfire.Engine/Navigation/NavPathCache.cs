@@ -1,0 +1,83 @@
+namespace Blockfire.Engine;
+
+/// <summary>
+/// Recently found tile paths by (start tile, goal tile). Many monsters chasing one player share a
+/// goal and often a start tile, so most searches are answered from here; once a goal tile has been
+/// searched for <see cref="CrowdSize"/> times, a distance field to it answers every further start
+/// at once. A change of the grid empties it; when full, the oldest half goes.
+/// </summary>
+public sealed class NavPathCache
+{
+    private readonly Dictionary<long, int[]> _paths = new();
+    private readonly Queue<long> _order = new();
+    private readonly NavPathfinder _finder = new();
+    private readonly List<int> _scratch = new();
+    private readonly Dictionary<int, int> _searchesPerGoal = new();
+    private readonly Dictionary<int, NavGoalField> _fields = new();
+    private readonly Queue<int> _fieldOrder = new();
+    private int _version = -1;
+
+    /// <summary>Searches towards one goal tile after which a whole distance field is made for it.</summary>
+    public int CrowdSize { get; set; } = 3;
+    public int FieldCapacity { get; set; } = 8;
+    public int FieldsBuilt { get; private set; }
+
+    public NavPathCache(int capacity = 1024) => Capacity = Math.Max(2, capacity);
+
+    public int Capacity { get; }
+    public int Count => _paths.Count;
+    public int Searches { get; private set; }
+    public int Hits { get; private set; }
+
+    /// <summary>The tile path from start to goal (indices), or null when the goal cannot be reached.</summary>
+    public int[]? Find(NavGrid grid, int sx, int sz, int gx, int gz)
+    {
+        if (grid.Version != _version)
+        {
+            _paths.Clear();
+            _order.Clear();
+            _fields.Clear();
+            _fieldOrder.Clear();
+            _searchesPerGoal.Clear();
+            _version = grid.Version;
+        }
+        long key = ((long)grid.Index(sx, sz) << 32) | (uint)grid.Index(gx, gz);
+        if (_paths.TryGetValue(key, out var cached))
+        {
+            Hits++;
+            return cached;
+        }
+        int goal = grid.Index(gx, gz);
+        int[]? path;
+        if (_fields.TryGetValue(goal, out var field) || NeedsField(goal, grid, gx, gz, out field))
+        {
+            path = field!.PathFrom(sx, sz);
+        }
+        else
+        {
+            Searches++;
+            path = _finder.FindPath(grid, sx, sz, gx, gz, _scratch) ? _scratch.ToArray() : null;
+        }
+        if (path == null) return null;
+        if (_paths.Count >= Capacity)
+            for (int i = 0; i < Capacity / 2 && _order.Count > 0; i++) _paths.Remove(_order.Dequeue());
+        _paths[key] = path;
+        _order.Enqueue(key);
+        return path;
+    }
+
+    private bool NeedsField(int goal, NavGrid grid, int gx, int gz, out NavGoalField? field)
+    {
+        field = null;
+        _searchesPerGoal.TryGetValue(goal, out int n);
+        _searchesPerGoal[goal] = ++n;
+        if (n <= CrowdSize) return false;
+        if (_searchesPerGoal.Count > 4096) _searchesPerGoal.Clear();
+        field = new NavGoalField(grid, gx, gz);
+        FieldsBuilt++;
+        if (_fields.Count >= FieldCapacity && _fieldOrder.Count > 0) _fields.Remove(_fieldOrder.Dequeue());
+        _fields[goal] = field;
+        _fieldOrder.Enqueue(goal);
+        return true;
+    }
+}

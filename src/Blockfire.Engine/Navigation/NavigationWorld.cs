@@ -1,0 +1,220 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// The navigation of one world: the level's walkable grid, the shared path cache and every
+/// enabled agent. All agents step together once per frame (the first agent's update runs it):
+/// plan where needed (at most <see cref="PlansPerFrame"/> fresh searches, the rest wait a frame),
+/// walk, then part agents that came too close, without ever pushing one into a wall.
+/// </summary>
+public sealed partial class NavigationWorld
+{
+    private readonly World _world;
+    private readonly List<NavAgent> _agents = new();
+    private readonly List<int> _cells = new();
+    private readonly List<Vector3> _points = new();
+    private readonly Dictionary<long, List<NavAgent>> _hash = new();
+    private readonly Stack<List<NavAgent>> _spare = new();
+    private long _steppedFrame = -1;
+    private int _nextId = 1;
+
+    public NavigationWorld(World world) => _world = world;
+
+    public static NavigationWorld Of(World world)
+    {
+        var n = world.Services.Get<NavigationWorld>();
+        if (n != null) return n;
+        n = new NavigationWorld(world);
+        world.Services.Set(n);
+        return n;
+    }
+
+    /// <summary>The level's walkable grid; without one agents walk straight (and still keep apart).</summary>
+    public NavGrid? Grid { get; set; }
+    public NavPathCache Paths { get; } = new();
+    public int PlansPerFrame { get; set; } = 48;
+    /// <summary>Path tiles a straightened stretch may skip at most.</summary>
+    public int CornerLookahead { get; set; } = 10;
+    public int AgentCount => _agents.Count;
+
+    internal void Register(NavAgent a)
+    {
+        if (_agents.Contains(a)) return;
+        a.Id = _nextId++;
+        _agents.Add(a);
+    }
+
+    internal void Unregister(NavAgent a) => _agents.Remove(a);
+
+    /// <summary>Steps every agent once per frame, however many agents ask.</summary>
+    public void StepAgents(float dt)
+    {
+        if (_steppedFrame == _world.Time.FrameCount) return;
+        _steppedFrame = _world.Time.FrameCount;
+        StepAll(dt);
+    }
+
+    /// <summary>One step of every agent (tests and tools call it directly).</summary>
+    public void StepAll(float dt)
+    {
+        int budget = PlansPerFrame;
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var a = _agents[i];
+            if (!a.IsActiveAndEnabled) continue;
+            if (PushedByPhysics(a))
+            {
+                if (a.HasDestination) a.WantsPlan = true;
+                continue;
+            }
+            if (a.HasDestination && Grid != null && a.PlannedVersion != Grid.Version) a.WantsPlan = true;
+            if (a.WantsPlan && a.HasDestination && budget > 0)
+            {
+                Plan(a);
+                budget--;
+            }
+            Walk(a, dt);
+        }
+        Separate();
+    }
+
+    private static bool PushedByPhysics(NavAgent a) => a.Body is { IsKinematic: false, IsActiveAndEnabled: true };
+
+    /// <summary>Finds the tile path and straightens it into corners the agent can walk between in a line.</summary>
+    private void Plan(NavAgent a)
+    {
+        a.WantsPlan = false;
+        a.PlannedFor = a.Destination;
+        a.Corners.Clear();
+        a.CornerIndex = 0;
+        a.PathPartial = false;
+        var grid = Grid;
+        if (grid == null)
+        {
+            a.Corners.Add(a.Destination);
+            return;
+        }
+        a.PlannedVersion = grid.Version;
+        var from = a.Transform.Position;
+        if (!grid.TryNearestWalkable(from, out int sx, out int sz) || !grid.TryNearestWalkable(a.Destination, out int gx, out int gz))
+        {
+            a.PathPartial = true;
+            return;
+        }
+        bool destinationOnGrid = grid.TryCell(a.Destination, out int dx, out int dz) && dx == gx && dz == gz;
+        var tiles = Paths.Find(grid, sx, sz, gx, gz);
+        if (tiles == null)
+        {
+            a.PathPartial = true;
+            return;
+        }
+        _cells.Clear();
+        _cells.AddRange(tiles);
+        var end = destinationOnGrid ? a.Destination : grid.CellCenter(gx, gz);
+        a.PathPartial = !destinationOnGrid;
+        _points.Clear();
+        for (int k = 1; k < _cells.Count; k++) _points.Add(PointOf(grid, k, end));
+        if (_points.Count == 0) _points.Add(end);
+        // String pulling: from each corner, go straight to the furthest path point still in sight.
+        var p = from;
+        int idx = 0;
+        while (idx < _points.Count)
+        {
+            int j = idx;
+            // Looking at most a few tiles ahead keeps planning cheap on long open paths.
+            while (j + 1 < _points.Count && j + 1 - idx < CornerLookahead && HasLineOfSight(grid, p, _points[j + 1], a.Radius)) j++;
+            a.Corners.Add(_points[j]);
+            p = _points[j];
+            idx = j + 1;
+        }
+    }
+
+    /// <summary>The centre of path tile <paramref name="k"/>, or the real end point for the last one.</summary>
+    private Vector3 PointOf(NavGrid grid, int k, Vector3 end)
+    {
+        if (k >= _cells.Count - 1) return end;
+        var (x, z) = grid.CellOfIndex(_cells[k]);
+        return grid.CellCenter(x, z);
+    }
+
+    private void Walk(NavAgent a, float dt)
+    {
+        var pos = a.Transform.Position;
+        var start = pos;
+        if (a.HasDestination && !a.IsStopped && dt > 0f)
+        {
+            float budget = a.Speed * dt;
+            float arrive = MathF.Max(0.05f, a.Radius * 0.25f);
+            for (int guard = 0; guard < 16 && budget > 1e-6f && a.CornerIndex < a.Corners.Count; guard++)
+            {
+                var target = a.Corners[a.CornerIndex];
+                bool last = a.CornerIndex == a.Corners.Count - 1;
+                var to = new Vector3(target.X - pos.X, 0f, target.Z - pos.Z);
+                float d = to.Length();
+                float stopAt = last ? a.StoppingDistance : 0f;
+                // Near a corner, one already in sight of the next needs it no more: a crowd
+                // jostling round the same corner does not have to touch it one by one.
+                bool passed = !last && (d <= arrive || (d <= Grid?.TileSize * 1.5f
+                    && HasLineOfSight(Grid!, pos, a.Corners[a.CornerIndex + 1], a.Radius)));
+                if (d <= stopAt + 1e-4f || passed)
+                {
+                    if (last) break;
+                    a.CornerIndex++;
+                    continue;
+                }
+                float step = MathF.Min(budget, d - stopAt);
+                pos = Constrain(pos, to / d * step, a.Radius);
+                budget -= step;
+            }
+        }
+        pos = OnFloor(pos, a);
+        // Off a ledge it drops rather than blinks down.
+        if (start.Y > pos.Y && dt > 0f) pos.Y = MathF.Max(pos.Y, start.Y - a.FallSpeed * dt);
+        var moved = pos - start;
+        NoteProgress(a, moved, dt);
+        a.Velocity = dt > 0f ? new Vector3(moved.X, 0f, moved.Z) / dt : Vector3.Zero;
+        a.Transform.Position = pos;
+        Face(a, moved, dt);
+    }
+
+    /// <summary>
+    /// An agent that has barely moved for half a second while it should walk (pushed off its
+    /// line by the crowd, round a corner it can no longer see) plans again from where it stands.
+    /// </summary>
+    private static void NoteProgress(NavAgent a, Vector3 moved, float dt)
+    {
+        // Close to the goal it is the crowd in the way, not a wall: planning again would not help.
+        bool shouldWalk = a.HasDestination && !a.IsStopped && a.Speed > 0f && dt > 0f
+            && NavAgent.Flat(a.Destination - a.Transform.Position) > a.Radius * 2f + 2f;
+        float got = MathF.Sqrt(moved.X * moved.X + moved.Z * moved.Z);
+        if (!shouldWalk || got > a.Speed * dt * 0.25f)
+        {
+            a.StuckSeconds = 0f;
+            return;
+        }
+        a.StuckSeconds += dt;
+        if (a.StuckSeconds < 0.5f) return;
+        a.StuckSeconds = 0f;
+        a.WantsPlan = true;
+    }
+
+    private Vector3 OnFloor(Vector3 pos, NavAgent a)
+    {
+        if (Grid == null) return pos;
+        float floor = Grid.SurfaceHeight(pos);
+        if (!float.IsFinite(floor)) return pos;
+        pos.Y = floor + a.BaseOffset;
+        return pos;
+    }
+
+    private static void Face(NavAgent a, Vector3 moved, float dt)
+    {
+        if (a.TurnSpeed <= 0f || moved.X * moved.X + moved.Z * moved.Z < 1e-8f) return;
+        var want = MathUtil.LookRotation(new Vector3(moved.X, 0f, moved.Z), Vector3.UnitY);
+        var have = a.Transform.Rotation;
+        float angle = MathUtil.Angle(Vector3.Transform(Vector3.UnitZ, have), Vector3.Transform(Vector3.UnitZ, want));
+        float t = angle <= 1e-3f ? 1f : MathF.Min(1f, a.TurnSpeed * dt / angle);
+        a.Transform.Rotation = Quaternion.Slerp(have, want, t);
+    }
+}

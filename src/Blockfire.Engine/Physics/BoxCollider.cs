@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>A box: centre and size in its object's local space, optionally turned within it (ramps).</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private Quaternion _orientation = Quaternion.Identity;
+
+    public Vector3 Center { get => _center; set { _center = value; MarkDirty(); } }
+    public Vector3 Size { get => _size; set { _size = value; MarkDirty(); } }
+    /// <summary>Extra turn of the box relative to its object, so one object can hold sloped boxes.</summary>
+    public Quaternion Orientation { get => _orientation; set { _orientation = Quaternion.Normalize(value); MarkDirty(); } }
+
+    public override WorldShape ComputeShape() =>
+        WorldShape.Box(WorldCenter(_center), Transform.Rotation * _orientation, _size * Transform.LossyScale * 0.5f);
+}

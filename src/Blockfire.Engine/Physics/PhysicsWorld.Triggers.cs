@@ -1,0 +1,78 @@
+namespace Blockfire.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+    private readonly List<Collider> _triggerNear = new();
+    private readonly List<(Collider Self, Collider Other)> _entered = new();
+    private readonly List<(Collider Self, Collider Other)> _left = new();
+    private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new();
+
+    /// <summary>Trigger pairs overlapping after the last step.</summary>
+    public int TriggerPairCount { get; private set; }
+
+    /// <summary>
+    /// Finds every pair of a trigger and another collider that overlap, then tells both sides of
+    /// each pair that began ("enter") or ended ("exit") since the last step. Each trigger keeps the
+    /// sorted list of what is inside it, so telling new from old is a merge, not a lookup. A
+    /// collider switched off or destroyed counts as leaving; only a side still alive hears of it.
+    /// </summary>
+    private void UpdateTriggers()
+    {
+        _entered.Clear();
+        _left.Clear();
+        _left.AddRange(_leftByRemoval);
+        _leftByRemoval.Clear();
+        int pairs = 0;
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            var next = t.InsideNext;
+            next.Clear();
+            var bounds = t.CachedBounds;
+            foreach (var o in Near(bounds, _triggerNear))
+            {
+                if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
+                if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
+                if (ShapeContacts.Overlaps(t.Shape, o.Shape)) next.Add(o);
+            }
+            next.Sort(ById);
+            Diff(t, t.Inside, next);
+            (t.Inside, t.InsideNext) = (next, t.Inside);
+            pairs += next.Count;
+        }
+        TriggerPairCount = pairs;
+
+        foreach (var (a, b) in _left)
+        {
+            if (!a.IsDestroyed) PhysicsEvents.TriggerExit(a, b);
+            if (!b.IsDestroyed) PhysicsEvents.TriggerExit(b, a);
+        }
+        foreach (var (a, b) in _entered)
+        {
+            // An earlier handler this step may have switched either side off.
+            if (!IsLive(a) || !IsLive(b)) continue;
+            PhysicsEvents.TriggerEnter(a, b);
+            if (IsLive(a) && IsLive(b)) PhysicsEvents.TriggerEnter(b, a);
+        }
+    }
+
+    private void Diff(Collider t, List<Collider> before, List<Collider> now)
+    {
+        int i = 0, j = 0;
+        while (i < before.Count || j < now.Count)
+        {
+            if (j >= now.Count || (i < before.Count && before[i].Id < now[j].Id)) _left.Add((t, before[i++]));
+            else if (i >= before.Count || now[j].Id < before[i].Id) _entered.Add((t, now[j++]));
+            else { i++; j++; }
+        }
+    }
+
+    /// <summary>A trigger leaving physics takes its pairs with it; they are told at the next step.</summary>
+    private void ForgetTriggerPairs(Collider c)
+    {
+        foreach (var o in c.Inside) _leftByRemoval.Add((c, o));
+        c.Inside.Clear();
+        c.InsideNext.Clear();
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// The physics of one world: every enabled collider in a uniform spatial hash, rigid bodies,
+/// trigger and contact events, ray casts and overlap queries. Made on first use and stepped with
+/// the world's fixed steps: sync moved colliders → move bodies → triggers → contact news.
+/// </summary>
+public sealed partial class PhysicsWorld : IFixedStepSystem
+{
+    public const int AllLayers = ~0;
+    public const float DefaultCellSize = 2f;
+
+    private readonly World _world;
+    private readonly SpatialHash _hash;
+    private readonly List<Collider> _dynamic = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _dirty = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _scratch = new();
+    private int _nextId = 1;
+    private int _stamp;
+    private long _syncedFrame = -1;
+    private Aabb _occupied = new(Vector3.Zero, Vector3.Zero);
+    private bool _anyPlaced;
+
+    public PhysicsWorld(World world, float cellSize = DefaultCellSize)
+    {
+        _world = world;
+        _hash = new SpatialHash(cellSize);
+    }
+
+    /// <summary>The physics of a world, made and hooked into its fixed steps on first use.</summary>
+    public static PhysicsWorld Of(World world)
+    {
+        var p = world.Services.Get<PhysicsWorld>();
+        if (p != null) return p;
+        p = new PhysicsWorld(world);
+        world.Services.Set(p);
+        world.AddFixedStepSystem(p);
+        return p;
+    }
+
+    /// <summary>Units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public int ColliderCount => _dynamic.Count + _staticCount;
+    public int HashCellCount => _hash.CellCount;
+    public float CellSize => _hash.CellSize;
+
+    private int _staticCount;
+
+    // ---- Registration ----
+
+    internal void Register(Collider c)
+    {
+        if (c.Physics == this) return;
+        c.Physics = this;
+        c.Id = _nextId++;
+        c.AttachedBody = null;
+        Attach(c);
+        c.ListedDynamic = c.ListedTrigger = c.Dirty = c.Filed = false;
+        MarkDirty(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Physics != this) return;
+        _hash.Remove(c);
+        if (c.ListedDynamic) _dynamic.Remove(c); else if (c.Filed) _staticCount--;
+        if (c.ListedTrigger)
+        {
+            _triggers.Remove(c);
+            ForgetTriggerPairs(c);
+        }
+        if (c.Dirty) _dirty.Remove(c);
+        c.ListedDynamic = c.ListedTrigger = c.Dirty = c.Filed = false;
+        c.AttachedBody?.Colliders.Remove(c);
+        c.AttachedBody = null;
+        c.Physics = null;
+    }
+
+    /// <summary>A property changed: re-place it (and re-file it as static, dynamic or trigger).</summary>
+    internal void MarkDirty(Collider c)
+    {
+        if (c.Physics != this) return;
+        if (!c.Filed)
+        {
+            c.Filed = true;
+            if (c.IsStatic) _staticCount++;
+            else { _dynamic.Add(c); c.ListedDynamic = true; }
+        }
+        else if (c.IsStatic == c.ListedDynamic)
+        {
+            if (c.IsStatic) { _dynamic.Remove(c); _staticCount++; c.ListedDynamic = false; }
+            else { _dynamic.Add(c); _staticCount--; c.ListedDynamic = true; }
+        }
+        if (c.IsTrigger != c.ListedTrigger)
+        {
+            if (c.IsTrigger) _triggers.Add(c);
+            else
+            {
+                _triggers.Remove(c);
+                ForgetTriggerPairs(c);
+            }
+            c.ListedTrigger = c.IsTrigger;
+        }
+        if (!c.Dirty)
+        {
+            c.Dirty = true;
+            _dirty.Add(c);
+        }
+    }
+
+    internal void Register(RigidBody b)
+    {
+        if (!_bodies.Contains(b)) _bodies.Add(b);
+        Rebind(b);
+    }
+
+    internal void Unregister(RigidBody b)
+    {
+        _bodies.Remove(b);
+        var riders = b.Colliders.ToArray();
+        b.Colliders.Clear();
+        foreach (var c in riders) Attach(c);
+    }
+
+    /// <summary>A body came: the colliders in its object's tree now ride on their nearest enabled body.</summary>
+    private void Rebind(RigidBody b)
+    {
+        foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.Physics == this) Attach(c);
+    }
+
+    private void Attach(Collider c)
+    {
+        c.AttachedBody?.Colliders.Remove(c);
+        c.AttachedBody = null;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var body = t.Owner.GetComponent<RigidBody>();
+            if (body is { IsActiveAndEnabled: true } && _bodies.Contains(body))
+            {
+                c.AttachedBody = body;
+                body.Colliders.Add(c);
+                return;
+            }
+        }
+    }
+
+    // ---- Keeping the hash in step with the scene ----
+
+    /// <summary>Re-reads the pose of every moving collider. Runs each fixed step and before the first query of a frame.</summary>
+    public void SyncTransforms()
+    {
+        _syncedFrame = _world.Time.FrameCount;
+        foreach (var c in _dynamic) Place(c);
+        FlushDirty();
+    }
+
+    /// <summary>Places a collider now (after moving its object by hand within a frame).</summary>
+    public void Sync(Collider c)
+    {
+        if (c.Physics == this) Place(c);
+    }
+
+    internal void EnsureSynced()
+    {
+        if (_syncedFrame != _world.Time.FrameCount) SyncTransforms();
+        else FlushDirty();
+    }
+
+    private void FlushDirty()
+    {
+        if (_dirty.Count == 0) return;
+        foreach (var c in _dirty)
+        {
+            c.Dirty = false;
+            Place(c);
+        }
+        _dirty.Clear();
+    }
+
+    internal void Place(Collider c)
+    {
+        c.Shape = c.ComputeShape();
+        PlaceShape(c, c.Shape);
+    }
+
+    internal void PlaceShape(Collider c, in WorldShape shape)
+    {
+        c.Shape = shape;
+        var b = shape.Bounds;
+        c.CachedBounds = b;
+        _hash.Place(c, b);
+        if (!_anyPlaced) { _occupied = b; _anyPlaced = true; }
+        else _occupied = new Aabb(Vector3.Min(_occupied.Min, b.Min), Vector3.Max(_occupied.Max, b.Max));
+    }
+
+    // ---- The fixed step ----
+
+    public void FixedStep(World world, float dt)
+    {
+        SyncTransforms();
+        StepBodies(dt);
+        UpdateTriggers();
+        DispatchContacts();
+    }
+
+    /// <summary>Colliders near the bounds (candidates only; the caller tests the shapes).</summary>
+    internal List<Collider> Near(in Aabb bounds, List<Collider> into)
+    {
+        into.Clear();
+        _hash.Query(bounds, ++_stamp, into);
+        return into;
+    }
+
+    internal static bool IsLive(Collider c) => c.Physics != null && !c.IsDestroyed;
+
+    /// <summary>True when two colliders belong to one rig: the same body, or one inside the other's object.</summary>
+    internal static bool SameRig(Collider self, Collider c)
+    {
+        if (c == self) return true;
+        if (self.AttachedBody != null && c.AttachedBody == self.AttachedBody) return true;
+        return IsUnder(c.Transform, self.BodyOwner.Transform) || IsUnder(self.Transform, c.BodyOwner.Transform);
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+}

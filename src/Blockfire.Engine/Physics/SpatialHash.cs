@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>The block of hash cells a collider's bounds cover (inclusive).</summary>
+internal readonly record struct CellRange(int X0, int Y0, int Z0, int X1, int Y1, int Z1);
+
+/// <summary>
+/// A uniform grid of cubic cells keyed by their integer coordinates. Every collider is listed in
+/// each cell its bounds touch, so a query only looks at what is near it; a collider that moves
+/// within its cells costs nothing to update.
+/// </summary>
+internal sealed class SpatialHash
+{
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
+
+    public SpatialHash(float cellSize) => CellSize = cellSize;
+
+    public float CellSize { get; }
+    public int CellCount => _cells.Count;
+
+    public int CellOf(float v) => (int)MathF.Floor(v / CellSize);
+
+    public CellRange RangeOf(in Aabb b) =>
+        new(CellOf(b.Min.X), CellOf(b.Min.Y), CellOf(b.Min.Z), CellOf(b.Max.X), CellOf(b.Max.Y), CellOf(b.Max.Z));
+
+    public static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    public void Place(Collider c, in Aabb bounds)
+    {
+        var range = RangeOf(bounds);
+        if (c.InHash)
+        {
+            if (range == c.Cells) return;
+            Remove(c);
+        }
+        c.Cells = range;
+        c.InHash = true;
+        for (int x = range.X0; x <= range.X1; x++)
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                {
+                    long k = Key(x, y, z);
+                    if (!_cells.TryGetValue(k, out var list))
+                    {
+                        list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
+                        _cells[k] = list;
+                    }
+                    list.Add(c);
+                }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.InHash) return;
+        var r = c.Cells;
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    long k = Key(x, y, z);
+                    if (!_cells.TryGetValue(k, out var list)) continue;
+                    list.Remove(c);
+                    if (list.Count == 0)
+                    {
+                        _cells.Remove(k);
+                        _spareLists.Push(list);
+                    }
+                }
+        c.InHash = false;
+    }
+
+    public List<Collider>? Cell(int x, int y, int z) => _cells.TryGetValue(Key(x, y, z), out var l) ? l : null;
+
+    /// <summary>Adds each collider whose cells meet the bounds once (marked with <paramref name="stamp"/>).</summary>
+    public void Query(in Aabb bounds, int stamp, List<Collider> into)
+    {
+        var r = RangeOf(bounds);
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    foreach (var c in list)
+                    {
+                        if (c.QueryStamp == stamp) continue;
+                        c.QueryStamp = stamp;
+                        into.Add(c);
+                    }
+                }
+    }
+}

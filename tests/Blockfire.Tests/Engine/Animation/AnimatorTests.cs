@@ -1,0 +1,96 @@
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.Tests.Engine.Animation;
+
+public class AnimatorTests
+{
+    private static Animator Figure(out World w)
+    {
+        w = World.Reset(new ManualClock());
+        var a = w.CreateObject("monster").AddComponent<Animator>();
+        a.Set = AnimationSet.Figure("monster", moveBool: "run", attackTrigger: "Attack_E", deathTrigger: "Death_E");
+        return a;
+    }
+
+    [Fact]
+    public void A_trigger_plays_its_state_once_and_is_spent()
+    {
+        var a = Figure(out _);
+        a.SetTrigger("Attack_E");
+        a.Advance(0.01f);
+        Assert.Equal("Attack", a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("Attack_E"));
+
+        a.Advance(0.7f); // the attack plays out and returns to idle
+        Assert.Equal("Idle", a.CurrentStateName);
+        a.Advance(1f);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_trigger_set_before_it_can_be_taken_waits_for_its_chance()
+    {
+        var a = Figure(out _);
+        a.SetTrigger("Death_E");
+        a.SetTrigger("Attack_E");
+        a.Advance(0.01f);
+        Assert.Equal("Death", a.CurrentStateName);
+        // The dead stay down: the waiting attack trigger never takes them out of death.
+        a.Advance(0.01f);
+        a.Advance(5f);
+        Assert.Equal("Death", a.CurrentStateName);
+        Assert.True(a.IsTriggerSet("Attack_E"));
+    }
+
+    [Fact]
+    public void Bools_switch_idle_and_run_and_speed_scales_time()
+    {
+        var a = Figure(out _);
+        a.SetBool("run", true);
+        a.Advance(0.01f);
+        Assert.Equal("Run", a.CurrentStateName);
+        a.Speed = 2f;
+        float before = a.StateTime;
+        a.Advance(0.1f);
+        Assert.Equal(before + 0.2f, a.StateTime, 4);
+        a.SetBool("run", false);
+        a.Advance(0.01f);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void Switching_the_set_keeps_parameters_and_starts_its_default_state()
+    {
+        var a = Figure(out _);
+        a.SetBool("run", true);
+        a.Advance(0.01f);
+        var rifle = new AnimationSet("rifle", "Aim", new[] { new AnimationState("Aim", PoseClip.Idle), new AnimationState("Stride", PoseClip.Walk) },
+            new[] { new AnimationTransition("Aim", "Stride", new[] { AnimationCondition.When("run") }) });
+        a.Set = rifle;
+        Assert.Equal("Aim", a.CurrentStateName);
+        a.Advance(0.01f);
+        Assert.Equal("Stride", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void The_animator_counts_game_time_so_a_pause_freezes_it()
+    {
+        var a = Figure(out var w);
+        w.Step(0.1f);
+        w.Step(0.1f);
+        float t = a.StateTime;
+        Assert.True(t > 0.05f);
+        w.Time.TimeScale = 0f;
+        w.Step(0.1f);
+        Assert.Equal(t, a.StateTime);
+    }
+
+    [Fact]
+    public void A_set_naming_a_missing_state_is_refused()
+    {
+        var e = Assert.Throws<ArgumentException>(() => new AnimationSet("bad", "Idle", new[] { new AnimationState("Idle", PoseClip.Idle) },
+            new[] { new AnimationTransition(null, "Fly", Array.Empty<AnimationCondition>()) }));
+        Assert.Contains("Fly", e.Message);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.Tests.Engine.Animation;
+
+public class PoseTests
+{
+    private static float Pitch(PartPose p) => MathUtil.ToEulerDegrees(p.Rotation).X is var x && x > 180f ? x - 360f : MathUtil.ToEulerDegrees(p.Rotation).X;
+
+    [Theory]
+    [InlineData(PoseClip.Walk, 30f)]
+    [InlineData(PoseClip.Run, 45f)]
+    public void Walking_swings_the_legs_against_each_other_and_running_swings_further(PoseClip clip, float swing)
+    {
+        float quarter = clip == PoseClip.Walk ? 0.2f : 0.125f; // a quarter of the cycle
+        var left = PoseEvaluator.Evaluate(clip, PartRole.LegLeft, quarter, quarter * 4);
+        var right = PoseEvaluator.Evaluate(clip, PartRole.LegRight, quarter, quarter * 4);
+        var arm = PoseEvaluator.Evaluate(clip, PartRole.ArmLeft, quarter, quarter * 4);
+        Assert.Equal(swing, Pitch(left), 1);
+        Assert.Equal(-swing, Pitch(right), 1);
+        Assert.True(Pitch(arm) < 0f, "the arm swings against its leg");
+    }
+
+    [Fact]
+    public void Idle_bobs_the_body_attack_lunges_forward_hit_flinches_back_and_death_ends_lying_down()
+    {
+        var high = PoseEvaluator.Evaluate(PoseClip.Idle, PartRole.Body, 0.4f, 1.6f);
+        var low = PoseEvaluator.Evaluate(PoseClip.Idle, PartRole.Body, 1.2f, 1.6f);
+        Assert.True(high.Offset.Y > 0.02f && low.Offset.Y < -0.02f);
+
+        Assert.True(PoseEvaluator.Evaluate(PoseClip.Attack, PartRole.Root, 0.36f, 0.6f).Offset.Z > 0.3f);
+        Assert.True(PoseEvaluator.Evaluate(PoseClip.Hit, PartRole.Root, 0f, 0.3f).Offset.Z < -0.1f);
+        Assert.Equal(PartPose.Rest.Offset, PoseEvaluator.Evaluate(PoseClip.Hit, PartRole.Root, 0.3f, 0.3f).Offset);
+
+        var dead = PoseEvaluator.Evaluate(PoseClip.Death, PartRole.Root, 5f, 0.8f);
+        Assert.Equal(-90f, Pitch(dead), 1);
+        Assert.True(Pitch(PoseEvaluator.Evaluate(PoseClip.Jump, PartRole.LegLeft, 0.3f, 0.6f)) > 30f);
+    }
+
+    [Fact]
+    public void The_pose_driver_moves_the_model_parts_of_an_animated_figure()
+    {
+        var w = World.Reset(new ManualClock());
+        var o = w.CreateObject("biter");
+        var model = new VoxelModel("biter", new[]
+        {
+            new VoxelBox(new Vector3(-0.5f, 0.4f, -0.5f), Vector3.One, Color32.White, "body"),
+            new VoxelBox(new Vector3(-0.5f, 0f, -0.2f), new Vector3(0.4f), Color32.White, "leg_l"),
+        });
+        var renderer = o.AddComponent<ModelRenderer>();
+        renderer.Model = model;
+        var animator = o.AddComponent<Animator>();
+        animator.Set = AnimationSet.Figure("biter");
+        o.AddComponent<PoseDriver>();
+        animator.SetBool("run", true);
+        for (int i = 0; i < 10; i++) w.Step(1f / 60f);
+
+        Assert.True(renderer.PartPoses.ContainsKey("leg_l"));
+        Assert.False(renderer.PartPoses["leg_l"].IsIdentity);
+
+        animator.SetTrigger("Death");
+        for (int i = 0; i < 120; i++) w.Step(1f / 60f);
+        // Lying on its back: the body's top now points along -Z (backwards).
+        var top = Vector3.Transform(new Vector3(0, 1.4f, 0), renderer.PartWorldMatrix("body"));
+        Assert.True(top.Z < -1f && top.Y < 0.7f, $"top of body at {top}");
+    }
+}

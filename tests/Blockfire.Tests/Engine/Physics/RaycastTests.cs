@@ -1,0 +1,129 @@
+using System.Numerics;
+using Blockfire.Engine;
+using static Blockfire.Tests.Engine.Physics.PhysicsFixture;
+
+namespace Blockfire.Tests.Engine.Physics;
+
+public class RaycastTests
+{
+    // A 2×2×2 box at x = 10 facing a ray along +X from the origin.
+    [Theory]
+    [InlineData("passes through", 0f, 100f, true, 9f)]
+    [InlineData("stops short", 0f, 8.5f, false, 0f)]
+    [InlineData("starts inside", 10f, 100f, false, 0f)]
+    [InlineData("misses above", 0f, 100f, false, 0f, 5f)]
+    public void Ray_against_a_box(string why, float startX, float max, bool hits, float distance, float y = 0f)
+    {
+        var w = NewWorld();
+        Box(w, new Vector3(10, 0, 0), new Vector3(2), "Building");
+        var physics = PhysicsWorld.Of(w);
+        bool hit = physics.Raycast(new Vector3(startX, y, 0), Vector3.UnitX, out var h, max);
+        Assert.True(hits == hit, why);
+        if (!hits) return;
+        Assert.Equal(distance, h.Distance, 3);
+        Assert.Equal(new Vector3(9, 0, 0), h.Point);
+        Assert.Equal(-Vector3.UnitX, h.Normal);
+        Assert.Equal("Building", h.Tag);
+    }
+
+    [Fact]
+    public void The_nearest_hit_wins_and_all_hits_come_nearest_first()
+    {
+        var w = NewWorld();
+        var far = Sphere(w, new Vector3(0, 0, 30), 1f, "Enemy");
+        var near = Box(w, new Vector3(0, 0, 12), new Vector3(1), "EnemyHead");
+        var capsuleObj = w.CreateObject("capsule");
+        capsuleObj.Transform.Position = new Vector3(0, 0, 20);
+        var capsule = capsuleObj.AddComponent<CapsuleCollider>();
+        var physics = PhysicsWorld.Of(w);
+
+        Assert.True(physics.Raycast(Vector3.Zero, new Vector3(0, 0, 5), out var first)); // direction need not be unit
+        Assert.Same(near, first.Collider);
+        Assert.Equal(11.5f, first.Distance, 3);
+
+        var all = physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal(new Collider[] { near, capsule, far }, all.Select(h => h.Collider));
+        Assert.Equal(19.5f, all[1].Distance, 3);
+        Assert.Equal(29f, all[2].Distance, 3);
+        Assert.Equal(-Vector3.UnitZ, all[2].Normal);
+    }
+
+    [Fact]
+    public void Triggers_are_ignored_unless_asked_for_and_layers_filter()
+    {
+        var w = NewWorld();
+        var trigger = Box(w, new Vector3(0, 0, 5), new Vector3(2), trigger: true);
+        var wall = Box(w, new Vector3(0, 0, 10), new Vector3(2));
+        wall.SceneObject.Layer = 3;
+        var physics = PhysicsWorld.Of(w);
+
+        Assert.Same(wall, Hit(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var a), a));
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var b, triggers: TriggerHits.Include));
+        Assert.Same(trigger, b.Collider);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, layerMask: ~(1 << 3)));
+
+        static Collider? Hit(bool ok, RaycastHit h) => ok ? h.Collider : null;
+    }
+
+    [Fact]
+    public void A_disabled_or_moved_collider_is_seen_as_it_is_now()
+    {
+        var w = NewWorld();
+        var box = Box(w, new Vector3(0, 0, 10), new Vector3(2));
+        var physics = PhysicsWorld.Of(w);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+
+        box.Enabled = false;
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+
+        box.Enabled = true;
+        box.Transform.Position = new Vector3(50, 0, 10);
+        physics.SyncTransforms();
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+        Assert.True(physics.Raycast(new Vector3(50, 0, 0), Vector3.UnitZ, 20f));
+    }
+
+    [Fact]
+    public void Rays_cross_many_hash_cells_and_find_level_walls_far_away()
+    {
+        var w = NewWorld();
+        var row = "." + new string('.', 60) + "#";
+        Level(w, row, row, row);
+        var physics = PhysicsWorld.Of(w);
+        Assert.True(physics.Raycast(new Vector3(0.5f, 1f, 1.5f), Vector3.UnitX, out var hit));
+        Assert.Equal(61f, hit.Point.X, 3);
+        Assert.Equal("Building", hit.Tag);
+        // Straight down onto the floor.
+        Assert.True(physics.Raycast(new Vector3(30.5f, 5f, 1.5f), -Vector3.UnitY, out var down));
+        Assert.Equal(0f, down.Point.Y, 3);
+        Assert.Equal(Vector3.UnitY, down.Normal);
+    }
+
+    [Fact]
+    public void Overlap_queries_find_what_touches_the_shape()
+    {
+        var w = NewWorld();
+        var a = Sphere(w, new Vector3(0, 0, 0), 1f);
+        var b = Box(w, new Vector3(3, 0, 0), new Vector3(1), trigger: true);
+        Sphere(w, new Vector3(10, 0, 0), 1f);
+        var physics = PhysicsWorld.Of(w);
+        var found = new List<Collider>();
+        physics.OverlapSphere(new Vector3(1.5f, 0, 0), 1.2f, found);
+        Assert.Equal(new Collider[] { a, b }, found.OrderBy(c => c.Transform.Position.X));
+        physics.OverlapSphere(new Vector3(1.5f, 0, 0), 1.2f, found, triggers: TriggerHits.Ignore);
+        Assert.Equal(new Collider[] { a }, found);
+        Assert.Equal(1, physics.OverlapBox(new Vector3(3, 0.8f, 0), new Vector3(0.5f), Quaternion.Identity, found));
+    }
+
+    [Fact]
+    public void The_closest_point_of_a_collider_lies_on_its_surface_or_is_the_point_inside_it()
+    {
+        var w = NewWorld();
+        var box = Box(w, new Vector3(0, 0, 0), new Vector3(2));
+        var ball = Sphere(w, new Vector3(10, 0, 0), 1f);
+        PhysicsWorld.Of(w).SyncTransforms();
+        Assert.Equal(new Vector3(1, 0.5f, 1), box.ClosestPoint(new Vector3(5, 0.5f, 3)));
+        Assert.Equal(new Vector3(9, 0, 0), ball.ClosestPoint(new Vector3(0, 0, 0)));
+        Assert.Equal(new Vector3(10.2f, 0, 0), ball.ClosestPoint(new Vector3(10.2f, 0, 0)));
+    }
+}

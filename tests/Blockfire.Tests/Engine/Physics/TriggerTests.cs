@@ -1,0 +1,146 @@
+using System.Numerics;
+using Blockfire.Engine;
+using static Blockfire.Tests.Engine.Physics.PhysicsFixture;
+
+namespace Blockfire.Tests.Engine.Physics;
+
+public class TriggerTests
+{
+    private sealed class Ear : Component
+    {
+        public List<string> Heard { get; } = new();
+        public override void OnTriggerEnter(Collider other) => Heard.Add($"enter {other.Name}");
+        public override void OnTriggerExit(Collider other) => Heard.Add($"exit {other.Name}");
+        public override void OnCollisionEnter(Collision c) => Heard.Add($"hit {c.SceneObject.Name}");
+    }
+
+    [Fact]
+    public void A_walker_crossing_a_trigger_enters_once_and_exits_once_on_both_sides()
+    {
+        var w = NewWorld();
+        Level(w, "..........");
+        var zone = Box(w, new Vector3(5, 1, 0.5f), new Vector3(2, 2, 1), trigger: true);
+        zone.SceneObject.Name = "zone";
+        var zoneEar = zone.SceneObject.AddComponent<Ear>();
+        var walker = Mover(w, new Vector3(1, 0, 0.5f), radius: 0.3f);
+        var walkerEar = walker.SceneObject.AddComponent<Ear>();
+
+        for (int i = 0; i < 100; i++)
+        {
+            walker.Move(new Vector3(0.08f, -0.1f, 0));
+            w.Step(Frame);
+        }
+
+        Assert.Equal(new[] { "enter walker", "exit walker" }, zoneEar.Heard);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, walkerEar.Heard);
+        Assert.True(walker.Transform.Position.X > 8f);
+    }
+
+    [Fact]
+    public void Switching_a_trigger_off_counts_as_leaving_and_on_again_as_a_new_entry()
+    {
+        var w = NewWorld();
+        var trap = Box(w, Vector3.Zero, new Vector3(4), trigger: true);
+        trap.SceneObject.Name = "trap";
+        var ear = trap.SceneObject.AddComponent<Ear>();
+        var player = Sphere(w, Vector3.Zero, 0.5f);
+        player.SceneObject.Name = "player";
+
+        Steps(w, 3);
+        trap.Enabled = false;
+        Steps(w, 3);
+        trap.Enabled = true;
+        Steps(w, 3);
+        w.Destroy(player.SceneObject);
+        Steps(w, 2);
+
+        Assert.Equal(new[] { "enter player", "exit player", "enter player", "exit player" }, ear.Heard);
+    }
+
+    [Fact]
+    public void Two_triggers_meeting_make_one_pair_and_a_rig_does_not_trigger_itself()
+    {
+        var w = NewWorld();
+        var pickup = Sphere(w, Vector3.Zero, 0.5f, trigger: true);
+        pickup.SceneObject.Name = "pickup";
+        var ear = pickup.SceneObject.AddComponent<Ear>();
+
+        var player = Mover(w, new Vector3(0, -1, 0));
+        var eatBox = w.CreateObject("eat box", player.Transform);
+        eatBox.AddComponent<SphereCollider>().IsTrigger = true;
+        eatBox.GetComponent<SphereCollider>()!.Radius = 1f;
+        eatBox.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var playerEar = player.SceneObject.AddComponent<Ear>();
+        var eatEar = eatBox.AddComponent<Ear>();
+
+        Steps(w, 2);
+
+        Assert.Equal(new[] { "enter eat box", "enter walker" }, ear.Heard.OrderBy(s => s));
+        Assert.Equal(new[] { "enter pickup" }, eatEar.Heard);
+        Assert.Equal(new[] { "enter pickup" }, playerEar.Heard); // the capsule itself, not its own eat box
+    }
+
+    [Fact]
+    public void A_falling_body_reports_its_first_contact_with_the_floor_once()
+    {
+        var w = NewWorld();
+        Level(w, "...", "...", "...");
+        var ball = Sphere(w, new Vector3(1.5f, 3f, 1.5f), 0.25f);
+        ball.SceneObject.Name = "ball";
+        ball.SceneObject.AddComponent<RigidBody>();
+        var ear = ball.SceneObject.AddComponent<Ear>();
+        Collision? first = null;
+        ball.SceneObject.AddComponent(new ContactProbe(c => first ??= c));
+
+        Steps(w, 100);
+
+        Assert.Equal(new[] { "hit Level Geometry" }, ear.Heard);
+        Assert.NotNull(first);
+        Assert.Equal(0f, first!.Point.Y, 2);
+        Assert.Equal("Building", first.Collider.ObjectTag);
+        Assert.True(first.RelativeVelocity.Y < -5f);
+        Assert.Equal(0.25f, ball.Transform.Position.Y, 1);
+    }
+
+    private sealed class ContactProbe : Component
+    {
+        private readonly Action<Collision> _seen;
+        public ContactProbe(Action<Collision> seen) => _seen = seen;
+        public override void OnCollisionEnter(Collision collision) => _seen(collision);
+    }
+}
+
+public class FlyingTriggerTests
+{
+    private sealed class Projectile : Component
+    {
+        public List<string> Touched { get; } = new();
+        public override void OnTriggerEnter(Collider other) => Touched.Add(other.ObjectTag);
+    }
+
+    [Theory]
+    [InlineData(0.5f, "Player")]   // flies at chest height into the player standing before the wall
+    [InlineData(2.5f, "Building")] // flies over the player's head into the wall
+    public void A_pushed_trigger_reports_what_it_flies_into(float height, string firstTouch)
+    {
+        var w = PhysicsFixture.NewWorld();
+        PhysicsFixture.Level(w, "......#", ".......");
+        var player = PhysicsFixture.Mover(w, new Vector3(4.5f, 0, 1.5f), radius: 0.4f);
+        player.Move(new Vector3(0, -0.1f, 0));
+        var bolt = w.CreateObject("bolt");
+        bolt.Transform.Position = new Vector3(0.5f, height, 1.5f);
+        bolt.Transform.LookAt(new Vector3(10, height, 1.5f));
+        var zone = bolt.AddComponent<SphereCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 0.2f;
+        var body = bolt.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var ear = bolt.AddComponent<Projectile>();
+        body.AddRelativeForce(new Vector3(0, 0, 1000f)); // 20 units a second
+
+        PhysicsFixture.Steps(w, 30);
+
+        Assert.Equal(firstTouch, ear.Touched[0]);
+        Assert.True(bolt.Transform.Position.X > 5f, "a trigger is not stopped by what it touches");
+    }
+}
