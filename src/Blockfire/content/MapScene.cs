@@ -14,6 +14,9 @@ public sealed class MapScene
     public LevelMap Map { get; }
     public WorldLook Look { get; }
     public SceneObject? Root { get; internal set; }
+    /// <summary>The solid floors and walls, tagged "Building".</summary>
+    public SceneObject? Geometry { get; internal set; }
+    public NavGrid? Navigation { get; internal set; }
     public SceneObject? Start { get; internal set; }
     public SceneObject? BossPoint { get; internal set; }
     public List<SceneObject> SpawnPoints { get; } = new();

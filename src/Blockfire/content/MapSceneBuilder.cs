@@ -4,8 +4,8 @@ using Blockfire.Engine;
 namespace Blockfire.content;
 
 /// <summary>
-/// Puts a map into a scene: its look (sky, fog, sun), terrain models, props, and one named
-/// object per marker ("PlayerStart", "SpawnPoint 3", "BossPoint" …) for the stage to use.
+/// Puts a map into a scene: its look (sky, fog, sun), terrain models, the solid level geometry
+/// (tagged "Building") and the navigation grid, props, and one named object per marker ("PlayerStart", "SpawnPoint 3", "BossPoint" …) for the stage to use.
 /// </summary>
 public static class MapSceneBuilder
 {
@@ -24,6 +24,10 @@ public static class MapSceneBuilder
 
         var root = world.CreateObject($"Map {map.Id}");
         scene.Root = root;
+        var heights = LevelMapPhysics.ToHeightMap(map);
+        scene.Geometry = LevelGeometry.Build(world, heights, "Building", $"Map {map.Id} geometry");
+        scene.Navigation = new NavGrid(heights, maxDrop: LevelMapPhysics.MonsterDrop);
+        NavigationWorld.Of(world).Grid = scene.Navigation;
         foreach (var model in TerrainModelBuilder.Build(map, look))
             world.CreateObject(model.Name, root.Transform).AddComponent<ModelRenderer>().Model = model;
 

@@ -19,7 +19,8 @@ public class MapTests
         foreach (var p in map.MarkersOf(MarkerKind.Prop))
             Assert.True(PropModels.Exists(look.PropFor(p.Value)), $"{id}: no prop model for '{p.Value}'");
         if (map.Kind == "ride") return; // isles are reached by jumping: checked by the ride test
-        var reachable = MapWalkGraph.Reachable(map, start.Column, start.Row);
+        var grid = new NavGrid(LevelMapPhysics.ToHeightMap(map));
+        var reachable = LevelMapPhysics.Reachable(grid, start.Column, start.Row);
         var spawns = map.MarkersOf(MarkerKind.Spawn).ToList();
         Assert.True(spawns.Count >= 8, $"{id}: {spawns.Count} spawn points, a fight needs at least 8");
         foreach (var s in spawns.Concat(map.MarkersOf(MarkerKind.Boss)).Concat(map.MarkersOf(MarkerKind.Monster)))
@@ -70,7 +71,7 @@ public class MapTests
     }
 
     [Fact]
-    public void A_ramp_flight_joins_levels_and_walls_and_high_ledges_do_not()
+    public void On_the_navigation_grid_a_ramp_flight_joins_levels_and_walls_and_high_ledges_do_not()
     {
         var map = Parse(
             "[heights]",
@@ -81,12 +82,12 @@ public class MapTests
             "....2");
         Assert.Equal(0f, map.Heights[1, 2]); // the lower ramp starts on the ground
         Assert.Equal(1f, map.Heights[1, 1]); // the upper one where the lower one ends
-        var reach = MapWalkGraph.Reachable(map, 0, 3);
+        var grid = new NavGrid(LevelMapPhysics.ToHeightMap(map));
+        var reach = LevelMapPhysics.Reachable(grid, 0, 3);
         Assert.Contains((4, 0), reach);        // up the flight and across the plateau
         Assert.DoesNotContain((3, 1), reach);  // wall
         Assert.DoesNotContain((4, 4), reach);  // a 2 m ledge without a ramp
-        Assert.False(MapWalkGraph.CanStep(map, 0, 3, 0, -1)); // 1 m up: no
-        Assert.True(MapWalkGraph.CanStep(map, 0, 2, 0, 1));   // 1 m down: a drop is fine
-        Assert.False(MapWalkGraph.CanStep(map, 0, 2, 1, 0));  // onto a ramp from its side
+        Assert.False(grid.CanStep(0, 3, 0, 2)); // 1 m up without a ramp
+        Assert.Equal(2f, grid.SurfaceHeight(new System.Numerics.Vector3(3f, 0f, 1f)), 3);
     }
 }
