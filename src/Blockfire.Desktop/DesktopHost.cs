@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Blockfire.Desktop.Devices;
 using Blockfire.Desktop.Rendering;
 using Blockfire.Desktop.Ui;
 using Blockfire.Engine;
@@ -51,6 +52,8 @@ internal sealed class DesktopHost
         {
             using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences));
             var world = app.World;
+            using var audioBackend = audio ? new RaylibAudioBackend() : null;
+            if (audioBackend != null) AudioSystem.Of(world).Backend = audioBackend;
             Setup?.Invoke(world);
             int cap = Math.Clamp(app.Settings.GetInt("render.frameCap", 60), 15, 1000);
             Raylib.SetTargetFPS(Uncapped ? 0 : cap);
@@ -58,7 +61,7 @@ internal sealed class DesktopHost
                 app.Settings.GetInt("render.lowResWidth", 480), app.Settings.GetInt("render.lowResHeight", 270));
             using var ui = new UiRenderer();
             var gui = new PixelImmediateGui(ui);
-            Loop(world, renderer, ui, gui);
+            Loop(world, renderer, ui, gui, audioBackend);
             return 0;
         }
         finally
@@ -68,8 +71,10 @@ internal sealed class DesktopHost
         }
     }
 
-    private void Loop(World world, SceneRenderer renderer, UiRenderer ui, PixelImmediateGui gui)
+    private void Loop(World world, SceneRenderer renderer, UiRenderer ui, PixelImmediateGui gui, RaylibAudioBackend? audio)
     {
+        var input = InputState.Of(world);
+        var devices = new RaylibInputSource();
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
@@ -81,11 +86,14 @@ internal sealed class DesktopHost
             last = now;
 
             HandleWindowKeys();
-            world.SetApplicationPaused(!Raylib.IsWindowFocused() && frame > 0 || Raylib.IsWindowMinimized());
+            // The input state also tells the world when the window loses or regains the focus.
+            input.BeginFrame(devices);
             // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.
             UiInput.Poll(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), now,
-                navigation: !Raylib.IsCursorHidden());
+                navigation: !input.PointerLocked);
             world.Step(dt);
+            ApplyPointerLock(input.PointerLocked);
+            audio?.Tick();
 
             renderer.RenderWorld(world);
             Raylib.BeginDrawing();
@@ -99,6 +107,13 @@ internal sealed class DesktopHost
             Raylib.EndDrawing();
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
+    }
+
+    /// <summary>During play the pointer is hidden and held so the mouse aims; elsewhere it is free.</summary>
+    private static void ApplyPointerLock(bool locked)
+    {
+        if (locked && !Raylib.IsCursorHidden()) Raylib.DisableCursor();
+        else if (!locked && Raylib.IsCursorHidden()) Raylib.EnableCursor();
     }
 
     private static void HandleWindowKeys()
