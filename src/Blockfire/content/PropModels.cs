@@ -35,6 +35,12 @@ public static class PropModels
         ["crate"] = Crate,
         ["flag"] = Flag,
         ["rocket_trap"] = RocketTrap,
+        ["jungle_tree"] = () => Tree(new(96, 70, 44), new(40, 110, 44), new(70, 150, 56)),
+        ["mossy_rock"] = () => Rock(new(110, 118, 104), new(70, 130, 60)),
+        ["crystal"] = Crystal,
+        ["mine_prop"] = MineProp,
+        ["mushroom"] = () => Mushroom(1f),
+        ["mushroom_small"] = () => Mushroom(0.55f),
     };
 
     private static readonly Dictionary<string, VoxelModel> Cache = new();
@@ -150,14 +156,14 @@ public static class PropModels
         return new("brazier", new[]
         {
             C(0f, 0.15f, 1.0f, 0.15f, iron), C(1.0f, 0.5f, 0.3f, 0.5f, iron),
-            C(1.3f, 0.35f, 0.4f, 0.35f, fire), C(1.5f, 0.18f, 0.35f, 0.18f, core),
+            C(1.3f, 0.35f, 0.4f, 0.35f, fire) with { Glow = true }, C(1.5f, 0.18f, 0.35f, 0.18f, core) with { Glow = true },
         });
     }
 
     private static VoxelModel LampPost()
     {
         Color32 iron = new(50, 54, 60), glass = new(250, 236, 160);
-        return new("lamp_post", new[] { C(0f, 0.12f, 3.2f, 0.12f, iron), C(3.2f, 0.3f, 0.4f, 0.3f, glass), C(3.6f, 0.35f, 0.1f, 0.35f, iron) });
+        return new("lamp_post", new[] { C(0f, 0.12f, 3.2f, 0.12f, iron), C(3.2f, 0.3f, 0.4f, 0.3f, glass) with { Glow = true }, C(3.6f, 0.35f, 0.1f, 0.35f, iron) });
     }
 
     private static VoxelModel Pillar()
@@ -176,6 +182,42 @@ public static class PropModels
     {
         Color32 w = new(250, 252, 255), s = new(226, 234, 246);
         return new("cloud", new[] { B(-2f, 0f, -1f, 4f, 0.8f, 2f, s), B(-1.2f, 0.8f, -0.8f, 2.4f, 0.6f, 1.6f, w) });
+    }
+
+    private static VoxelModel Crystal()
+    {
+        Color32 a = new(120, 220, 255), b = new(200, 250, 255), stone = new(80, 76, 80);
+        return new("crystal", new[]
+        {
+            C(0f, 0.5f, 0.3f, 0.5f, stone),
+            B(-0.25f, 0.3f, -0.2f, 0.35f, 1.3f, 0.35f, a) with { Glow = true },
+            B(0.1f, 0.3f, 0.05f, 0.25f, 0.8f, 0.25f, b) with { Glow = true },
+            B(-0.45f, 0.3f, 0.1f, 0.2f, 0.5f, 0.2f, a) with { Glow = true },
+        });
+    }
+
+    /// <summary>A mine-cart on a stub of rail.</summary>
+    private static VoxelModel MineProp()
+    {
+        Color32 iron = new(70, 70, 78), wood = new(120, 84, 54), ore = new(230, 190, 70);
+        return new("mine_prop", new[]
+        {
+            B(-0.9f, 0f, -0.6f, 1.8f, 0.08f, 0.12f, iron), B(-0.9f, 0f, 0.48f, 1.8f, 0.08f, 0.12f, iron),
+            C(0.15f, 0.6f, 0.6f, 0.5f, wood), C(0.7f, 0.45f, 0.2f, 0.35f, ore),
+        });
+    }
+
+    private static VoxelModel Mushroom(float s)
+    {
+        Color32 stem = new(236, 226, 206), cap = new(210, 60, 90), spot = new(250, 240, 240);
+        return new("mushroom", new[]
+        {
+            C(0f, 0.2f * s, 1.4f * s, 0.2f * s, stem),
+            C(1.4f * s, 1.0f * s, 0.5f * s, 1.0f * s, cap),
+            C(1.9f * s, 0.6f * s, 0.3f * s, 0.6f * s, cap),
+            B(-0.5f * s, 1.9f * s, 0.2f * s, 0.25f * s, 0.05f * s, 0.25f * s, spot),
+            B(0.3f * s, 1.9f * s, -0.4f * s, 0.2f * s, 0.05f * s, 0.2f * s, spot),
+        });
     }
 
     public static VoxelModel Crate()

@@ -58,7 +58,40 @@ public sealed record WorldLook(
         new(140, 200, 255), new(200, 226, 255), 40f, 120f, 0.55f,
         new Dictionary<string, string> { ["t"] = "tree", ["r"] = "cloud", ["p"] = "fence", ["b"] = "bush" });
 
-    private static readonly Dictionary<string, WorldLook> All = new[] { Meadow, Desert, Snowfield, Volcano, RuinedCity, SkyIsles }
+    public static readonly WorldLook Jungle = new("jungle",
+        new(70, 132, 56), new(60, 120, 50), new(96, 70, 46),
+        new(112, 122, 96), new(98, 108, 84), new(62, 130, 54), new(120, 200, 60),
+        new(130, 176, 140), new(120, 160, 120), 14f, 55f, 0.45f,
+        new Dictionary<string, string> { ["t"] = "jungle_tree", ["r"] = "mossy_rock", ["p"] = "pillar", ["b"] = "bush" });
+
+    public static readonly WorldLook Mine = new("mine",
+        new(112, 92, 72), new(100, 82, 64), new(70, 56, 44),
+        new(86, 72, 62), new(76, 64, 56), new(96, 80, 66), new(255, 140, 40),
+        new(30, 26, 26), new(44, 38, 34), 10f, 42f, 0.38f,
+        new Dictionary<string, string> { ["t"] = "mine_prop", ["r"] = "crystal", ["p"] = "brazier", ["b"] = "barrel" });
+
+    public static readonly WorldLook NightCity = new("night",
+        new(70, 74, 92), new(62, 66, 84), new(50, 50, 60),
+        new(84, 88, 110), new(74, 78, 100), new(100, 104, 128), new(120, 240, 255),
+        new(20, 24, 48), new(36, 40, 70), 14f, 55f, 0.35f,
+        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" });
+
+    public static readonly WorldLook Space = new("space",
+        new(168, 174, 184), new(150, 156, 168), new(90, 94, 104),
+        new(120, 126, 140), new(106, 112, 126), new(200, 206, 216), new(90, 200, 255),
+        new(8, 8, 20), new(20, 22, 40), 30f, 90f, 0.5f,
+        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "crystal", ["p"] = "pillar", ["b"] = "barrel" });
+
+    public static readonly WorldLook Mushroom = new("mushroom",
+        new(120, 96, 150), new(108, 86, 138), new(80, 60, 70),
+        new(104, 90, 120), new(92, 80, 108), new(150, 110, 170), new(200, 255, 120),
+        new(70, 50, 96), new(96, 70, 120), 16f, 60f, 0.45f,
+        new Dictionary<string, string> { ["t"] = "mushroom", ["r"] = "mossy_rock", ["p"] = "mushroom_small", ["b"] = "bush" });
+
+    private static readonly Dictionary<string, WorldLook> All = new[]
+        {
+            Meadow, Desert, Snowfield, Volcano, RuinedCity, SkyIsles, Jungle, Mine, NightCity, Space, Mushroom,
+        }
         .ToDictionary(l => l.Id);
 
     public static IEnumerable<string> Ids => All.Keys;

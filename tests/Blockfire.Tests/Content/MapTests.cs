@@ -54,6 +54,19 @@ public class MapTests
         Assert.NotEmpty(world.FindAll<ModelRenderer>());
     }
 
+    [Fact]
+    public void Every_run_map_exists_and_is_named_as_the_game_names_its_place()
+    {
+        var english = File.ReadAllLines(Path.Combine(Assets, "tables", "language.csv")).Skip(1)
+            .Select(l => l.Split(',')).Where(f => f.Length > 1).ToDictionary(f => int.Parse(f[0]), f => f[1]);
+        foreach (var (id, mode, stage, index) in RunMaps.All())
+        {
+            var map = MapLibrary.Get(Assets, id);
+            var place = english[Blockfire.data.DataBaseScript.DungeonNameId(mode, stage, index)];
+            Assert.True(place == map.Name, $"{id}: the map is called '{map.Name}', the game calls the place '{place}'");
+        }
+    }
+
     private static LevelMap Parse(params string[] lines) => MapFile.Parse("test", lines, "test.map");
 
     [Theory]
