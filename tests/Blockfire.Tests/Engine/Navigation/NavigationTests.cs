@@ -142,6 +142,12 @@ public class NavigationTests
         Assert.True(grid.CanStep(1, 0, 2, 0));   // floor → 0.3 step
         Assert.False(grid.CanStep(2, 1, 2, 2));  // floor → 0.5 ledge without the ramp
         Assert.Equal(0.25f, grid.SurfaceHeight(new Vector3(1.5f, 0, 1.5f)), 3);
+
+        // The game can rule tiles out, such as the tops of walls nobody should stand on.
+        var noLedges = new NavGrid(PhysicsFixture.Map("hmm.", "hr..", "h.s."), walkable: (x, z) => x != 0);
+        Assert.False(noLedges.IsWalkable(0, 1));
+        Assert.False(noLedges.CanStep(0, 1, 0, 2));
+        Assert.True(noLedges.CanStep(1, 0, 1, 1));
     }
 
     [Fact]
