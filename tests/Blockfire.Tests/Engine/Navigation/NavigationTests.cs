@@ -203,4 +203,20 @@ public class NavigationTests
             return c;
         }
     }
+
+    [Fact]
+    public void An_agent_knocked_off_its_way_plans_again_from_where_it_stands()
+    {
+        // An upper walk (0.5 high) along the north, reached from the lower floor only by the ramp in the east.
+        var (w, _, grid) = Setup("mmmmmmmmmm", ".........r");
+        var agent = Agent(w, new Vector3(5.5f, 0.5f, 1.5f));
+        var goal = new Vector3(0.5f, 0.5f, 1.5f);
+        agent.SetDestination(goal);
+        w.Step(1f / 50f);
+        // A blow throws it down onto the lower floor: its old straight way west is now up a ledge.
+        agent.Transform.Position = new Vector3(5.5f, 0f, 0.5f);
+        for (int i = 0; i < 600 && !agent.HasArrived; i++) w.Step(1f / 50f);
+        Assert.True(agent.HasArrived, $"ended at {agent.Transform.Position}");
+        Assert.Equal(0.5f, agent.Transform.Position.Y, 3);
+    }
 }
