@@ -18,6 +18,8 @@ public sealed class NavAgent : Component
     internal int PlannedVersion = -1;
     internal bool WantsPlan;
     internal float StuckSeconds;
+    internal Vector3 ProgressFrom;
+    internal float StuckWindow = 0.5f;
     internal int Id;
     internal RigidBody? Body;
 

@@ -19,10 +19,13 @@ public sealed class NavGrid
     private readonly HeightMap _map;
     private readonly bool[] _blocked;
     private byte[] _links;
+    private readonly Func<int, int, bool>? _walkable;
 
-    public NavGrid(HeightMap map, float stepHeight = 0.35f, float maxDrop = 0f)
+    /// <param name="walkable">Optional extra say on which tiles walkers may stand on (false for wall tops).</param>
+    public NavGrid(HeightMap map, float stepHeight = 0.35f, float maxDrop = 0f, Func<int, int, bool>? walkable = null)
     {
         _map = map;
+        _walkable = walkable;
         StepHeight = stepHeight;
         MaxDrop = MathF.Max(stepHeight, maxDrop);
         _blocked = new bool[map.Width * map.Depth];
@@ -44,7 +47,8 @@ public sealed class NavGrid
     public (int X, int Z) CellOfIndex(int i) => (i % Width, i / Width);
     public bool InBounds(int x, int z) => _map.InBounds(x, z);
 
-    public bool IsWalkable(int x, int z) => InBounds(x, z) && _map[x, z].IsSolid && !_blocked[Index(x, z)];
+    public bool IsWalkable(int x, int z) =>
+        InBounds(x, z) && _map[x, z].IsSolid && !_blocked[Index(x, z)] && (_walkable == null || _walkable(x, z));
 
     /// <summary>Closes or opens a tile (a crate, a gate) for walkers.</summary>
     public void SetBlocked(int x, int z, bool blocked)

@@ -172,31 +172,39 @@ public sealed partial class NavigationWorld
         // Off a ledge it drops rather than blinks down.
         if (start.Y > pos.Y && dt > 0f) pos.Y = MathF.Max(pos.Y, start.Y - a.FallSpeed * dt);
         var moved = pos - start;
-        NoteProgress(a, moved, dt);
+        NoteProgress(a, pos, dt);
         a.Velocity = dt > 0f ? new Vector3(moved.X, 0f, moved.Z) / dt : Vector3.Zero;
         a.Transform.Position = pos;
         Face(a, moved, dt);
     }
 
     /// <summary>
-    /// An agent that has barely moved for half a second while it should walk (pushed off its
-    /// line by the crowd, round a corner it can no longer see) plans again from where it stands.
+    /// An agent that has got almost nowhere in half a second while it should walk (pushed off its
+    /// line by the crowd, or down a ledge it cannot climb back) plans again from where it stands.
+    /// Measured as net headway, so jostling back and forth counts as stuck; but one with a clear
+    /// straight way to its goal is only held up by the crowd, and planning again would not help.
     /// </summary>
-    private static void NoteProgress(NavAgent a, Vector3 moved, float dt)
+    private void NoteProgress(NavAgent a, Vector3 pos, float dt)
     {
-        // Close to the goal it is the crowd in the way, not a wall: planning again would not help.
-        bool shouldWalk = a.HasDestination && !a.IsStopped && a.Speed > 0f && dt > 0f
-            && NavAgent.Flat(a.Destination - a.Transform.Position) > a.Radius * 2f + 2f;
-        float got = MathF.Sqrt(moved.X * moved.X + moved.Z * moved.Z);
-        if (!shouldWalk || got > a.Speed * dt * 0.25f)
+        bool shouldWalk = a.HasDestination && !a.IsStopped && a.Speed > 0f && dt > 0f && !a.HasArrived;
+        if (!shouldWalk)
         {
             a.StuckSeconds = 0f;
+            a.ProgressFrom = pos;
             return;
         }
         a.StuckSeconds += dt;
-        if (a.StuckSeconds < 0.5f) return;
+        if (a.StuckSeconds < a.StuckWindow) return;
+        bool stuck = NavAgent.Flat(pos - a.ProgressFrom) < a.Speed * a.StuckSeconds * 0.2f;
+        if (stuck && Grid != null && !HasLineOfSight(Grid, pos, a.Destination, a.Radius))
+        {
+            a.WantsPlan = true;
+            // Still stuck after planning again (a jam in a doorway): look less often.
+            a.StuckWindow = MathF.Min(a.StuckWindow * 2f, 4f);
+        }
+        else if (!stuck) a.StuckWindow = 0.5f;
         a.StuckSeconds = 0f;
-        a.WantsPlan = true;
+        a.ProgressFrom = pos;
     }
 
     private Vector3 OnFloor(Vector3 pos, NavAgent a)

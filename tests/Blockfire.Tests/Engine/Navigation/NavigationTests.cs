@@ -142,6 +142,12 @@ public class NavigationTests
         Assert.True(grid.CanStep(1, 0, 2, 0));   // floor → 0.3 step
         Assert.False(grid.CanStep(2, 1, 2, 2));  // floor → 0.5 ledge without the ramp
         Assert.Equal(0.25f, grid.SurfaceHeight(new Vector3(1.5f, 0, 1.5f)), 3);
+
+        // The game can rule tiles out, such as the tops of walls nobody should stand on.
+        var noLedges = new NavGrid(PhysicsFixture.Map("hmm.", "hr..", "h.s."), walkable: (x, z) => x != 0);
+        Assert.False(noLedges.IsWalkable(0, 1));
+        Assert.False(noLedges.CanStep(0, 1, 0, 2));
+        Assert.True(noLedges.CanStep(1, 0, 1, 1));
     }
 
     [Fact]
@@ -196,5 +202,21 @@ public class NavigationTests
             }
             return c;
         }
+    }
+
+    [Fact]
+    public void An_agent_knocked_off_its_way_plans_again_from_where_it_stands()
+    {
+        // An upper walk (0.5 high) along the north, reached from the lower floor only by the ramp in the east.
+        var (w, _, grid) = Setup("mmmmmmmmmm", ".........r");
+        var agent = Agent(w, new Vector3(5.5f, 0.5f, 1.5f));
+        var goal = new Vector3(0.5f, 0.5f, 1.5f);
+        agent.SetDestination(goal);
+        w.Step(1f / 50f);
+        // A blow throws it down onto the lower floor: its old straight way west is now up a ledge.
+        agent.Transform.Position = new Vector3(5.5f, 0f, 0.5f);
+        for (int i = 0; i < 600 && !agent.HasArrived; i++) w.Step(1f / 50f);
+        Assert.True(agent.HasArrived, $"ended at {agent.Transform.Position}");
+        Assert.Equal(0.5f, agent.Transform.Position.Y, 3);
     }
 }
