@@ -28,6 +28,9 @@ internal static class BenchRunner
             };
             return host.Run() == 0 ? Trimmed(host.Stats) : null;
         },
+        // Physics and navigation alone: chasers crowding one target, headless.
+        ["physics-100"] = _ => FromMilliseconds(PhysicsBenchmark.Run(100)),
+        ["physics-500"] = _ => FromMilliseconds(PhysicsBenchmark.Run(500)),
         // The world's frame alone: 2,000 objects that each turn a little every frame.
         ["world-step"] = _ =>
         {
@@ -74,6 +77,13 @@ internal static class BenchRunner
                 Console.WriteLine(FormattableString.Invariant($"bench: {n} fps={1000.0 / stats.Median:F0} frames={stats.Count}"));
         }
         return 0;
+    }
+
+    private static FrameStats FromMilliseconds(double[] frames)
+    {
+        var stats = new FrameStats();
+        foreach (var ms in frames) stats.Add(ms);
+        return stats;
     }
 
     /// <summary>Drops the first frames, where shaders compile and meshes upload.</summary>

@@ -9,7 +9,13 @@ namespace Blockfire.content;
 public static class LevelMapPhysics
 {
     /// <summary>Highest ledge a monster jumps down while chasing (it cannot climb back without a ramp).</summary>
-    public const float MonsterDrop = 1.1f;
+    public const float MonsterDrop = 100f;
+    /// <summary>Highest ledge walked up without a ramp, in metres.</summary>
+    public const float StepHeight = 0.3f;
+
+    /// <summary>The walkable grid of a map: only its floors and ramps may be stood on (never a wall top).</summary>
+    public static NavGrid NavigationGrid(LevelMap map, HeightMap? heights = null) =>
+        new(heights ?? ToHeightMap(map), StepHeight, MonsterDrop, walkable: map.IsWalkable);
 
     public static HeightMap ToHeightMap(LevelMap map)
     {

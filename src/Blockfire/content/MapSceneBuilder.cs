@@ -26,7 +26,7 @@ public static class MapSceneBuilder
         scene.Root = root;
         var heights = LevelMapPhysics.ToHeightMap(map);
         scene.Geometry = LevelGeometry.Build(world, heights, "Building", $"Map {map.Id} geometry");
-        scene.Navigation = new NavGrid(heights, maxDrop: LevelMapPhysics.MonsterDrop);
+        scene.Navigation = LevelMapPhysics.NavigationGrid(map, heights);
         NavigationWorld.Of(world).Grid = scene.Navigation;
         foreach (var model in TerrainModelBuilder.Build(map, look))
             world.CreateObject(model.Name, root.Transform).AddComponent<ModelRenderer>().Model = model;

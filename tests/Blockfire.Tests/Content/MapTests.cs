@@ -19,7 +19,7 @@ public class MapTests
         foreach (var p in map.MarkersOf(MarkerKind.Prop))
             Assert.True(PropModels.Exists(look.PropFor(p.Value)), $"{id}: no prop model for '{p.Value}'");
         if (map.Kind == "ride") return; // isles are reached by jumping: checked by the ride test
-        var grid = new NavGrid(LevelMapPhysics.ToHeightMap(map));
+        var grid = LevelMapPhysics.NavigationGrid(map);
         var reachable = LevelMapPhysics.Reachable(grid, start.Column, start.Row);
         var spawns = map.MarkersOf(MarkerKind.Spawn).ToList();
         Assert.True(spawns.Count >= 8, $"{id}: {spawns.Count} spawn points, a fight needs at least 8");
@@ -95,7 +95,7 @@ public class MapTests
             "....2");
         Assert.Equal(0f, map.Heights[1, 2]); // the lower ramp starts on the ground
         Assert.Equal(1f, map.Heights[1, 1]); // the upper one where the lower one ends
-        var grid = new NavGrid(LevelMapPhysics.ToHeightMap(map));
+        var grid = LevelMapPhysics.NavigationGrid(map);
         var reach = LevelMapPhysics.Reachable(grid, 0, 3);
         Assert.Contains((4, 0), reach);        // up the flight and across the plateau
         Assert.DoesNotContain((3, 1), reach);  // wall
