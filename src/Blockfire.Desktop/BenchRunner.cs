@@ -60,6 +60,9 @@ internal static class BenchRunner
 
     public static IEnumerable<string> Names => Scenarios.Keys;
 
+    /// <summary>Scenarios that time whole frames in the window, where frames per second mean something.</summary>
+    private static readonly HashSet<string> WindowScenarios = new() { "render", "placeholder-frame" };
+
     public static int Run(DesktopOptions options)
     {
         var name = options.Bench!;
@@ -73,7 +76,7 @@ internal static class BenchRunner
             }
             var stats = run(options);
             Console.WriteLine(stats == null ? $"bench: {n} skipped (no window)" : stats.BenchLine(n));
-            if (stats != null && stats.Median > 0)
+            if (stats != null && stats.Median > 0 && WindowScenarios.Contains(n))
                 Console.WriteLine(FormattableString.Invariant($"bench: {n} fps={1000.0 / stats.Median:F0} frames={stats.Count}"));
         }
         return 0;

@@ -12,6 +12,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly VoxelShader _shader = new();
     private readonly VoxelMeshCache _meshes = new();
+    private readonly EffectsRenderer _effects = new();
     private readonly List<ModelRenderer> _renderers = new();
     private Material _material;
     private RenderTexture2D _target;
@@ -57,11 +58,13 @@ internal sealed class SceneRenderer : IDisposable
                 env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position,
                 new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f),
                 env?.FogStart ?? 1000f, env?.FogEnd ?? 2000f, env?.Ambient ?? 0.45f);
+            _shader.SetLights(_effects.CollectLights(world, t.Position));
 
             Raylib.BeginMode3D(cam3);
             _renderers.Clear();
             _renderers.AddRange(world.FindAll<ModelRenderer>());
             foreach (var r in _renderers) DrawModel(r);
+            _effects.Draw(world);
             Raylib.EndMode3D();
         }
         Raylib.EndTextureMode();
@@ -81,6 +84,12 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawModel(ModelRenderer r)
     {
         if (!r.Visible || r.Model == null) return;
+        var dissolve = r.GetComponent<Dissolve>();
+        if (dissolve is { Slice: > 0f })
+        {
+            DrawDissolving(r, dissolve);
+            return;
+        }
         var tint = r.Tint;
         _material.Maps[0].Color = new Color(tint.R, tint.G, tint.B, tint.A);
         foreach (var part in r.Model.PartNames)
@@ -90,6 +99,30 @@ internal sealed class SceneRenderer : IDisposable
             // System.Numerics matrices are row-vector; raylib wants the transposed (column) form.
             Raylib.DrawMesh(mesh.Value, _material, Matrix4x4.Transpose(r.PartWorldMatrix(part)));
             DrawnParts++;
+        }
+    }
+
+    /// <summary>
+    /// A model melting away: box by box, each box shown while its threshold is above the slice and
+    /// edged in the dissolve colour just before it goes. Rare (dying monsters), so drawn unbatched
+    /// as upright cubes.
+    /// </summary>
+    private static void DrawDissolving(ModelRenderer r, Dissolve d)
+    {
+        foreach (var part in r.Model!.PartNames)
+        {
+            var m = r.PartWorldMatrix(part);
+            foreach (var b in r.Model.PartBoxes(part))
+            {
+                var c = b.Center;
+                float threshold = Dissolve.Threshold((int)MathF.Floor(c.X * 4), (int)MathF.Floor(c.Y * 4), (int)MathF.Floor(c.Z * 4));
+                if (!d.Shows(threshold)) continue;
+                var colour = threshold - d.Slice < d.EdgeWidth ? d.EdgeColor : b.Color * r.Tint;
+                var centre = Vector3.Transform(c, m);
+                var scale = new Vector3(m.M11, m.M12, m.M13).Length();
+                Raylib.DrawCube(centre, b.Size.X * scale, b.Size.Y * scale, b.Size.Z * scale,
+                    new Color(colour.R, colour.G, colour.B, colour.A));
+            }
         }
     }
 

@@ -41,6 +41,9 @@ internal sealed class VoxelShader : IDisposable
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform float ambient;
+        uniform int lightCount;
+        uniform vec3 lightPos[8];
+        uniform vec4 lightColor[8];
         out vec4 finalColor;
         void main()
         {
@@ -58,11 +61,25 @@ internal sealed class VoxelShader : IDisposable
             float light = ambient + (1.0 - ambient) * sun;
             light = light * 0.9 + 0.1 * sky;
             vec3 c = fragColor.rgb * colDiffuse.rgb * light;
+            // Point lights (muzzle flashes, explosions, lamps): a warm wash that fades with range.
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPos[i] - fragWorld;
+                float d = length(toLight);
+                float att = clamp(1.0 - d / max(lightColor[i].a, 0.001), 0.0, 1.0);
+                float facing = max(dot(n, toLight / max(d, 0.001)), 0.25);
+                c += fragColor.rgb * lightColor[i].rgb * att * att * facing;
+            }
             finalColor = vec4(mix(c, fogColor.rgb, f), fragColor.a * colDiffuse.a);
         }
         """;
 
-    private readonly int _sunLoc, _camLoc, _fogColorLoc, _fogRangeLoc, _ambientLoc;
+    /// <summary>Point lights the shader takes at once; the nearest to the camera win.</summary>
+    public const int MaxLights = 8;
+
+    private readonly int _sunLoc, _camLoc, _fogColorLoc, _fogRangeLoc, _ambientLoc, _lightCountLoc, _lightPosLoc, _lightColorLoc;
+    private readonly Vector3[] _lightPos = new Vector3[MaxLights];
+    private readonly Vector4[] _lightColor = new Vector4[MaxLights];
 
     public VoxelShader()
     {
@@ -72,6 +89,9 @@ internal sealed class VoxelShader : IDisposable
         _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
         _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
+        _lightCountLoc = Raylib.GetShaderLocation(Shader, "lightCount");
+        _lightPosLoc = Raylib.GetShaderLocation(Shader, "lightPos");
+        _lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -88,6 +108,21 @@ internal sealed class VoxelShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _fogRangeLoc, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>This frame's point lights: position, and colour × intensity with the range in W.</summary>
+    public void SetLights(IReadOnlyList<(Vector3 position, Vector4 colorAndRange)> lights)
+    {
+        int n = Math.Min(lights.Count, MaxLights);
+        for (int i = 0; i < n; i++)
+        {
+            _lightPos[i] = lights[i].position;
+            _lightColor[i] = lights[i].colorAndRange;
+        }
+        Raylib.SetShaderValue(Shader, _lightCountLoc, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        Raylib.SetShaderValueV(Shader, _lightPosLoc, _lightPos, ShaderUniformDataType.Vec3, n);
+        Raylib.SetShaderValueV(Shader, _lightColorLoc, _lightColor, ShaderUniformDataType.Vec4, n);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

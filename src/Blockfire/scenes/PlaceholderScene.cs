@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockfire.content;
 using Blockfire.Engine;
 using Blockfire.presentation;
 
@@ -32,6 +33,17 @@ public static class PlaceholderScene
         Place(world, "Crate", DioramaModels.Crate(), new Vector3(2.3f, 1f, -1f), 30f);
         var monster = Place(world, "Monster", DioramaModels.Biter(), new Vector3(0.5f, 0f, 1f), 200f);
         monster.AddComponent<Turntable>().DegreesPerSecond = 40f;
+
+        // A brazier by the hut: its embers fly and its light flickers on the walls.
+        var brazier = Place(world, "Brazier", PropModels.Get("brazier"), new Vector3(-0.8f, 0f, 4.2f), 0f);
+        var fire = world.CreateObject("Brazier fire", brazier.Transform);
+        fire.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        fire.AddComponent<ParticleBurst>();
+        var light = fire.AddComponent<PointLight>();
+        light.Color = new Color32(255, 150, 60);
+        light.Intensity = 0.9f;
+        light.Range = 5f;
+        fire.AddComponent<EmberFountain>();
 
         var cam = world.CreateObject("Main Camera");
         cam.AddComponent<SimpleCamera>().FieldOfView = 55f;
