@@ -90,10 +90,16 @@ public sealed partial class DataStream_KRV : Component, ITimedResourceClock
         if (_running) Save_Time_Added();
     }
 
-    /// <summary>The per-mode ticket limits of the dungeon table.</summary>
+    /// <summary>The per-mode ticket limits of the dungeon table (Get_Max_Ticket_Dungeon, Get_Max_Time_Dungeon).</summary>
     public void Change_Max_Datas()
     {
-        var limits = World.Services.Get<IDungeonTicketLimits>() ?? new DefaultDungeonTicketLimits();
+        var limits = DB_Dungeon_Manager.instance ?? World.FindFirst<DB_Dungeon_Manager>();
+        if (limits == null)
+        {
+            // Without the dungeon table no mode can hold a ticket, so none is refilled.
+            Log.Warning("The dungeon table is missing: dungeon tickets are not refilled");
+            return;
+        }
         for (int m = 0; m < Count; m++)
         {
             Ticket_Max_Time[m] = limits.Get_Max_Time_Dungeon(m);

@@ -5,11 +5,11 @@ namespace Blockfire.data;
 /// <summary>Shows the build and machine facts of the global configuration on whichever labels a screen has.</summary>
 public sealed class Label_Version : Component
 {
-    public ITextLabel? Label_This_Version;
-    public ITextLabel? Label_Bundle_Version;
-    public ITextLabel? Label_Engine_Version;
-    public ITextLabel? Label_Platform_Name;
-    public ITextLabel? Label_Package_Name;
+    public ILabelTarget? Label_This_Version;
+    public ILabelTarget? Label_Bundle_Version;
+    public ILabelTarget? Label_Engine_Version;
+    public ILabelTarget? Label_Platform_Name;
+    public ILabelTarget? Label_Package_Name;
 
     public override void OnStart()
     {
@@ -21,8 +21,8 @@ public sealed class Label_Version : Component
         Set(Label_Package_Name, g?.PackageName_by_Device);
     }
 
-    private static void Set(ITextLabel? label, string? text)
+    private static void Set(ILabelTarget? label, string? text)
     {
-        if (label != null) label.text = text ?? "";
+        if (label != null) label.Text = text ?? "";
     }
 }

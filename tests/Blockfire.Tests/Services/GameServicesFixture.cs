@@ -37,7 +37,7 @@ public abstract class GameServicesFixture : IDisposable
 
     protected string CloudFolder => Folder.File("cloud");
 
-    protected void Start(bool testMode = false, Action<World>? services = null)
+    protected void Start(bool testMode = false, Action<World>? services = null, bool tables = false)
     {
         var registry = new SceneRegistry();
         registry.Register("Lobby", w => Lobby = w.CreateObject("Lobby").AddComponent<LobbyStandIn>());
@@ -52,6 +52,7 @@ public abstract class GameServicesFixture : IDisposable
         var managers = World.CreateObject("DataManagers");
         World.KeepAcrossScenes(managers);
         managers.AddComponent<State_Manager>();
+        if (tables) ShippedTables.AddTo(managers);
         Dm = managers.AddComponent(new DataManager { ThisScene = "Lobby" });
         Gpc = managers.AddComponent<GPC_SaveLoad>();
         Social = managers.AddComponent(new SocialManager { Test_Mode = testMode });
@@ -96,9 +97,4 @@ public sealed class LobbyStandIn : Component, ILobbyCloudOutcome
     }
 
     public void loadend_error() => Calls.Add("loadend_error");
-}
-
-public sealed class FakeInterfaceText : IInterfaceText
-{
-    public string GetLanguageData(int id) => id == 372 ? "위" : "?";
 }

@@ -106,13 +106,14 @@ public sealed class GlobalConfigurationTests : IDisposable
         var engine = new TextLabelStandIn();
         world.CreateObject("Labels").AddComponent(new Label_Version { Label_This_Version = version, Label_Engine_Version = engine });
         new HeadlessHost(world).Frame();
-        Assert.Equal("v1.2.3", version.text);
-        Assert.Equal("raylib 5.5", engine.text);
+        Assert.Equal("v1.2.3", version.Text);
+        Assert.Equal("raylib 5.5", engine.Text);
     }
 
-    private sealed class TextLabelStandIn : ITextLabel
+    private sealed class TextLabelStandIn : ILabelTarget
     {
-        public string text { get; set; } = "unset";
+        public string Text { get; set; } = "unset";
+        public int FontIndex { get; set; }
     }
 
     private sealed class FakeFacts : IPlatformFacts

@@ -1,3 +1,4 @@
+using Blockfire.data;
 using Blockfire.platform;
 using Blockfire.services.gameservices;
 
@@ -83,7 +84,7 @@ public sealed class SignInAndScoreTests : GameServicesFixture
     [Fact]
     public void The_rank_comes_back_later_and_a_rank_of_0_is_not_kept()
     {
-        Start(services: w => w.Services.Set<IInterfaceText>(new FakeInterfaceText()));
+        Start(tables: true);
         Social.Get_OnLocalUserScoreLoaded(0);
         Assert.False(Social.Bool_Get_Score_Rank);
 
@@ -100,6 +101,7 @@ public sealed class SignInAndScoreTests : GameServicesFixture
         Assert.Equal(1, Social.Get_Score_Rank_numb);
 
         Social.Get_OnLocalUserScoreLoaded(1234);
-        Assert.Equal(" ([99ff00]Rank 1,234위[-])", Social.Get_String_Rank_Score());
+        Assert.Equal(" ([99ff00]Rank 1,234" + DataTableManager.Instance!.GetLanguageData(372) + "[-])", Social.Get_String_Rank_Score());
+        Assert.Equal(" ([99ff00]Rank 1,234위[-])", Social.Get_String_Rank_Score()); // a Korean player
     }
 }

@@ -67,6 +67,16 @@ public sealed class TicketRefillTests : TimedFixture
     }
 
     [Fact]
+    public void Without_the_dungeon_table_no_ticket_is_refilled_and_it_is_said()
+    {
+        Start(Settled(0, 1), dungeonTable: false);
+        Play(2);
+        Timed.AddedTime(5000);
+        Assert.Equal(0, Dm.gameData.Ticket_Dungeon[BossRaid]);
+        Assert.True(Log.Contains("The dungeon table is missing"));
+    }
+
+    [Fact]
     public void A_new_players_first_frame_fills_every_mode_with_one_save()
     {
         Start(new GameData());

@@ -40,7 +40,7 @@ public abstract class TimedFixture : IDisposable
     }
 
     /// <summary>Starts on this stored record; frames take no game time until a test says so.</summary>
-    protected void Start(GameData record, string scene = Elsewhere, Action<World>? build = null)
+    protected void Start(GameData record, string scene = Elsewhere, Action<World>? build = null, bool dungeonTable = true)
     {
         var registry = new SceneRegistry();
         foreach (var name in new[] { Elsewhere, "4_Shop", "7_Select" })
@@ -55,10 +55,10 @@ public abstract class TimedFixture : IDisposable
         World.KeepAcrossScenes(managers);
         managers.AddComponent<State_Manager>();
         Dm = managers.AddComponent(new DataManager { ThisScene = "0_Start" });
+        if (dungeonTable) managers.AddComponent<DB_Dungeon_Manager>();
         Timed = managers.AddComponent<DataStream_KRV>();
         Host = new HeadlessHost(World, 0f);
         Host.RunFrames(2);
-        Log.Clear();
     }
 
     protected GameData Stored() => SecurePrefs.GetClass<GameData>("gameData");

@@ -107,7 +107,7 @@ public sealed class SocialManager : Component, ICloudSaveLink
 
     public string Get_String_Rank_Score() =>
         " ([99ff00]Rank " + Get_Score_Rank_numb.ToString("#,0", CultureInfo.InvariantCulture)
-        + (World.Services.Get<IInterfaceText>()?.GetLanguageData(RankTextId) ?? "") + "[-])";
+        + (DataTableManager.Instance?.GetLanguageData(RankTextId) ?? "") + "[-])";
 
     public string Get_String_Saved_Time() => Gpc?.Get_String_Saved_Time() ?? "";
 
