@@ -36,6 +36,7 @@ public sealed partial class DataStream_KRV : Component, ITimedResourceClock
 
     /// <summary>The countdowns were loaded from the record; until then nothing counts or saves.</summary>
     private bool _running;
+    private bool _measuredAtStart;
     private int _holdSaves;
     private bool _savePending;
 
@@ -68,19 +69,35 @@ public sealed partial class DataStream_KRV : Component, ITimedResourceClock
         _running = true;
         if (State_Manager.instance != null) State_Manager.instance.On_DataStreamManager = true;
         yield return Wait.Seconds(StartMeasureDelay);
+        MeasureAtStart();
+    }
+
+    /// <summary>The time away while the game was closed, credited once.</summary>
+    private void MeasureAtStart()
+    {
+        if (_measuredAtStart) return;
+        _measuredAtStart = true;
         GetTimeDiff();
     }
 
     public override void OnUpdate()
     {
-        if (_running) Stream_Data_Update();
+        // On the desktop frames go on while the window is in the background; that time is
+        // credited from the stamp on return, so counting it here too would count it twice.
+        if (_running && !World.ApplicationPaused) Stream_Data_Update();
     }
 
     /// <summary>Going to the background stores the time; coming back credits the time away.</summary>
     public override void OnApplicationPaused(bool paused)
     {
         if (!_running) return;
-        if (paused) Save_Time_Added();
+        if (paused)
+        {
+            // Leaving before the start-up credit: the closed time is credited first, or the
+            // new stamp would write over it.
+            MeasureAtStart();
+            Save_Time_Added();
+        }
         else GetTimeDiff();
     }
 

@@ -65,6 +65,20 @@ public sealed class TimeAwayTests : TimedFixture
     }
 
     [Fact]
+    public void Frames_that_run_in_the_background_are_not_counted_on_top_of_the_time_away()
+    {
+        var record = Settled(0, 700);
+        record.Stream_Time_Ads[5] = 300;
+        Start(record);
+        World.SetApplicationPaused(true);
+        Play(100);
+        Clock.Advance(TimeSpan.FromSeconds(100));
+        World.SetApplicationPaused(false);
+        Assert.Equal(600f, Timed.Time_Dungeon_T[BossRaid]);
+        Assert.Equal(200f, Timed.Stream_Time[5]);
+    }
+
+    [Fact]
     public void Time_away_while_closed_is_credited_half_a_second_after_start()
     {
         Store.SetString("TIME_SAVE", DataStream_KRV.Stamp(Clock.Now.AddSeconds(-1000)));
@@ -73,6 +87,19 @@ public sealed class TimeAwayTests : TimedFixture
         Play(0.5f);
         Assert.Equal(2, Dm.gameData.Ticket_Dungeon[BossRaid]);
         Assert.Equal(300f, Timed.Time_Dungeon_T[BossRaid]);
+    }
+
+    [Fact]
+    public void Leaving_in_the_first_half_second_still_credits_the_time_the_game_was_closed()
+    {
+        Store.SetString("TIME_SAVE", DataStream_KRV.Stamp(Clock.Now.AddSeconds(-1000)));
+        Start(Settled(0, 100));
+        World.SetApplicationPaused(true);
+        Assert.Equal(2, Dm.gameData.Ticket_Dungeon[BossRaid]);
+        Play(1);
+        Clock.Advance(TimeSpan.FromSeconds(60));
+        World.SetApplicationPaused(false);
+        Assert.Equal(240f, Timed.Time_Dungeon_T[BossRaid]);
     }
 
     [Fact]
