@@ -75,10 +75,14 @@ public sealed class SignInAndScoreTests : GameServicesFixture
         Assert.Contains("Achievement 4: unlocked 2024-03-03 14:00", rows);
         Assert.Contains("Achievement 0: locked", rows);
 
-        Host.Gui.Click(GameServicesPanel.CloseText);
         World.CreateObject("Panel").AddComponent<GameServicesPanel>();
         Host.RunFrames(2);
+        Assert.False(State_Manager.instance!.UI_ACTIVE); // the lobby under the screen takes no clicks
+        Assert.Contains("Achievement 4: unlocked 2024-03-03 14:00", Host.Gui.Drawn);
+        Host.Gui.Click(GameServicesPanel.CloseText);
+        Host.RunFrames(2);
         Assert.Equal(GameServicesScreen.None, Services.ShownScreen);
+        Assert.True(State_Manager.instance.UI_ACTIVE);
     }
 
     [Fact]

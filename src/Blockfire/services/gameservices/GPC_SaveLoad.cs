@@ -62,6 +62,9 @@ public sealed class GPC_SaveLoad : Component
 
     public override void OnUpdate() => _services.DispatchCallbacks();
 
+    /// <summary>Closing lets go of the scores file, folding its write-ahead log back in.</summary>
+    public override void OnApplicationQuit() => _made?.Dispose();
+
     public IGameServices Services => _services;
 
     public bool IsLogined() => _services.IsAuthenticated;

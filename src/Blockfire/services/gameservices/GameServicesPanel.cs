@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.platform;
 
@@ -46,6 +47,17 @@ public sealed class GameServicesPanel : Component
                 break;
         }
         return rows;
+    }
+
+    private bool _holdingInput;
+
+    /// <summary>While a screen shows, the lobby's buttons under it do nothing, as under a pop-up.</summary>
+    public override void OnUpdate()
+    {
+        var shown = World.Services.Get<IGameServices>() is IGameServicesScreens { ShownScreen: not GameServicesScreen.None };
+        if (shown == _holdingInput || State_Manager.instance is not { } state) return;
+        _holdingInput = shown;
+        state.UI_ACTIVE = !shown;
     }
 
     public override void OnGui(IImmediateGui gui)
