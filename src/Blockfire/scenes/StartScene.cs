@@ -2,12 +2,15 @@ using System.Numerics;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.presentation;
+using Blockfire.services.gameservices;
 
 namespace Blockfire.scenes;
 
 /// <summary>
 /// The first scene of the game: it makes the managers that live for the whole run (the data
-/// manager, the scene state, the reference tables and the rule database), lets the data manager load the player's record or set up a new
+/// manager, the scene state, the reference tables and the rule database, the timed resources,
+/// the global configuration, the game services and the cloud save), signs in to the game
+/// services, lets the data manager load the player's record or set up a new
 /// player, and moves on. The splash screen will take its place.
 /// </summary>
 public static class StartScene
@@ -30,8 +33,16 @@ public static class StartScene
         managers.AddComponent<DB_Dungeon_Manager>();
         managers.AddComponent<DataBaseScript_Etc>();
         managers.AddComponent<LV_Manager>();
+        // After the data manager, so the record is loaded before the countdowns are read from it.
+        managers.AddComponent<DataStream_KRV>();
+        managers.AddComponent<Global_GameData>();
+        managers.AddComponent<GPC_SaveLoad>();
+        managers.AddComponent<SocialManager>();
+        managers.AddComponent<GameServicesPanel>();
+        managers.AddComponent<Data_Check_Update>();
 
         world.CreateObject("DataReset").AddComponent<Main_DataReset>();
+        world.CreateObject("AutoLogin").AddComponent<Google_Login_Auto>();
         world.CreateObject("MoveOn").AddComponent(new MoveOnWhenReady { NextScene = NextScene });
 
         // Something to look at while the record loads: a blocky monster turning on a patch of grass.

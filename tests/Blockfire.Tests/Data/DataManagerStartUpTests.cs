@@ -12,7 +12,8 @@ public sealed class DataManagerStartUpTests : DataManagerFixture
     {
         Device.DeviceUniqueIdentifier = "f0e1d2c3-b4a5-9687-7869-5a4b3c2d1e0f";
         Device.SystemLanguage = "ChineseTraditional";
-        var dm = Start();
+        // The data manager on its own: the timed resources' first refills would save again.
+        var dm = Start(services: w => w.Services.Set<ITimedResourceClock>(new FakeTimedResources()));
         var g = dm.gameData;
 
         for (int type = 0; type < 4; type++)
