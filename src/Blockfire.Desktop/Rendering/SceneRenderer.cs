@@ -63,6 +63,12 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginMode3D(cam3);
             _renderers.Clear();
             _renderers.AddRange(world.FindAll<ModelRenderer>());
+            // Solid models first; fading ones after, farthest first, so they blend over what is behind.
+            foreach (var r in _renderers)
+                if (r.Tint.A == 255) DrawModel(r);
+            var eye = t.Position;
+            _renderers.RemoveAll(r => r.Tint.A == 255 || r.Tint.A == 0);
+            _renderers.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
             foreach (var r in _renderers) DrawModel(r);
             _effects.Draw(world);
             Raylib.EndMode3D();

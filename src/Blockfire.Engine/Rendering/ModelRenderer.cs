@@ -6,7 +6,7 @@ namespace Blockfire.Engine;
 /// Draws a voxel model at its object's transform. Part poses (local matrices about each part's
 /// pivot) come from the animation side; the renderer only reads them.
 /// </summary>
-public sealed class ModelRenderer : Component
+public sealed class ModelRenderer : Component, IHasOpacity
 {
     private readonly Dictionary<string, Matrix4x4> _partPoses = new();
 
@@ -15,6 +15,13 @@ public sealed class ModelRenderer : Component
     public Color32 Tint { get; set; } = Color32.White;
     /// <summary>Offset of the model from its object, in the object's local space.</summary>
     public Matrix4x4 ModelOffset { get; set; } = Matrix4x4.Identity;
+    /// <summary>The tint's alpha as 0 … 1, so tweens can fade a model in or out.</summary>
+    public float Opacity
+    {
+        get => Tint.A / 255f;
+        set => Tint = Tint.WithAlpha((byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f));
+    }
+
     /// <summary>False draws nothing without turning the object off (a hidden weapon model).</summary>
     public bool Visible { get; set; } = true;
 
