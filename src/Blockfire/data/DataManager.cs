@@ -46,7 +46,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     public override void OnCreated()
     {
         base.OnCreated();
-        var passphrase = Settings().GetString(PassphraseSetting);
+        var passphrase = SettingsOf.For(World).GetString(PassphraseSetting);
         if (string.IsNullOrEmpty(passphrase))
         {
             Log.Error($"The setting {PassphraseSetting} is missing from settings.json; the save record cannot be opened and nothing is saved");
@@ -158,9 +158,4 @@ public sealed partial class DataManager : Singleton<DataManager>
         Prefs.SetInt(PrefKeys.EVENT1, 0);
         World.Services.Get<IRunEventSwitches>()?.Switch_Off_Events();
     }
-
-    private GameSettings Settings() =>
-        World.Services.Get<GameApp>()?.Settings
-        ?? World.Services.Get<GameSettings>()
-        ?? GameSettings.Load(GameApp.DefaultAssetsDir(), null);
 }
