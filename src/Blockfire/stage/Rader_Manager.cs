@@ -85,7 +85,8 @@ public sealed class Rader_Manager : Component
             }
             var marker = enemyUIs[i];
             var p = PanelOffset(enemy.Position - origin, cos, sin);
-            if (p.Length() > radarRange)
+            // An enemy exactly at the range stays on the rim, whatever the rounding of its offset.
+            if (p.LengthSquared() > radarRange * radarRange * (1f + 1e-5f))
             {
                 marker.Hide();
                 continue;
