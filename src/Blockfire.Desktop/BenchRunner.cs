@@ -21,7 +21,7 @@ internal static class BenchRunner
         // A world map with 100 monsters in view of a fixed camera, in the real window, uncapped.
         ["render"] = o =>
         {
-            var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = "Stage_Meadow" })
+            var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = "MapView_meadow" })
             {
                 Uncapped = true,
                 Setup = BenchCrowd.Place,

@@ -17,7 +17,11 @@ public static class GameScenes
         r.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
         r.Register(Engine.Ui.Gallery.DevGallery.SceneName, Engine.Ui.Gallery.DevGallery.Build);
         foreach (var (scene, map) in WorldMapScene.Worlds)
+        {
             r.Register(scene, w => WorldMapScene.Build(w, map));
+            r.Register(WorldMapScene.ViewName(map), w => WorldMapScene.BuildView(w, map));
+        }
+        r.Register(TestStageScene.Name, TestStageScene.Build);
         return r;
     }
 }

@@ -6,8 +6,9 @@ using Blockfire.presentation;
 namespace Blockfire.scenes;
 
 /// <summary>
-/// A stage scene's ground: the world's map with its look, props and markers, seen from a
-/// camera that circles above it. The stage run fills in the controller, player and spawner.
+/// The stage and mode scenes: the world's map with its look, props and markers, and the stage
+/// run on it (player, controller, spawner, screens). Each map can also be looked at without a
+/// run ("MapView_" + map id), from a camera that circles above it.
 /// </summary>
 public static class WorldMapScene
 {
@@ -29,10 +30,24 @@ public static class WorldMapScene
         ("Explore_2", "explore_2"),
     }.Concat(Enumerable.Range(0, 12).Select(i => ($"Survival_{i}", $"survival_{i}"))).ToArray();
 
+    /// <summary>Scene name of a map seen without a run.</summary>
+    public static string ViewName(string mapId) => "MapView_" + mapId;
+
+    /// <summary>A stage or mode scene: the map and a run on it.</summary>
     public static MapScene Build(World world, string mapId)
     {
-        var assets = world.Services.Get<GameApp>()?.AssetsDir ?? GameApp.DefaultAssetsDir();
-        var map = MapLibrary.Get(assets, mapId);
+        var assets = AssetsDir(world);
+        var scene = MapSceneBuilder.Build(world, MapLibrary.Get(assets, mapId));
+        StageRunScene.WhenReady(world, () => StageRunScene.Add(world, StageRunScene.PlacesOf(scene), assets));
+        return scene;
+    }
+
+    private static string AssetsDir(World world) => world.Services.Get<GameApp>()?.AssetsDir ?? GameApp.DefaultAssetsDir();
+
+    /// <summary>The map alone, circled by the camera.</summary>
+    public static MapScene BuildView(World world, string mapId)
+    {
+        var map = MapLibrary.Get(AssetsDir(world), mapId);
         var scene = MapSceneBuilder.Build(world, map);
 
         var cam = world.CreateObject("Main Camera");

@@ -1,4 +1,5 @@
 using System.Collections;
+using Blockfire.data;
 using Blockfire.Engine;
 
 namespace Blockfire.stage;
@@ -29,9 +30,16 @@ public sealed partial class Game_Script
         InGame_MapManager.instance?.Deactive_Make_Monster();
     }
 
-    /// <summary>The boss raid's fixed clear drop, added to the run counters (mode 3 only).</summary>
+    /// <summary>The boss raid's fixed clear drop of the raid step, added to the run counters (mode 3 only).</summary>
     public void Drop_Item_Boss_Clear()
     {
-        // Filled in with the result step.
+        if (GameMode != MODE_BOSSRAID || DB_Dungeon_Manager.instance is not { } dungeon) return;
+        int step = InGame_MapManager.instance?.Difficult_Boss ?? 0;
+        int[] list = dungeon.Get_Drop_Item_Pass(MODE_BOSSRAID, step, false);
+        GetGold += list[1];
+        Get_Material_InGame(0, list[2]);
+        Get_Material_InGame(list[3], list[4]);
+        Get_Cube_InGame(list[5], list[6]);
+        Get_Box_InGame(list[7], list[8]);
     }
 }

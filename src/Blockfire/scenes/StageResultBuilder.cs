@@ -1,0 +1,83 @@
+using Blockfire.Engine;
+using Blockfire.Engine.Ui;
+using Blockfire.stage;
+
+namespace Blockfire.scenes;
+
+/// <summary>
+/// The end of a run: the clear and over banners, and the result panel with its thirteen
+/// result entries, the stage or kill or score line, the new-record mark, the ×3 offer with its
+/// done twin, and the next, restart, lobby and equipment buttons.
+/// </summary>
+public static class StageResultBuilder
+{
+    private static readonly (string icon, string name)[] Fixed = { ("star_full", "EXP"), ("Icon_gold", "GOLD"), ("Icon_gem", "GEM") };
+
+    public static void Build(UiWidget root, SceneObject owner, Game_Script g)
+    {
+        g.UI_CLEAR = Banner(root, owner, "UI_CLEAR", "STAGE CLEAR", new UiColor(120, 255, 120));
+        g.UI_OVER = Banner(root, owner, "UI_OVER", "GAME OVER", new UiColor(255, 110, 100));
+
+        var items = root.Add(new UiPanel("UI_ITEM", "Panel") { Owner = owner, Depth = 41, BlocksPointer = true });
+        items.Place(0.5f, 0.5f, 0, 40, 1200, 420, 0.5f, 0.5f);
+        g.UI_ITEM = items;
+
+        g.UI_RESULT_GAMEOVER = items.Add(new UiPanel("UI_RESULT_GAMEOVER"));
+        g.UI_RESULT_GAMEOVER.Place(0.5f, 0, 0, 20, 600, 40, 0.5f, 0);
+        g.Stage_END_Label = g.UI_RESULT_GAMEOVER.Add(new UiLabel("Stage_END_Label") { FontScale = 2, Align = TextAlign.Center, Shadow = true, StretchMargin = 0 });
+        g.UI_RESULT_FINISH = items.Add(new UiPanel("UI_RESULT_FINISH"));
+        g.UI_RESULT_FINISH.Place(0.5f, 0, 0, 20, 600, 40, 0.5f, 0);
+        g.OB_Result_Killmon = g.UI_RESULT_FINISH.Add(new UiPanel("OB_Result_Killmon") { StretchMargin = 0 });
+        g.OB_Result_Killmon.Add(new UiLabel("KillTag", "KILLS") { FontScale = 2, Shadow = true }).Place(0, 0, 150, 4, 140, 32);
+        g.Label_Result_Killmon = g.OB_Result_Killmon.Add(new UiLabel("Label_Result_Killmon") { FontScale = 2, Shadow = true });
+        g.Label_Result_Killmon.Place(0, 0, 320, 4, 200, 32);
+        g.OB_Result_Score_Etc = g.UI_RESULT_FINISH.Add(new UiPanel("OB_Result_Score_Etc") { StretchMargin = 0 });
+        g.OB_Result_Score_Etc.Add(new UiLabel("ScoreTag", "SCORE") { FontScale = 2, Shadow = true }).Place(0, 0, 150, 4, 140, 32);
+        g.Label_Result_Score_Etc = g.OB_Result_Score_Etc.Add(new UiLabel("Label_Result_Score_Etc") { FontScale = 2, Shadow = true });
+        g.Label_Result_Score_Etc.Place(0, 0, 320, 4, 200, 32);
+
+        g.NewScore_Ob = items.Add(new UiLabel("NewScore_Ob", "NEW RECORD!") { FontScale = 2, Color = new UiColor(255, 220, 80), Shadow = true });
+        g.NewScore_Ob.Place(1, 0, -24, 24, 240, 32, 1, 0);
+        g.NewScore_Ob.Hide();
+
+        // The result entries sit on one row; the result step places each shown one from the left.
+        var row = items.Add(new UiWidget("ResultRow"));
+        row.Place(0.5f, 0, 0, 90, 0, 110, 0, 0);
+        for (int i = 0; i < ResultItemSlot.Count; i++)
+        {
+            var slot = new ResultItemSlot("UI_REWARD_ITEM_" + i, i < Fixed.Length ? Fixed[i].icon : null);
+            row.Add(slot);
+            slot.Hide();
+            g.UI_REWARD_ITEMS[i] = slot;
+        }
+
+        g.BTN_REWARD3X = Button(items, owner, "BTN_REWARD3X", "REWARD x3", nameof(Game_Script.toreward3x), 0.5f, -240, 250, "BB_UI_Button_Green2");
+        var done = items.Add(new UiButton("BTN_REWARD3X_END", "BB_UI_Button_Gray", "x3 DONE") { IsEnabled = false });
+        done.Place(0.5f, 0, -240, 250, 220, 52, 0.5f, 0);
+        g.BTN_REWARD3X_END = done;
+
+        g.Btn_Next = Button(items, owner, "Btn_Next", "NEXT STAGE", nameof(Game_Script.tonext), 0.5f, 0, 250, "BB_UI_Button_Green2");
+        var restart = Button(items, owner, "Btn_Restart", "RESTART", nameof(Game_Script.torestart), 0.5f, 240, 250, "BB_UI_Button_Gray");
+        g.UI_BTN_RESTART = new UiWidget?[] { restart };
+        Button(items, owner, "Btn_Lobby", "LOBBY", nameof(Game_Script.toexit), 0.5f, -120, 330, "BB_UI_Button_Gray");
+        Button(items, owner, "Btn_Equipment", "EQUIPMENT", nameof(Game_Script.toinven), 0.5f, 120, 330, "BB_UI_Button_Gray");
+    }
+
+    private static UiPanel Banner(UiWidget root, SceneObject owner, string name, string text, UiColor colour)
+    {
+        var banner = root.Add(new UiPanel(name) { Owner = owner, Depth = 40, StretchMargin = 0 });
+        var label = banner.Add(new UiLabel(name + "_Title", text) { FontScale = 5, Align = TextAlign.Center, Color = colour, Shadow = true });
+        label.Place(0.5f, 0, 0, 40, 1000, 80, 0.5f, 0);
+        return banner;
+    }
+
+    private static UiButton Button(UiWidget parent, SceneObject owner, string name, string caption, string handler,
+        float anchorX, float x, float y, string sprite)
+    {
+        var b = parent.Add(new UiButton(name, sprite, caption));
+        b.Place(anchorX, 0, x, y, 220, 52, 0.5f, 0);
+        b.Caption.FontScale = 2;
+        b.On(UiTrigger.Click, UiHandler.Named(owner, handler));
+        return b;
+    }
+}

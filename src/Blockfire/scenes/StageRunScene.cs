@@ -1,0 +1,120 @@
+using System.Numerics;
+using Blockfire.content;
+using Blockfire.data;
+using Blockfire.Engine;
+using Blockfire.Engine.Ui;
+using Blockfire.platform;
+using Blockfire.stage;
+
+namespace Blockfire.scenes;
+
+/// <summary>
+/// Puts a stage run into a scene: the player with its cameras, the run controller with the
+/// HUD, pause and result screens, the spawner with the level designs, the effect holders, the
+/// radar and the music. Used by every stage and mode scene and by the one-room test stage.
+/// </summary>
+public static class StageRunScene
+{
+    /// <summary>Where a run takes place: the player's start, the spawn points, the raid boss's place, and the map's own monsters.</summary>
+    public sealed record Places(SceneObject Start, IReadOnlyList<SceneObject> SpawnPoints, SceneObject? BossPoint,
+        IReadOnlyList<(SceneObject place, string kind)> Monsters);
+
+    /// <summary>What a run was made of, for tests and benches.</summary>
+    public sealed record Run(SceneObject Player, Game_Script Game, InGame_MapManager Map, Rader_Manager Radar);
+
+    /// <summary>Builds the run now when the managers are up, else right after the ones made here have started.</summary>
+    public static void WhenReady(World world, Action build)
+    {
+        if (DataBaseScript.instance != null && DataTableManager.Instance != null)
+        {
+            build();
+            return;
+        }
+        RunManagers.EnsureFor(world);
+        world.CreateObject("RunStart").AddComponent(new WhenManagersReady { Then = build });
+    }
+
+    public static Places PlacesOf(MapScene scene) =>
+        new(scene.Start ?? scene.Root!, scene.SpawnPoints, scene.BossPoint, scene.Monsters);
+
+    public static Run Add(World world, Places places, string assetsDir, bool autoFire = true)
+    {
+        var player = MakePlayer(world, places.Start, autoFire, out var cam3, out var cam1, out var pivot);
+        Func<string, Prefab> monster = kind => StandInMonsters.For(assetsDir, kind);
+
+        var managerObject = world.CreateObject("GameManager");
+        managerObject.AddComponent<Event_Main>();
+        managerObject.AddComponent<EffectManager>();
+        managerObject.AddComponent<EffectManager_Ingame>();
+        managerObject.AddComponent<BGM_GAME>();
+        var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
+
+        var ui = UiRoot.For(world);
+        var game = new Game_Script
+        {
+            TESTMODE = false, Cam3rd = cam3, Cam1rd = cam1, Tranform_Pos_Cam = pivot, PLAYER_OB_ACTIVE = player,
+        };
+        StageHudBuilder.Build(ui, managerObject, game, radar);
+        StagePauseBuilder.Build(ui, managerObject, game);
+        StageResultBuilder.Build(ui, managerObject, game);
+        managerObject.AddComponent(game);
+
+        var map = new InGame_MapManager
+        {
+            PlayerOb = player,
+            StartPos = places.Start,
+            EnemyPosition = places.SpawnPoints.ToArray(),
+            Boss_Pos = places.BossPoint ?? places.Start,
+            LevelDesign = StageLevelDesigns.NumberedStages(assetsDir, monster),
+        };
+        managerObject.AddComponent(map);
+        AddSpawner(world, assetsDir, places, monster);
+        return new Run(player, game, map, radar);
+    }
+
+    /// <summary>Survival and raid runs get their scene's spawner; explore runs the map's own monsters.</summary>
+    private static void AddSpawner(World world, string assetsDir, Places places, Func<string, Prefab> monster)
+    {
+        int mode = Prefs.GetInt(PrefKeys.MODE_TYPE);
+        if (mode == Game_Script.MODE_EXPLORE)
+        {
+            foreach (var (place, kind) in places.Monsters)
+            {
+                var m = world.Instantiate(monster(kind), place.Transform.Position, place.Transform.Rotation);
+                m.SendMessage("GIVELV", Prefs.GetInt(PrefKeys.STAGE_ETC) * 10 + 5, requireReceiver: false);
+            }
+            return;
+        }
+        if (mode is not (Game_Script.MODE_SURVIVAL or Game_Script.MODE_BOSSRAID)) return;
+        var design = StageLevelDesigns.Spawner(assetsDir, mode == Game_Script.MODE_BOSSRAID ? "raid" : "survival " + Prefs.GetInt(PrefKeys.STAGE_ETC));
+        if (design == null) return;
+        world.CreateObject("SurvivalMode").AddComponent(new SurvivalMode_
+        {
+            EnemyObject = design.Templates.Select(monster).ToArray(),
+            interval = design.Interval,
+            maxmonster = design.MaxMonster,
+            OB_BOSS = design.Boss != null ? StandInMonsters.Boss(assetsDir, design.Boss) : null,
+            Pos_Boss = places.BossPoint ?? places.Start,
+        });
+    }
+
+    private static SceneObject MakePlayer(World world, SceneObject start, bool autoFire,
+        out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
+    {
+        var player = world.CreateObject("Player");
+        player.Tag = "Player";
+        player.Transform.Position = start.Transform.Position;
+        player.Transform.Rotation = start.Transform.Rotation;
+        player.AddComponent(new StandInPlayer { AutoFire = autoFire });
+        var head = world.CreateObject("PlayerPos", player.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        pivot = world.CreateObject("CameraPivot", head.Transform);
+        cam3 = world.CreateObject("Cam3rd", pivot.Transform);
+        cam3.Transform.LocalPosition = new Vector3(0.5f, 1.2f, -4.5f);
+        cam3.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 14f * MathF.PI / 180f, 0);
+        cam3.AddComponent(new SimpleCamera { FieldOfView = 60f, Depth = 1 });
+        cam1 = world.CreateObject("Cam1rd", pivot.Transform);
+        cam1.AddComponent(new SimpleCamera { FieldOfView = 60f, Depth = 1 });
+        return player;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.stage;
+
+/// <summary>
+/// A plain player for test stages and benches until the real player comes: it stands at the
+/// start, takes "damaged" on its shield and then its health (at 0 the run is over), carries
+/// the bombs of the loadout, and with <see cref="AutoFire"/> shoots the nearest monster in reach
+/// with the weapon in hand through the game's damage message.
+/// </summary>
+public sealed class StandInPlayer : Component, IRunPlayer
+{
+    public bool AutoFire;
+    public int S2_HAVE { get; set; }
+    public int Jump_Number { get; set; } = 2;
+    public bool IsChange { get; set; }
+    public bool IsReload { get; set; }
+    public float zoomFovMin { get; set; }
+    public float Skill1_ColdDown { get; set; }
+    public float Skill2_ColdDown { get; set; }
+    public float Skill3_ColdDown { get; set; }
+    public SceneObject? PLAYER_OB_ACTIVE => SceneObject;
+
+    private float _shotWait;
+
+    public override void OnStart() => S2_HAVE = Game_Script.CLIP[3];
+
+    public void damaged(int damage)
+    {
+        if (!Game_Script.IsPlaying || damage <= 0) return;
+        int onShield = Math.Min(Game_Script.Shield, damage);
+        Game_Script.Shield -= onShield;
+        Game_Script.Hp = Math.Max(0, Game_Script.Hp - (damage - onShield));
+        if (Game_Script.Hp == 0) Game_Script.GameState = Game_Script.STATE_OVER;
+    }
+
+    public override void OnUpdate()
+    {
+        if (!AutoFire || !Game_Script.IsPlaying || Game_Script.instance is not { } game) return;
+        _shotWait -= Time.DeltaTime;
+        if (_shotWait > 0) return;
+        int slot = Math.Clamp(game.State_Weapon, 0, 2);
+        _shotWait = MathF.Max(Game_Script.ASPEED[slot], 0.05f);
+        var target = Nearest(MathF.Max(Game_Script.AT_RANGE[slot], 5) * 2f);
+        if (target == null) return;
+        var to = target.Transform.Position - Transform.Position;
+        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(to.X, to.Z), 0, 0);
+        target.SendMessage("GETDAMAGE", (float)Game_Script.DAMAGE[slot], requireReceiver: false);
+    }
+
+    private SceneObject? Nearest(float reach)
+    {
+        SceneObject? best = null;
+        float bestD = reach * reach;
+        foreach (var e in World.FindAllWithTag("Enemy"))
+        {
+            float d = Vector3.DistanceSquared(e.Transform.Position, Transform.Position);
+            if (d <= bestD) { bestD = d; best = e; }
+        }
+        return best;
+    }
+
+    public void SetAnimTrigger(string trigger) { }
+    public void SetAnimBool(string name, bool value) { }
+    public void DisableFootsteps() { }
+
+    public void SetChangeGun(int slot)
+    {
+        Game_Script.instance?.SETBTN_ETC(Game_Script.SP[slot]);
+        Game_Script.instance?.SETUI_SPRITE_AIM(slot);
+    }
+}

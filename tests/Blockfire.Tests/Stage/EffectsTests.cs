@@ -1,0 +1,186 @@
+using System.Numerics;
+using Blockfire.data;
+using Blockfire.Engine;
+using Blockfire.Engine.Ui;
+using Blockfire.platform;
+using Blockfire.stage;
+
+namespace Blockfire.Tests.Stage;
+
+public sealed class EffectsTests
+{
+    private static (StageRun run, Rader_Manager radar, SceneObject player) Radar()
+    {
+        var run = new StageRun().Build();
+        var player = run.World.CreateObject("Player");
+        var panel = new UiPanel("Radar");
+        var radar = run.World.CreateObject("Radar").AddComponent(new Rader_Manager { OB_PLAYER = player, UI_PARENT = panel });
+        run.Frames(1);
+        return (run, radar, player);
+    }
+
+    private static SceneObject Enemy(StageRun run, Vector3 at)
+    {
+        var e = run.World.CreateObject("Enemy");
+        e.Tag = "Enemy";
+        e.Transform.Position = at;
+        return e;
+    }
+
+    [Theory]
+    // player yaw, enemy offset (x, z) in the player's own frame, marker (x, y) on the panel
+    [InlineData(0f, 0f, 25f, 0f, -50f)]
+    [InlineData(90f, 0f, 25f, 0f, -50f)]
+    [InlineData(200f, 0f, -10f, 0f, 20f)]
+    [InlineData(0f, 10f, 0f, 20f, 0f)]
+    [InlineData(0f, 0f, 50f, 0f, -100f)]
+    [InlineData(37f, -30f, -40f, -60f, 80f)]
+    public void Markers_sit_where_the_enemy_is_seen_from_the_player(float yaw, float right, float ahead, float mx, float my)
+    {
+        var (run, radar, player) = Radar();
+        using var _ = run;
+        player.Transform.Position = new Vector3(3, 1, -2);
+        player.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0, 0);
+        var world = player.Transform.Position + player.Transform.Right * right + player.Transform.Forward * ahead + new Vector3(0, 5, 0);
+        radar.AddEnemy(Enemy(run, world).Transform);
+        run.Frames(1);
+        var marker = radar.enemyUIs.Single();
+        Assert.True(marker.VisibleSelf);
+        Assert.Equal(mx, marker.X, 2);
+        Assert.Equal(my, marker.Y, 2);
+    }
+
+    [Fact]
+    public void Far_enemies_hide_and_destroyed_ones_lose_their_marker_next_frame()
+    {
+        var (run, radar, player) = Radar();
+        using var _ = run;
+        var far = Enemy(run, new Vector3(0, 0, 50.5f));
+        var near = Enemy(run, new Vector3(0, 0, 5));
+        radar.AddEnemy(far.Transform);
+        radar.AddEnemy(near.Transform);
+        run.Frames(1);
+        Assert.False(radar.enemyUIs[0].VisibleSelf);
+        run.World.Destroy(near);
+        run.Frames(1);
+        Assert.Single(radar.enemies);
+        Assert.Single(radar.UI_PARENT!.Children);
+        radar.RemoveEnemy(far.Transform);
+        radar.RemoveEnemy(far.Transform);
+        Assert.Empty(radar.UI_PARENT.Children);
+    }
+
+    [Fact]
+    public void A_new_pop_up_replaces_the_one_on_screen()
+    {
+        using var run = new StageRun().Build();
+        run.Frames(1);
+        run.Fx.Popup_Wave(2);
+        var first = run.Fx.CurrentPopup!;
+        run.Fx.POPUP_HEADSHOT();
+        run.Frames(1);
+        Assert.True(first.IsDestroyed);
+        Assert.Single(run.World.FindAll<PopupLabel>());
+        run.Fx.Popup_SurvivalMode(3);
+        var label = run.Fx.CurrentPopup!.GetComponent<PopupLabel>()!;
+        Assert.Equal(("SURVIVAL", "Survive as long as you can!"), (label.Line1!.Text, label.Line2!.Text));
+
+        run.Ui.SystemMessage("one", 1);
+        run.Ui.Make_Popup_Msg_Inven_Full();
+        run.Frames(1);
+        Assert.Equal(2, run.World.FindAll<PopupLabel>().Count);
+        Assert.Equal("ui_error", run.Ui.Audio_This.LastOneShot);
+        run.Ui.Make_Popup_Get_Gold(1500);
+        Assert.Equal("+1,500", run.Ui.RewardPopup!.GetComponent<PopupLabel>()!.Line1!.Text);
+    }
+
+    [Fact]
+    public void The_empty_gun_clicks_at_most_once_in_six_tenths_of_a_second()
+    {
+        using var run = new StageRun().Build();
+        run.Frames(1);
+        var sound = run.Fx.Audio_This;
+        run.Fx.AudioPlay_Shot_OutofAmmo();
+        run.Seconds(0.25f);
+        run.Fx.AudioPlay_Shot_OutofAmmo();
+        run.Seconds(0.25f);
+        run.Fx.AudioPlay_Shot_OutofAmmo();
+        Assert.Equal(1, sound.OneShotCount);
+        run.Seconds(0.2f);
+        run.Fx.AudioPlay_Shot_OutofAmmo();
+        Assert.Equal(2, sound.OneShotCount);
+        Prefs.SetInt(PrefKeys.EFFECT_, 1);
+        run.Seconds(1f);
+        run.Fx.AudioPlay_Shot_OutofAmmo();
+        run.Fx.AudioPlay(0);
+        Assert.Equal(2, sound.OneShotCount);
+    }
+
+    [Theory]
+    [InlineData(0, 12, 0, 0, "bgm_ingame_2")]
+    [InlineData(1, 1, 4, 0, "bgm_ingame_9")]
+    [InlineData(2, 1, 2, 0, "bgm_ingame_18")]
+    [InlineData(3, 1, 0, 0, "bgm_ingame_19")]
+    [InlineData(4, 1, 0, 0, "bgm_ingame_20")]
+    [InlineData(0, 12, 0, 7, "bgm_ingame_7")]
+    [InlineData(3, 1, 0, 7, "bgm_ingame_7")]
+    public void The_run_plays_its_track_or_the_players_own(int mode, int stage, int stageEtc, int custom, string clip)
+    {
+        using var run = new StageRun(mode, stage, 0, stageEtc);
+        Prefs.SetInt(PrefKeys.custom_bgm, custom);
+        run.Build();
+        run.Frames(1);
+        Assert.Equal((clip, true, false), (run.Music.Audio_This.Clip, run.Music.Audio_This.IsPlaying, run.Music.Audio_This.Mute));
+    }
+
+    [Fact]
+    public void Music_switched_off_starts_muted_and_the_pause_switch_unmutes_it()
+    {
+        using var run = new StageRun();
+        Prefs.SetInt(PrefKeys.bgmoff, 1);
+        run.Build();
+        run.Frames(1);
+        Assert.True(run.Music.Audio_This.Mute);
+        run.Game.tobgm();
+        Assert.Equal((0, false, "OnOffSwitch_On"), (Prefs.GetInt(PrefKeys.bgmoff), run.Music.Audio_This.Mute, run.Game.Sprite_Pause_Bgm!.SpriteName));
+        Game_Script.GameState = 9;
+        run.Frames(1);
+        Assert.True(run.Music.Audio_This.Mute);
+    }
+
+    [Fact]
+    public void Blood_and_object_sounds_follow_their_switches()
+    {
+        using var run = new StageRun();
+        Prefs.SetInt(PrefKeys.View_Blood, 1);
+        Prefs.SetInt(PrefKeys.EFFECT_, 1);
+        var blood = run.World.CreateObject("Blood");
+        run.World.CreateObject("Fx").AddComponent(new Fx_Blood { OB_BLOOD = blood });
+        var fx = run.World.CreateObject("Sfx").AddComponent<EFFECT_GAME>();
+        Assert.False(blood.ActiveSelf);
+        Assert.True(fx.Audio.Mute);
+    }
+
+    [Fact]
+    public void Dissolving_runs_about_eight_seconds_and_a_wait_effect_can_be_passed()
+    {
+        using var run = new StageRun().Build();
+        var body = run.World.CreateObject("Body");
+        var r = body.AddComponent<ModelRenderer>();
+        var d = body.AddComponent(new DissolveOnClick { renob = r, StartDis = true });
+        run.Seconds(1.4f);
+        Assert.False(d.State.Dissolving);
+        run.Seconds(0.2f);
+        Assert.True(d.State.Dissolving);
+        run.Seconds(8.2f);
+        Assert.True(d.State.Dissolving);
+        run.Seconds(0.3f);
+        Assert.False(d.State.Dissolving);
+
+        SceneObject on = run.World.CreateObject("On"), off = run.World.CreateObject("Off");
+        var wait = run.World.CreateObject("Wait").AddComponent(new UI_Wait_Effect { OB_ACTIVE = on, OB_DEACTIVE = off, WaitTime = 2f });
+        Assert.Equal((false, true), (on.ActiveSelf, off.ActiveSelf));
+        wait.toAutoPass();
+        Assert.Equal((true, false), (on.ActiveSelf, off.ActiveSelf));
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Blockfire.data;
+using Blockfire.Engine;
+using Blockfire.platform;
+using Blockfire.stage;
+using Blockfire.Tests.Platform;
+
+namespace Blockfire.Tests.Stage;
+
+/// <summary>Whole runs of the real stage scenes, headless, from a new player's empty data folder.</summary>
+public sealed class StagePlayThroughTests
+{
+    private static PreferenceOverride[] Choice(int mode, int stage, int difficulty, int stageEtc = 0) => new[]
+    {
+        new PreferenceOverride("MODE_TYPE", mode), new PreferenceOverride("STAGE", stage),
+        new PreferenceOverride("DIFFICULT", difficulty), new PreferenceOverride("STAGE_ETC", stageEtc),
+    };
+
+    /// <summary>Throws a bomb's worth of damage at every monster twice a second, as the player's bombs do.</summary>
+    private static void Bomb(World world, ref float wait)
+    {
+        wait -= 1f / 60f;
+        if (wait > 0) return;
+        wait = 0.5f;
+        foreach (var enemy in world.FindAllWithTag("Enemy"))
+            enemy.SendMessage("GETDAMAGE_BOMB", (int)Game_Script.Bomb_Damage * 10);
+    }
+
+    private static GameData StoredRecord(string dataDir)
+    {
+        using var store = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        var text = store.GetString(SecurePrefs.HashKey(PrefKeys.gameData));
+        SecurePrefs.Init("MARBLEQUIN");
+        return SecurePrefs.GetClass_String<GameData>(PrefKeys.gameData, text);
+    }
+
+    [Fact]
+    public void Stage_one_on_the_easiest_difficulty_is_cleared_and_its_gains_are_in_the_stored_record()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var dir = new TempFolder();
+        int gold, exp, kills;
+        float playTime;
+        using (var app = GameApp.Start(new GameStartOptions(dir.Path, "Stage_Meadow", Choice(0, 1, 0), new ManualClock())))
+        {
+            var host = new HeadlessHost(app.World);
+            host.RunFrames(2);
+            var game = Game_Script.instance!;
+            game.SceneObject.World.FindFirst<StandInPlayer>()!.AutoFire = false;
+            float wait = 0;
+            int frames = 0;
+            while (Game_Script.GameState != 10 && frames++ < 60 * 120)
+            {
+                Bomb(app.World, ref wait);
+                host.Frame();
+            }
+            Assert.Equal(10, Game_Script.GameState);
+            Assert.Equal((4, 2), (InGame_MapManager.KilledMonster, InGame_MapManager.instance!.MaxWave));
+            host.RunFrames(2);
+            Assert.True(game.GameReward);
+            Assert.True(game.UI_CLEAR!.IsVisible && game.UI_ITEM!.IsVisible);
+            (gold, exp, kills, playTime) = (game.GetGold_Final, game.getexp, InGame_MapManager.KilledMonster, InGame_MapManager.instance.StreamTime);
+        }
+
+        var record = StoredRecord(dir.Path);
+        Assert.Equal(1, record.Maxstageclear);
+        Assert.True(gold > 0 && exp > 0);
+        Assert.Equal((double)gold, record.gold);
+        Assert.Equal((double)exp, record.playerExp);
+        Assert.Equal(kills, record.Infor_KillMonster);
+        Assert.Equal((int)playTime, record.Infor_PlayTime);
+        Assert.InRange(record.Infor_PlayTime, 13, 60);
+    }
+}
