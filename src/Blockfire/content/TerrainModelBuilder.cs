@@ -57,6 +57,7 @@ public static class TerrainModelBuilder
                 boxes.Add(new VoxelBox(origin + new Vector3(0, bottom, 0), new Vector3(s, mid - bottom, s), Shade(stone, c, r)));
                 boxes.Add(new VoxelBox(origin + new Vector3(0, mid, 0), new Vector3(s, h - 0.3f - mid, s), Shade(stone, c + 7, r + 3)));
                 boxes.Add(new VoxelBox(origin + new Vector3(0, h - 0.3f, 0), new Vector3(s, 0.3f, s), look.WallTop));
+                if (look.WindowColor is Color32 window) AddWindows(map, c, r, origin, window, look.WindowsGlow, boxes);
                 break;
             }
             case TileKind.Ramp:
@@ -82,6 +83,26 @@ public static class TerrainModelBuilder
             }
             case TileKind.Void:
                 break;
+        }
+    }
+
+    /// <summary>A window in each face of a wall tile that looks out on open ground, a row per storey.</summary>
+    private static void AddWindows(LevelMap map, int c, int r, Vector3 origin, Color32 color, bool glow, List<VoxelBox> boxes)
+    {
+        const float s = LevelMap.TileSize, w = 0.8f, h = 0.7f, t = 0.04f;
+        foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+        {
+            int nc = c + dx, nr = r + dz;
+            if (!map.InBounds(nc, nr) || map.Kinds[nc, nr] == TileKind.Wall) continue;
+            // Leave some walls blank so a street front does not look stamped.
+            if (((c * 5 + r * 3 + dx + dz * 2) & 3) == 0) continue;
+            for (float y = 1.2f; y + h < map.WallHeight - 0.5f; y += 2f)
+            {
+                float x0 = dx > 0 ? s : dx < 0 ? -t : (s - w) / 2f;
+                float z0 = dz > 0 ? s : dz < 0 ? -t : (s - w) / 2f;
+                var size = dx != 0 ? new Vector3(t, h, w) : new Vector3(w, h, t);
+                boxes.Add(new VoxelBox(origin + new Vector3(x0, y, z0), size, color, Glow: glow));
+            }
         }
     }
 

@@ -22,6 +22,11 @@ public sealed record WorldLook(
     float Ambient,
     IReadOnlyDictionary<string, string> Props)
 {
+    /// <summary>Windows set into walls that face open ground (towns and stations); null for none.</summary>
+    public Color32? WindowColor { get; init; }
+    /// <summary>Whether the windows are lit from inside (they shine at night).</summary>
+    public bool WindowsGlow { get; init; }
+
     public static readonly WorldLook Meadow = new("meadow",
         new(104, 178, 76), new(92, 164, 68), new(128, 92, 60),
         new(128, 128, 136), new(112, 112, 122), new(96, 160, 70), new(200, 60, 40),
@@ -50,7 +55,10 @@ public sealed record WorldLook(
         new(120, 122, 128), new(108, 110, 116), new(90, 84, 80),
         new(150, 140, 128), new(134, 124, 114), new(170, 160, 148), new(160, 220, 60),
         new(150, 160, 170), new(168, 172, 178), 20f, 70f, 0.48f,
-        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" });
+        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" })
+    {
+        WindowColor = new Color32(60, 70, 84),
+    };
 
     public static readonly WorldLook SkyIsles = new("sky",
         new(120, 196, 96), new(108, 184, 88), new(150, 110, 74),
@@ -74,13 +82,21 @@ public sealed record WorldLook(
         new(70, 74, 92), new(62, 66, 84), new(50, 50, 60),
         new(84, 88, 110), new(74, 78, 100), new(100, 104, 128), new(120, 240, 255),
         new(20, 24, 48), new(36, 40, 70), 14f, 55f, 0.35f,
-        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" });
+        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" })
+    {
+        WindowColor = new Color32(255, 214, 120),
+        WindowsGlow = true,
+    };
 
     public static readonly WorldLook Space = new("space",
         new(168, 174, 184), new(150, 156, 168), new(90, 94, 104),
         new(120, 126, 140), new(106, 112, 126), new(200, 206, 216), new(90, 200, 255),
         new(8, 8, 20), new(20, 22, 40), 30f, 90f, 0.5f,
-        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "crystal", ["p"] = "pillar", ["b"] = "barrel" });
+        new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "crystal", ["p"] = "pillar", ["b"] = "barrel" })
+    {
+        WindowColor = new Color32(120, 220, 255),
+        WindowsGlow = true,
+    };
 
     public static readonly WorldLook Mushroom = new("mushroom",
         new(120, 96, 150), new(108, 86, 138), new(80, 60, 70),
