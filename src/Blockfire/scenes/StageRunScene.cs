@@ -39,7 +39,7 @@ public static class StageRunScene
 
     public static Run Add(World world, Places places, string assetsDir, bool autoFire = true)
     {
-        var player = MakePlayer(world, places.Start, autoFire, out var cam3, out var cam1, out var pivot);
+        var player = MakePlayer(world, places.Start, assetsDir, autoFire, out var body, out var cam3, out var cam1, out var pivot);
         Func<string, Prefab> monster = kind => StandInMonsters.For(assetsDir, kind);
 
         var managerObject = world.CreateObject("GameManager");
@@ -52,7 +52,7 @@ public static class StageRunScene
         var ui = UiRoot.For(world);
         var game = new Game_Script
         {
-            TESTMODE = false, Cam3rd = cam3, Cam1rd = cam1, Tranform_Pos_Cam = pivot, PLAYER_OB_ACTIVE = player,
+            TESTMODE = false, Cam3rd = cam3, Cam1rd = cam1, Tranform_Pos_Cam = pivot, PLAYER_OB_ACTIVE = body,
         };
         StageHudBuilder.Build(ui, managerObject, game, radar);
         StagePauseBuilder.Build(ui, managerObject, game);
@@ -98,20 +98,25 @@ public static class StageRunScene
         });
     }
 
-    private static SceneObject MakePlayer(World world, SceneObject start, bool autoFire,
-        out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
+    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool autoFire,
+        out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
     {
         var player = world.CreateObject("Player");
         player.Tag = "Player";
         player.Transform.Position = start.Transform.Position;
         player.Transform.Rotation = start.Transform.Rotation;
-        player.AddComponent(new StandInPlayer { AutoFire = autoFire });
+        // The body is what leaving the run hides; the cameras stay on.
+        body = world.CreateObject("PlayerBody", player.Transform);
+        var look = body.AddComponent<ModelRenderer>();
+        look.Model = ModelLibrary.Get(assetsDir, "knight");
+        look.Tint = new Color32(150, 200, 255);
+        player.AddComponent(new StandInPlayer { AutoFire = autoFire, Body = body });
         var head = world.CreateObject("PlayerPos", player.Transform);
         head.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         pivot = world.CreateObject("CameraPivot", head.Transform);
         cam3 = world.CreateObject("Cam3rd", pivot.Transform);
-        cam3.Transform.LocalPosition = new Vector3(0.5f, 1.2f, -4.5f);
-        cam3.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 14f * MathF.PI / 180f, 0);
+        cam3.Transform.LocalPosition = new Vector3(1.1f, 1.9f, -5.5f);
+        cam3.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 16f * MathF.PI / 180f, 0);
         cam3.AddComponent(new SimpleCamera { FieldOfView = 60f, Depth = 1 });
         cam1 = world.CreateObject("Cam1rd", pivot.Transform);
         cam1.AddComponent(new SimpleCamera { FieldOfView = 60f, Depth = 1 });

@@ -19,9 +19,9 @@ public sealed class ResultItemSlot : UiWidget
         Height = Width_;
         Add(new UiSprite(name + "_Back", "Panel_Light")).StretchMargin = 0;
         Icon = Add(new UiSprite(name + "_Icon", iconSprite));
-        Icon.Place(0.5f, 0.4f, 0, 0, 64, 64, 0.5f, 0.5f);
-        Label_numb = Add(new UiLabel(name + "_Numb") { Align = TextAlign.Center, Shadow = true });
-        Label_numb.Place(0.5f, 1f, 0, -6, Width_, 18, 0.5f, 1f);
+        Icon.Place(0.5f, 0.36f, 0, 0, 56, 56, 0.5f, 0.5f);
+        Label_numb = Add(new UiLabel(name + "_Numb") { Align = TextAlign.Center, Shadow = true, FontScale = 2 });
+        Label_numb.Place(0.5f, 1f, 0, -2, Width_, 32, 0.5f, 1f);
     }
 
     public UiSprite Icon { get; }

@@ -12,6 +12,8 @@ namespace Blockfire.stage;
 public sealed class StandInPlayer : Component, IRunPlayer
 {
     public bool AutoFire;
+    /// <summary>The stand-in aims perfectly but slowly; its shots count this many times the weapon's damage.</summary>
+    public float ShotDamageScale = 3f;
     public int S2_HAVE { get; set; }
     public int Jump_Number { get; set; } = 2;
     public bool IsChange { get; set; }
@@ -20,7 +22,9 @@ public sealed class StandInPlayer : Component, IRunPlayer
     public float Skill1_ColdDown { get; set; }
     public float Skill2_ColdDown { get; set; }
     public float Skill3_ColdDown { get; set; }
-    public SceneObject? PLAYER_OB_ACTIVE => SceneObject;
+    /// <summary>The visible body (its own object, so that hiding it leaves the cameras on).</summary>
+    public SceneObject? Body;
+    public SceneObject? PLAYER_OB_ACTIVE => Body ?? SceneObject;
 
     private float _shotWait;
 
@@ -46,7 +50,7 @@ public sealed class StandInPlayer : Component, IRunPlayer
         if (target == null) return;
         var to = target.Transform.Position - Transform.Position;
         Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(to.X, to.Z), 0, 0);
-        target.SendMessage("GETDAMAGE", (float)Game_Script.DAMAGE[slot], requireReceiver: false);
+        target.SendMessage("GETDAMAGE", Game_Script.DAMAGE[slot] * ShotDamageScale, requireReceiver: false);
     }
 
     private SceneObject? Nearest(float reach)
