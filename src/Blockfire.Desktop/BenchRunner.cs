@@ -46,6 +46,9 @@ internal static class BenchRunner
             }
             return Trimmed(stats);
         },
+        // A headless stage run with 100 and 300 monsters chasing the player: whole frames.
+        ["stage-100"] = o => BenchStage.Run(o, 100),
+        ["stage-300"] = o => BenchStage.Run(o, 300),
         // Full saves of a well-filled record into a store of its own under the data folder.
         ["save"] = o =>
         {
@@ -66,7 +69,10 @@ internal static class BenchRunner
     public static int Run(DesktopOptions options)
     {
         var name = options.Bench!;
-        var chosen = name == "all" ? Scenarios.Keys.ToArray() : new[] { name };
+        // A family name ("stage") runs each of its scenarios ("stage-100", "stage-300").
+        var chosen = name == "all" ? Scenarios.Keys.ToArray()
+            : Scenarios.ContainsKey(name) ? new[] { name }
+            : Scenarios.Keys.Where(k => k.StartsWith(name + "-", StringComparison.Ordinal)).DefaultIfEmpty(name).ToArray();
         foreach (var n in chosen)
         {
             if (!Scenarios.TryGetValue(n, out var run))

@@ -61,17 +61,17 @@ public sealed partial class Game_Script
     {
         if (Bar_Hp != null) Bar_Hp.Value = (float)Hp / max_hp;
         if (Bar_Shield != null) Bar_Shield.Value = (float)Shield / max_Shield;
-        SetText(Label_Hp, Hp + " / " + max_hp);
-        SetText(Label_Shield, Shield + " / " + max_Shield);
+        Numbers(Label_Hp, "", Hp, " / ", max_hp);
+        Numbers(Label_Shield, "", Shield, " / ", max_Shield);
         if (Player is { } p)
         {
-            SetText(Label_S2, p.S2_HAVE.ToString());
-            SetText(Label_JumpMax, p.Jump_Number.ToString());
+            Numbers(Label_S2, "", p.S2_HAVE);
+            Numbers(Label_JumpMax, "", p.Jump_Number);
         }
-        SetText(Label_Bullet[0], CLIP_NOW[0] + "/" + CLIP_MAX[0]);
-        SetText(Label_Bullet[1], CLIP_NOW[1] + "/" + CLIP_MAX[1]);
+        Numbers(Label_Bullet[0], "", CLIP_NOW[0], "/", CLIP_MAX[0]);
+        Numbers(Label_Bullet[1], "", CLIP_NOW[1], "/", CLIP_MAX[1]);
         if (Label_Bullet[2] is { } melee && string.IsNullOrEmpty(melee.Text)) melee.Text = Text(TEXT_UNLIMITED, "∞");
-        SetText(Label_Gold, GetGold.ToString());
+        Numbers(Label_Gold, "", GetGold);
 
         var map = InGame_MapManager.instance;
         switch (GameMode)
@@ -85,24 +85,37 @@ public sealed partial class Game_Script
                 }
                 else
                 {
-                    SetText(Label_Wave, STRING_WAVE + " " + (map.WaveNumber + 1) + " / " + map.MaxWave);
-                    SetText(ClearNumber, map.WaveKill + " / " + map.WaveGoal);
+                    Numbers(Label_Wave, _wavePrefix ??= STRING_WAVE + " ", map.WaveNumber + 1, " / ", map.MaxWave);
+                    Numbers(ClearNumber, "", map.WaveKill, " / ", map.WaveGoal);
                     Float_Mon_Kill = map.WaveGoal > 0 ? (float)map.WaveKill / map.WaveGoal : 1f;
                 }
                 break;
             case MODE_SKYRIDE:
                 int score = map?.Etc_Score ?? 0;
-                SetText(Label_etc_maxscore, "Max Score : " + score);
-                SetText(Label_etc_score, STRING_POINT + ":" + score);
+                Numbers(Label_etc_maxscore, "Max Score : ", score);
+                Numbers(Label_etc_score, _pointPrefix ??= STRING_POINT + ":", score);
                 break;
             default:
                 SetText(Label_Wave, "");
-                SetText(ClearNumber, InGame_MapManager.KilledMonster.ToString());
+                Numbers(ClearNumber, "", InGame_MapManager.KilledMonster);
                 Float_Mon_Kill = 0f;
                 break;
         }
         Float_Mon_Kill = Math.Clamp(Float_Mon_Kill, 0f, 1f);
         if (Bar_Monster_Wave != null) Bar_Monster_Wave.Value = 1f - Float_Mon_Kill;
+    }
+
+    // What each HUD label shows, so that its text is made again only when a number changed.
+    private readonly Dictionary<UiLabel, (string prefix, int a, int b)> _shown = new();
+    private string? _wavePrefix, _pointPrefix;
+
+    private void Numbers(UiLabel? label, string prefix, int a, string? between = null, int b = 0)
+    {
+        if (label == null) return;
+        var key = (prefix, a, between == null ? int.MinValue : b);
+        if (_shown.TryGetValue(label, out var last) && last == key && label.Text != "") return;
+        _shown[label] = key;
+        label.Text = between == null ? prefix + a : prefix + a + between + b;
     }
 
     /// <summary>The pause panel's buttons and switches from the settings.</summary>
