@@ -18,7 +18,11 @@ public sealed class BGM_GAME : Component
     /// <summary>The track chosen for this run.</summary>
     public int Default_Bgm;
 
-    public override void OnCreated() => instance = this;
+    public override void OnCreated()
+    {
+        instance = this;
+        Audio_This.AttachTo(SceneObject);
+    }
 
     public override void OnDestroyed()
     {

@@ -9,5 +9,9 @@ public sealed class EFFECT_GAME : Component
 {
     public StageSoundSource Audio = new();
 
-    public override void OnCreated() => Audio.Mute = Prefs.GetInt(PrefKeys.EFFECT_) != 0;
+    public override void OnCreated()
+    {
+        Audio.AttachTo(SceneObject);
+        Audio.Mute = Prefs.GetInt(PrefKeys.EFFECT_) != 0;
+    }
 }

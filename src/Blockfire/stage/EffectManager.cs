@@ -41,7 +41,11 @@ public sealed partial class EffectManager : Component, IWeaponDrawPopups
     private SceneObject? _sideMessage;
     private SceneObject? _rewardPopup;
 
-    public override void OnCreated() => World.Services.Set<IWeaponDrawPopups>(this);
+    public override void OnCreated()
+    {
+        World.Services.Set<IWeaponDrawPopups>(this);
+        Audio_This.AttachTo(SceneObject);
+    }
 
     public override void OnStart() => instance = this;
 

@@ -37,6 +37,8 @@ public sealed partial class EffectManager_Ingame : Component
     public Prefab? Object_Item_Jumpkit;
     public Prefab[] FX_TELEPORT = Array.Empty<Prefab>();
 
+    public override void OnCreated() => Audio_This.AttachTo(SceneObject);
+
     public override void OnStart() => instance = this;
 
     public override void OnDestroyed()

@@ -50,7 +50,8 @@ public sealed partial class Game_Script
     public override void OnUpdate()
     {
         SetUI();
-        if (World.Services.Get<IBackKey>() is { WentDownThisFrame: true })
+        // The device back key: Escape or the gamepad's back button on the desktop.
+        if (InputState.Of(World).BackPressed)
         {
             if (GameState == STATE_PAUSE) toresume();
             else if (GameState == STATE_PLAY) topause();

@@ -134,6 +134,17 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void The_runs_music_and_sounds_reach_the_audio_output()
+    {
+        using var run = new StageRun(0, 12).Build((_, m) => m.LevelDesign = StageRun.Design(12, 1, 1));
+        run.Frames(2);
+        run.Fx.AudioPlay_Shot_OutofAmmo();
+        run.Game.topause();
+        var played = ((HeadlessAudioBackend)AudioSystem.Of(run.World).Backend).Played.ToList();
+        Assert.Equal(new[] { "bgm_ingame_2", "shot_empty", "ui_button" }, played);
+    }
+
+    [Fact]
     public void Music_switched_off_starts_muted_and_the_pause_switch_unmutes_it()
     {
         using var run = new StageRun();

@@ -27,7 +27,7 @@ internal sealed class StageRun : IDisposable
     public EffectManager Ui { get; private set; } = null!;
     public BGM_GAME Music { get; private set; } = null!;
     public FakeLeaderboards Boards { get; } = new();
-    public FakeBackKey BackKey { get; } = new();
+    public ScriptedInput Input { get; } = new();
     public GameData Record => Tables.Record;
 
     public StageRun(int mode = 0, int stage = 1, int difficulty = 0, int stageEtc = 0, int difficultyBoss = 0)
@@ -35,7 +35,6 @@ internal sealed class StageRun : IDisposable
         Tables = new TableWorld();
         Host = new HeadlessHost(World, Frame);
         World.Services.Set<ILeaderboards>(Boards);
-        World.Services.Set<IBackKey>(BackKey);
         Prefs.SetInt(PrefKeys.MODE_TYPE, mode);
         Prefs.SetInt(PrefKeys.STAGE, stage);
         Prefs.SetInt(PrefKeys.DIFFICULT, difficulty);
@@ -93,9 +92,10 @@ internal sealed class StageRun : IDisposable
     /// <summary>The device back key goes down for one frame.</summary>
     public void PressBack()
     {
-        BackKey.WentDownThisFrame = true;
+        var input = InputState.Of(World);
+        input.BeginFrame(Input.Hold(Key.Escape));
         Host.Frame();
-        BackKey.WentDownThisFrame = false;
+        input.BeginFrame(Input.Release(Key.Escape));
     }
 
     public List<SceneObject> Enemies() => World.FindAllWithTag("Enemy");
@@ -145,9 +145,4 @@ internal sealed class FakeLeaderboards : ILeaderboards
     public int Shown;
     public void RankEnd(int RankNum, int RankScore) => Submitted.Add((RankNum, RankScore));
     public void Show_Leaderboard() => Shown++;
-}
-
-internal sealed class FakeBackKey : IBackKey
-{
-    public bool WentDownThisFrame { get; set; }
 }
