@@ -1,8 +1,9 @@
 namespace Blockfire.platform;
 
 /// <summary>
-/// The game services' leaderboards as a stage run uses them, offered as a service of the world.
-/// Without one (offline, tests) nothing is submitted.
+/// The game services' leaderboards as a stage run uses them, when offered as a service of the
+/// world (tests, other platforms); without one the run reports through the game's services
+/// manager, which submits only when the player is signed in.
 /// </summary>
 public interface ILeaderboards
 {

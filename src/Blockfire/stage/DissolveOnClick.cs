@@ -14,7 +14,7 @@ public sealed class DissolveOnClick : Component
     /// <summary>The dissolve pattern's offset, each coordinate 1..10, drawn when the dissolve starts.</summary>
     public float PatternOffsetX, PatternOffsetY;
 
-    public readonly Dissolve State = new();
+    public readonly DissolveState State = new();
 
     public override void OnStart()
     {

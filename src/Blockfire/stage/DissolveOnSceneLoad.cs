@@ -8,7 +8,7 @@ public sealed class DissolveOnSceneLoad : Component
     public Color32 dissolveEmissionColor = new(120, 200, 255);
     public float dissolveSpeed = 0.1f;
 
-    public readonly Dissolve State = new();
+    public readonly DissolveState State = new();
 
     public override void OnStart() => State.Start();
 

@@ -1,5 +1,6 @@
 using Blockfire.data;
 using Blockfire.platform;
+using Blockfire.services.gameservices;
 
 namespace Blockfire.stage;
 
@@ -113,7 +114,11 @@ public sealed partial class Game_Script
         SetPauseUI();
     }
 
-    public void torank() => World.Services.Get<ILeaderboards>()?.Show_Leaderboard();
+    public void torank()
+    {
+        if (World.Services.Get<ILeaderboards>() is { } boards) boards.Show_Leaderboard();
+        else SocialManager.instance?.Show_Leaderboard();
+    }
 
     /// <summary>A weapon-slot button: changes to that slot unless it is in hand or a change or reload is running.</summary>
     public void ChangeGun(int slot)

@@ -1,5 +1,6 @@
 using Blockfire.data;
 using Blockfire.platform;
+using Blockfire.services.gameservices;
 
 namespace Blockfire.stage;
 
@@ -188,7 +189,9 @@ public sealed partial class Game_Script
 
     public void Save_SOCIAL_Rank(bool clear)
     {
-        if (RankOf(clear) is { } rank) World.Services.Get<ILeaderboards>()?.RankEnd(rank.board, rank.score);
+        if (RankOf(clear) is not { } rank) return;
+        if (World.Services.Get<ILeaderboards>() is { } boards) boards.RankEnd(rank.board, rank.score);
+        else SocialManager.instance?.RankEnd(rank.board, rank.score);
     }
 
     /// <summary>The ×3 button: the gains are tripled at once.</summary>

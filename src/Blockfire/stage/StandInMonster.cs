@@ -1,8 +1,7 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using Blockfire.data;
 using Blockfire.Engine;
+using Blockfire.player;
 
 namespace Blockfire.stage;
 
@@ -35,8 +34,6 @@ public sealed class StandInMonster : Component
     private float _attackWait;
     private SceneObject? _player;
 
-    private static readonly ConcurrentDictionary<Type, Func<object, float>?> DamageReaders = new();
-
     public override void OnCreated() => MaxHp = Hp = BaseHp;
 
     public override void OnStart() => Rader_Manager.instance?.AddEnemy(Transform);
@@ -67,8 +64,9 @@ public sealed class StandInMonster : Component
         _player.SendMessage("damaged", AttackDamage, requireReceiver: false);
     }
 
-    public void GETDAMAGE(object hit) => TakeDamage(DamageOf(hit));
-    public void GETDAMAGE_Knock(object hit) => TakeDamage(DamageOf(hit));
+    /// <summary>A hit of the player's weapons; the whole part of its damage counts.</summary>
+    public void GETDAMAGE(DamagePackage hit) => TakeDamage((int)hit.Damage);
+    public void GETDAMAGE_Knock(DamagePackage hit) => TakeDamage((int)hit.Damage);
     public void GETDAMAGE_BOMB(int damage) => TakeDamage(damage);
     public void GETDAMAGE_BOMB_KNOCK(int damage) => TakeDamage(damage);
 
@@ -97,23 +95,5 @@ public sealed class StandInMonster : Component
         InGame_MapManager.instance?.KillMon();
         if (IsBoss && pay && Game_Script.GameMode == Game_Script.MODE_BOSSRAID) Game_Script.instance?.BossClear_Wait();
         Destroy(SceneObject);
-    }
-
-    /// <summary>The whole damage of a hit: a number, or the "Damage" of a damage package.</summary>
-    public static int DamageOf(object? hit) => hit switch
-    {
-        null => 0,
-        int i => i,
-        float f => (int)f,
-        double d => (int)d,
-        _ => (int)(DamageReaders.GetOrAdd(hit.GetType(), MakeReader)?.Invoke(hit) ?? 0f),
-    };
-
-    private static Func<object, float>? MakeReader(Type t)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
-        if (t.GetField("Damage", flags) is { } f) return o => Convert.ToSingle(f.GetValue(o));
-        if (t.GetProperty("Damage", flags) is { } p) return o => Convert.ToSingle(p.GetValue(o));
-        return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockfire.Engine;
+using Blockfire.player;
 
 namespace Blockfire.stage;
 
@@ -50,7 +51,8 @@ public sealed class StandInPlayer : Component, IRunPlayer
         if (target == null) return;
         var to = target.Transform.Position - Transform.Position;
         Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(to.X, to.Z), 0, 0);
-        target.SendMessage("GETDAMAGE", Game_Script.DAMAGE[slot] * ShotDamageScale, requireReceiver: false);
+        var hit = new DamagePackage(Game_Script.DAMAGE[slot] * ShotDamageScale, target.Transform.Position, Vector3.Normalize(to), -Vector3.Normalize(to), "body", 0);
+        target.SendMessage("GETDAMAGE", hit, requireReceiver: false);
     }
 
     private SceneObject? Nearest(float reach)

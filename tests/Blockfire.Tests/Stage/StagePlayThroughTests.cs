@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Blockfire.player;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.platform;
@@ -16,14 +18,17 @@ public sealed class StagePlayThroughTests
         new PreferenceOverride("DIFFICULT", difficulty), new PreferenceOverride("STAGE_ETC", stageEtc),
     };
 
-    /// <summary>Throws a bomb's worth of damage at every monster twice a second, as the player's bombs do.</summary>
-    private static void Bomb(World world, ref float wait)
+    /// <summary>Twice a second every monster takes a shot of the first gun and a bomb, as the player's weapons deliver them.</summary>
+    private static void Attack(World world, ref float wait)
     {
         wait -= 1f / 60f;
         if (wait > 0) return;
         wait = 0.5f;
         foreach (var enemy in world.FindAllWithTag("Enemy"))
-            enemy.SendMessage("GETDAMAGE_BOMB", (int)Game_Script.Bomb_Damage * 10);
+        {
+            enemy.SendMessage("GETDAMAGE", new DamagePackage(Game_Script.DAMAGE[0] * 5, enemy.Transform.Position, Vector3.UnitZ, -Vector3.UnitZ, "body", 0));
+            enemy.SendMessage("GETDAMAGE_BOMB", (int)Game_Script.Bomb_Damage * 5);
+        }
     }
 
     private static GameData StoredRecord(string dataDir)
@@ -51,7 +56,7 @@ public sealed class StagePlayThroughTests
             int frames = 0;
             while (Game_Script.GameState != 10 && frames++ < 60 * 120)
             {
-                Bomb(app.World, ref wait);
+                Attack(app.World, ref wait);
                 host.Frame();
             }
             Assert.Equal(10, Game_Script.GameState);

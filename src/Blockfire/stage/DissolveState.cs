@@ -1,14 +1,14 @@
-using System.Numerics;
 using Blockfire.Engine;
 
 namespace Blockfire.stage;
 
 /// <summary>
 /// The dissolve of a model: a slice value falls with game time and sets the dissolve power
-/// (slice × 0.7833269 + 0.65). The model glows in the emission colour and sinks away with the
-/// power, and the dissolve stops once the power passes its end value.
+/// (slice × 0.7833269 + 0.65), and the dissolve stops once the power passes its end value. The
+/// model is eaten away in step through the engine's dissolve on the renderer's object, glowing
+/// at the cut in the emission colour.
 /// </summary>
-public sealed class Dissolve
+public sealed class DissolveState
 {
     public const float PowerScale = 0.7833269f, PowerBase = 0.65f;
 
@@ -29,14 +29,11 @@ public sealed class Dissolve
         Slice -= dt * speed;
         if (renderer != null)
         {
-            float left = Math.Clamp((Power - endPower) / (PowerBase - endPower), 0f, 1f);
-            renderer.Tint = Lerp(emission, Color32.White, left);
-            renderer.ModelOffset = Matrix4x4.CreateScale(1f, Math.Max(left, 0.02f), 1f);
+            var look = renderer.GetComponent<Dissolve>() ?? renderer.SceneObject.AddComponent<Dissolve>();
+            look.EdgeColor = emission;
+            look.Slice = Math.Clamp((PowerBase - Power) / (PowerBase - endPower), 0f, 1f);
         }
         if (Power < endPower) Dissolving = false;
         return Dissolving;
     }
-
-    private static Color32 Lerp(Color32 a, Color32 b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t));
 }
