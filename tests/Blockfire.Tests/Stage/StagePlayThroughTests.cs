@@ -76,4 +76,48 @@ public sealed class StagePlayThroughTests
         Assert.Equal((int)playTime, record.Infor_PlayTime);
         Assert.InRange(record.Infor_PlayTime, 13, 60);
     }
+
+    [Theory]
+    [InlineData("Stage_Test", 0, 1, 0, 0)]
+    [InlineData("Stage_Meadow", 0, 5, 2, 0)]
+    [InlineData("Stage_Desert", 0, 12, 1, 0)]
+    [InlineData("Stage_Snowfield", 0, 25, 0, 0)]
+    [InlineData("Stage_Volcano", 0, 38, 3, 0)]
+    [InlineData("Stage_City", 0, 50, 4, 0)]
+    [InlineData("Survival_0", 1, 1, 0, 0)]
+    [InlineData("Survival_11", 1, 1, 0, 11)]
+    [InlineData("Explore_1", 2, 1, 0, 1)]
+    [InlineData("BossRaid", 3, 1, 0, 0)]
+    [InlineData("SkyRide", 4, 1, 0, 0)]
+    public void Every_stage_and_mode_scene_plays_its_start_without_an_error(string scene, int mode, int stage, int difficulty, int stageEtc)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var dir = new TempFolder();
+        var log = new ErrorSink();
+        Log.AddSink(log);
+        try
+        {
+            var choice = Choice(mode, stage, difficulty, stageEtc).Append(new PreferenceOverride("DIFFICULT_BOSS", 1)).ToArray();
+            using var app = GameApp.Start(new GameStartOptions(dir.Path, scene, choice, new ManualClock()));
+            new HeadlessHost(app.World).RunSeconds(12f);
+            Assert.Equal(mode, Game_Script.GameMode);
+            Assert.NotNull(InGame_MapManager.instance);
+            // Every mode but the sky ride has monsters by now (the stand-in player may have shot some).
+            if (mode != 4) Assert.True(app.World.FindAllWithTag("Enemy").Count + InGame_MapManager.KilledMonster > 0);
+            Assert.Empty(log.Errors);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    private sealed class ErrorSink : ILogSink
+    {
+        public readonly List<string> Errors = new();
+        public void Write(LogLevel level, string line)
+        {
+            if (level >= LogLevel.Error) lock (Errors) Errors.Add(line);
+        }
+    }
 }
