@@ -15,7 +15,7 @@ public sealed partial class EffectManager
     public Prefab Sysmsg_Get_GoldCube = PopupPrefabs.Reward("Sysmsg_Get_GoldCube", "c_2");
     public Prefab Sysmsg_Get_Box_0 = PopupPrefabs.Reward("Sysmsg_Get_Box_0", "box_0");
     public Prefab Sysmsg_Get_Box_1 = PopupPrefabs.Reward("Sysmsg_Get_Box_1", "box_1");
-    public Prefab Sysmsg_Get_Items_5 = PopupPrefabs.Make("Sysmsg_Get_Items_5", p => { p.Width = 760; p.Height = 96; p.AnchorY = 0.4f; p.LifeSeconds = 3f; p.FontScale = 1; });
+    public Prefab Sysmsg_Get_Items_5 = PopupPrefabs.Make("Sysmsg_Get_Items_5", p => { p.Width = 640; p.Height = 140; p.AnchorY = 0.45f; p.LifeSeconds = 3f; p.Rise = 0f; });
 
     /// <summary>The reward pop-up on screen, for tests and the screens that wait on it.</summary>
     public SceneObject? RewardPopup => _rewardPopup is { IsDestroyed: false } ? _rewardPopup : null;
@@ -59,19 +59,31 @@ public sealed partial class EffectManager
         _rewardPopup.SendMessage("SetLabelMessage", string.Join(", ", names), requireReceiver: false);
     }
 
-    /// <summary>Five items: gold, material 0, a second material, a block and a box.</summary>
+    /// <summary>Five items: gold, material 0, a second material, a block and a box, each with its picture.</summary>
     public void Make_Popup_Get_Items_5(int gold, int mat0Count, int matIndex, int matCount, int cubeKind, int cubeCount, int boxKind, int boxCount)
     {
         _rewardPopup = Replace(_rewardPopup, Sysmsg_Get_Items_5);
-        string goldText = DataBaseScript.instance?.Get_String_Number_Gold(gold) ?? gold.ToString("N0");
-        var parts = new[]
+        if (_rewardPopup.GetComponent<PopupLabel>()?.Panel is not { } panel) return;
+        string goldText = "+" + (DataBaseScript.instance?.Get_String_Number_Gold(gold) ?? gold.ToString("N0"));
+        var items = new List<ResultItemSlot>
         {
-            "+" + goldText,
-            $"m_0 x{mat0Count}",
-            $"m_{matIndex} x{matCount}",
-            (cubeKind == 0 ? "block" : "gold block") + $" x{cubeCount}",
-            $"box_{boxKind} x{boxCount}",
+            Item("Icon_gold", s => s.Label_numb.Text = goldText),
+            Item(null, s => s.SetUI_Material(0, mat0Count)),
+            Item(null, s => s.SetUI_Material(matIndex, matCount)),
+            Item(null, s => s.SetUI_Cube(cubeKind, cubeCount)),
+            Item(null, s => s.SetUI_Box(boxKind, boxCount)),
         };
-        _rewardPopup.SendMessage("SetLabelMessage", string.Join("   ", parts), requireReceiver: false);
+        for (int i = 0; i < items.Count; i++)
+        {
+            panel.Add(items[i]);
+            items[i].Place(0.5f, 0.5f, (i - 2) * 120f, 0, ResultItemSlot.Width_, ResultItemSlot.Width_, 0.5f, 0.5f);
+        }
+    }
+
+    private static ResultItemSlot Item(string? icon, Action<ResultItemSlot> fill)
+    {
+        var slot = new ResultItemSlot("Items5", icon);
+        fill(slot);
+        return slot;
     }
 }

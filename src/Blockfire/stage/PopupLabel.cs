@@ -49,7 +49,7 @@ public sealed class PopupLabel : Component
         Line1 = Panel.Add(new UiLabel(Name + "_Line1") { Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, FontScale = FontScale, Color = TextColor, Shadow = true });
         Line1.Place(0, 0, textLeft, 0, Width - textLeft, Height, 0, 0);
         Line2 = Panel.Add(new UiLabel(Name + "_Line2") { Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, FontScale = 1, Color = new UiColor(230, 230, 200), Shadow = true });
-        Line2.Place(0, 1, textLeft, 4, Width - textLeft, 20, 0, 0);
+        Line2.Place(0, 1, textLeft, -26, Width - textLeft, 20, 0, 0);
         Line2.Hide();
         if (StartText != null) Line1.Text = StartText;
         UiRoot.For(World).Add(Panel);
@@ -86,10 +86,12 @@ public sealed class PopupLabel : Component
     public void SetLabel_Array_Datas(string[] texts)
     {
         if (texts.Length > 0) SetLabelMessage(texts[0]);
-        if (Line2 != null && texts.Length > 1)
+        if (Line2 != null && Line1 != null && texts.Length > 1)
         {
             Line2.Text = texts[1];
             Line2.Show();
+            // The heading moves up to leave the line under it room inside the panel.
+            Line1.Height = Height - 24;
         }
     }
 

@@ -91,7 +91,14 @@ public sealed class EffectsTests
         Assert.Equal(2, run.World.FindAll<PopupLabel>().Count);
         Assert.Equal("ui_error", run.Ui.Audio_This.LastOneShot);
         run.Ui.Make_Popup_Get_Gold(1500);
-        Assert.Equal("+1,500", run.Ui.RewardPopup!.GetComponent<PopupLabel>()!.Line1!.Text);
+        var gold = run.Ui.RewardPopup!;
+        Assert.Equal("+1,500", gold.GetComponent<PopupLabel>()!.Line1!.Text);
+        run.Ui.Make_Popup_Get_Items_5(500, 5, 1, 5, 0, 10, 0, 1);
+        run.Frames(1);
+        Assert.True(gold.IsDestroyed);
+        var items = run.Ui.RewardPopup!.GetComponent<PopupLabel>()!.Panel!.Children.OfType<ResultItemSlot>().ToList();
+        Assert.Equal(new[] { "Icon_gold", "m_0", "m_1", "c_1", "box_0" }, items.Select(i => i.Icon.SpriteName));
+        Assert.Equal(new[] { "+500", "x5", "x5", "x10", "x1" }, items.Select(i => i.Label_numb.Text));
     }
 
     [Fact]
