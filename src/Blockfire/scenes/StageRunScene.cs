@@ -42,8 +42,8 @@ public static class StageRunScene
         var player = MakePlayer(world, places.Start, assetsDir, autoFire, out var body, out var cam3, out var cam1, out var pivot);
         Func<string, Prefab> monster = kind => StandInMonsters.For(assetsDir, kind);
 
+        EnsureEventSwitches(world);
         var managerObject = world.CreateObject("GameManager");
-        managerObject.AddComponent<Event_Main>();
         managerObject.AddComponent<EffectManager>();
         managerObject.AddComponent<EffectManager_Ingame>();
         managerObject.AddComponent<BGM_GAME>();
@@ -70,6 +70,18 @@ public static class StageRunScene
         managerObject.AddComponent(map);
         AddSpawner(world, assetsDir, places, monster);
         return new Run(player, game, map, radar);
+    }
+
+    /// <summary>
+    /// The event switches outlive the scenes: the lobby sets them from the event sheet and the
+    /// run's rewards read them, so one holder is made once and kept.
+    /// </summary>
+    private static void EnsureEventSwitches(World world)
+    {
+        if (Event_Main.instance is { IsDestroyed: false }) return;
+        var holder = world.CreateObject("EventSwitches");
+        holder.AddComponent<Main_DontDes>();
+        holder.AddComponent<Event_Main>();
     }
 
     /// <summary>Survival and raid runs get their scene's spawner; explore runs the map's own monsters.</summary>

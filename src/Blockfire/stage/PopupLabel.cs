@@ -64,8 +64,8 @@ public sealed class PopupLabel : Component
     public override void OnUpdate()
     {
         if (Panel == null || LifeSeconds <= 0) return;
-        // Real time: pop-ups keep moving while the run is paused and never freeze on screen.
-        _age += Time.UnscaledDeltaTime;
+        // Game time, like the pop-up's life: a pop-up shown as the run pauses waits with it.
+        _age += Time.DeltaTime;
         float t = Math.Clamp(_age / LifeSeconds, 0f, 1f);
         Panel.Y = _baseY - Rise * t;
         Panel.Opacity = t < 0.75f ? 1f : 1f - (t - 0.75f) / 0.25f;

@@ -102,6 +102,21 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void A_text_bubble_floats_over_its_world_point_on_the_effect_layer()
+    {
+        var layer = new UiPanel("POS_EFCAM");
+        using var run = new StageRun().Build((g, _) => g.POS_EFCAM = layer);
+        var cam = run.World.CreateObject("Main Camera").AddComponent(new SimpleCamera { FieldOfView = 60f });
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        run.Frames(1);
+        run.Game.Make_BubbleBox("Over here!", 0, 0, 0);
+        var bubble = run.World.FindAll<PopupLabel>().Single();
+        Assert.Equal("Over here!", bubble.Line1!.Text);
+        Assert.Same(layer, bubble.Panel!.Parent);
+        Assert.Equal((640f, 360f), (bubble.Panel.X, bubble.Panel.Y));
+    }
+
+    [Fact]
     public void The_empty_gun_clicks_at_most_once_in_six_tenths_of_a_second()
     {
         using var run = new StageRun().Build();
