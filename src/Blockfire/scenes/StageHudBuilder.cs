@@ -94,7 +94,9 @@ public static class StageHudBuilder
             var button = hud.Add(new UiButton("Btn_Weapon_" + slot, "Panel_Light"));
             button.Place(1, 1, -16 - (3 - slot) * 116, -16, 108, 92, 1, 1);
             button.On(UiTrigger.Click, UiHandler.Named(owner, nameof(Game_Script.ChangeGun), slot));
-            g.Sprite_UWB[slot] = button.Background;
+            // The slot's own background (the button tints its frame on hover and press).
+            var back = button.Add(new UiSprite("Sprite_UWB_" + slot, "BB_UI_Button_Gray") { Sliced = true, StretchMargin = 4 });
+            g.Sprite_UWB[slot] = back;
             var key = button.Add(new UiLabel("Key_" + slot, (slot + 1).ToString()) { Shadow = true });
             key.Place(0, 0, 6, 4, 20, 16);
             if (slot < 3)

@@ -7,8 +7,8 @@ namespace Blockfire.stage;
 // The per-frame display and the refresh of the HUD, pause and result-screen widgets.
 public sealed partial class Game_Script
 {
-    public static readonly UiColor SlotGrey = new(128, 128, 128);
-    public static readonly UiColor SlotGreen = new(80, 220, 90);
+    public static readonly UiColor SlotGrey = new(78, 86, 118);
+    public static readonly UiColor SlotGreen = new(70, 200, 96);
 
     /// <summary>Once per frame: the panels for the run state, the HUD while playing, the result step on entering 9 or 10.</summary>
     public void SetUI()
