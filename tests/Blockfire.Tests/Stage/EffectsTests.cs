@@ -117,6 +117,24 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void Billboards_face_the_way_the_main_camera_looks()
+    {
+        using var run = new StageRun().Build();
+        var cam = run.World.CreateObject("Main Camera").AddComponent(new SimpleCamera { Depth = 5 });
+        cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0.5f, 0);
+        var flat = run.World.CreateObject("Bar").AddComponent<Billboard>();
+        var full = run.World.CreateObject("Text").AddComponent(new Billboard_dt { ONCE_BILL = true });
+        run.Frames(1);
+        Assert.Equal(Vector3.UnitX.X, flat.Transform.Forward.X, 4);
+        Assert.Equal(0f, flat.Transform.Forward.Y, 4);
+        Assert.Equal(cam.Transform.Forward, full.Transform.Forward);
+        cam.Transform.Rotation = Quaternion.Identity;
+        run.Frames(1);
+        Assert.Equal(1f, flat.Transform.Forward.Z, 4);
+        Assert.NotEqual(1f, full.Transform.Forward.Z);
+    }
+
+    [Fact]
     public void The_empty_gun_clicks_at_most_once_in_six_tenths_of_a_second()
     {
         using var run = new StageRun().Build();
