@@ -112,6 +112,41 @@ public sealed class StagePlayThroughTests
         }
     }
 
+    [Fact]
+    public void Every_picture_and_text_the_stage_screens_ask_for_exists()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var dir = new TempFolder();
+        using var app = GameApp.Start(new GameStartOptions(dir.Path, "Stage_Test", Choice(0, 1, 0), new ManualClock()));
+        var host = new HeadlessHost(app.World);
+        host.RunSeconds(8f);
+        var game = Game_Script.instance!;
+        // Open every screen and pop-up once so that each sets its pictures.
+        var fx = EffectManager_Ingame.instance!;
+        fx.POPUP_HEADSHOT();
+        game.Make_BubbleBox("hi", 0, 1, 0);
+        var ui = EffectManager.instance!;
+        ui.Make_Popup_Get_Items_5(10, 1, 2, 3, 1, 4, 1, 5);
+        ui.Make_Popup_Get_Wp_1x(2, 3);
+        for (int kind = 0; kind <= 5; kind++) { Game_Script.GTYPE2[0] = kind; game.SETUI_SPRITE_AIM(0); }
+        game.getcube[1] = 1; game.getbox[1] = 2; game.Get_Material[5] = 1; game.getgem = 3; game.getexp = 4;
+        game.topause();
+        host.Frame();
+        game.toexit_inpause();
+        host.Frame();
+
+        var root = Blockfire.Engine.Ui.UiRoot.For(app.World);
+        var missing = All(root).OfType<Blockfire.Engine.Ui.UiSprite>().Select(s => s.SpriteName).Where(n => n != null)
+            .Distinct().Where(n => !Blockfire.Engine.Ui.SpriteAtlas.Default.Contains(n!)).ToList();
+        Assert.Empty(missing);
+
+        var tables = Blockfire.data.DataTableManager.Instance!;
+        foreach (int id in new[] { 28, 29, 121, 173, 175, 176, 201, 202, 203, 214, 687, 1038 })
+            Assert.False(string.IsNullOrEmpty(tables.GetLanguageData(id)), $"language text {id}");
+
+        static IEnumerable<Blockfire.Engine.Ui.UiWidget> All(Blockfire.Engine.Ui.UiWidget w) => new[] { w }.Concat(w.Children.SelectMany(All));
+    }
+
     private sealed class ErrorSink : ILogSink
     {
         public readonly List<string> Errors = new();
