@@ -7,8 +7,8 @@ namespace Blockfire.stage;
 /// <summary>
 /// A plain player for test stages and benches until the real player comes: it stands at the
 /// start, takes "damaged" on its shield and then its health (at 0 the run is over), carries
-/// the bombs of the loadout, and with <see cref="AutoFire"/> shoots the nearest monster in reach
-/// with the weapon in hand through the game's damage message.
+/// the bombs of the loadout, changes weapon on the number keys, and with <see cref="AutoFire"/>
+/// shoots the nearest monster in reach with the weapon in hand through the game's damage message.
 /// </summary>
 public sealed class StandInPlayer : Component, IRunPlayer
 {
@@ -40,9 +40,15 @@ public sealed class StandInPlayer : Component, IRunPlayer
         if (Game_Script.Hp == 0) Game_Script.GameState = Game_Script.STATE_OVER;
     }
 
+    private static readonly Key[] SlotKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
+
     public override void OnUpdate()
     {
-        if (!AutoFire || !Game_Script.IsPlaying || Game_Script.instance is not { } game) return;
+        if (!Game_Script.IsPlaying || Game_Script.instance is not { } game) return;
+        var input = InputState.Of(World);
+        for (int k = 0; k < SlotKeys.Length; k++)
+            if (input.GetKeyDown(SlotKeys[k])) game.ChangeGun(k);
+        if (!AutoFire) return;
         _shotWait -= Time.DeltaTime;
         if (_shotWait > 0) return;
         int slot = Math.Clamp(game.State_Weapon, 0, 2);

@@ -229,6 +229,26 @@ public sealed class GameScriptTests
     }
 
     [Fact]
+    public void The_stand_in_player_changes_weapon_on_the_number_keys_and_takes_hits_on_the_shield_first()
+    {
+        using var run = Started();
+        var player = run.World.CreateObject("Player").AddComponent<StandInPlayer>();
+        run.Frames(1);
+        var input = InputState.Of(run.World);
+        input.BeginFrame(run.Input.Hold(Key.Digit3));
+        run.Frames(1);
+        input.BeginFrame(run.Input.Release(Key.Digit3));
+        Assert.Equal(2, run.Game.State_Weapon);
+        Assert.Equal("CH2", run.Game.Sprite_Aim!.SpriteName);
+
+        (Game_Script.Hp, Game_Script.Shield) = (10, 4);
+        player.SceneObject.SendMessage("damaged", 6);
+        Assert.Equal((8, 0, 0), (Game_Script.Hp, Game_Script.Shield, Game_Script.GameState));
+        player.SceneObject.SendMessage("damaged", 20);
+        Assert.Equal((0, 9), (Game_Script.Hp, Game_Script.GameState));
+    }
+
+    [Fact]
     public void Pause_switches_follow_their_settings()
     {
         using var run = Started();
