@@ -69,8 +69,17 @@ public sealed partial class Game_Script
         if (instance == this) instance = null;
     }
 
-    /// <summary>The player of this run, when the scene has one.</summary>
-    private IRunPlayer? Player => World.FindFirst<IRunPlayer>();
+    /// <summary>The player of this run, when the scene has one (looked up again once it is gone).</summary>
+    private IRunPlayer? Player
+    {
+        get
+        {
+            if (_player is Component { IsDestroyed: false, IsActiveAndEnabled: true }) return _player;
+            return _player = World.FindFirst<IRunPlayer>();
+        }
+    }
+
+    private IRunPlayer? _player;
 
     private static DataBaseScript? Db => DataBaseScript.instance;
 
