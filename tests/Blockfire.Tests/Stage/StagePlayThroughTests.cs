@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Blockfire.data;
 using Blockfire.player;
 using Blockfire.data;
 using Blockfire.Engine;
@@ -75,6 +76,35 @@ public sealed class StagePlayThroughTests
         Assert.Equal(kills, record.Infor_KillMonster);
         Assert.Equal((int)playTime, record.Infor_PlayTime);
         Assert.InRange(record.Infor_PlayTime, 13, 60);
+    }
+
+    [Fact]
+    public void A_boss_raid_is_cleared_by_killing_its_boss_and_pays_the_raid_reward()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var dir = new TempFolder();
+        var choice = Choice(3, 1, 0).Append(new PreferenceOverride("DIFFICULT_BOSS", 2)).ToArray();
+        int tickets, gold;
+        using (var app = GameApp.Start(new GameStartOptions(dir.Path, "BossRaid", choice, new ManualClock())))
+        {
+            var host = new HeadlessHost(app.World);
+            host.RunFrames(2);
+            app.World.FindFirst<StandInPlayer>()!.AutoFire = false;
+            tickets = Singleton<DataManager>.Instance.gameData.Ticket_Dungeon[3];
+            host.RunSeconds(7f);
+            var boss = app.World.FindAll<StandInMonster>().Single(m => m.IsBoss);
+            Assert.Equal(DB_Dungeon_Manager.instance!.Get_Dungeon_Lv_by_Mode(3, 2), boss.Lv);
+            Assert.True(app.World.FindAll<StandInMonster>().Count > 1, "monsters keep coming beside the boss");
+            boss.SceneObject.SendMessage("GETDAMAGE_BOMB", boss.Hp);
+            host.RunSeconds(7.5f);
+            Assert.Equal(10, Game_Script.GameState);
+            Assert.Empty(app.World.FindAllWithTag("Enemy"));
+            gold = Game_Script.instance!.GetGold_Final;
+        }
+        var record = StoredRecord(dir.Path);
+        Assert.Equal((2, tickets - 1), (record.stageClear[3], record.Ticket_Dungeon[3]));
+        Assert.Equal((double)gold, record.gold);
+        Assert.True(record.Max_Score_BossRaid[0] > 6f);
     }
 
     [Theory]
