@@ -42,11 +42,21 @@ public sealed class Item_Box : Component
         StartRoutine(Activate());
     }
 
+    // Volumes that touched it during its first second and have not left: an every-magnet pickup
+    // reaches the player before it may be taken and then rides inside the pickup volume, which
+    // never enters it again; so what still touches it when the second is up counts then.
+    private readonly List<Collider> _touching = new();
+
     private IEnumerator Activate()
     {
         yield return Wait.Seconds(ActivationSeconds);
         ACTIVE_THIS = true;
+        foreach (var c in _touching.ToArray())
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) OnTriggerEnter(c);
+        _touching.Clear();
     }
+
+    public override void OnTriggerExit(Collider other) => _touching.Remove(other);
 
     public override void OnUpdate()
     {
@@ -57,7 +67,11 @@ public sealed class Item_Box : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!ACTIVE_THIS) return;
+        if (!ACTIVE_THIS)
+        {
+            if (other.ObjectTag is "Mag" or "ItemEatBox") _touching.Add(other);
+            return;
+        }
         if (other.ObjectTag == "Mag") magnet = true;
         else if (other.ObjectTag == "ItemEatBox" && One_End) Collect(RootOf(other.SceneObject));
     }
