@@ -12,7 +12,7 @@ namespace Blockfire.content;
 public static class BossFactory
 {
     public const string Look = "stone_king";
-    public const float Scale = 2.4f;
+    public const float Scale = 1.8f;
 
     /// <summary>Its animation set: "idle"/"run" walk, "attack" strikes, "death" falls for good.</summary>
     public static readonly AnimationSet Figure = new("boss", "Idle",

@@ -93,11 +93,19 @@ public static class DropModels
         new VoxelBox(new Vector3(-size / 4, -size / 4, -size * 0.9f), new Vector3(size / 2, size / 2, size * 0.4f), color, ""),
     });
 
-    /// <summary>The red strip on the floor that warns where an attack is about to land.</summary>
-    public static VoxelModel RangeMarker(float width, float length) => new("range_marker", new[]
+    /// <summary>The red frame on the floor that warns where an attack is about to land.</summary>
+    public static VoxelModel RangeMarker(float width, float length)
     {
-        new VoxelBox(new Vector3(-width / 2, 0.02f, 0f), new Vector3(width, 0.04f, length), new Color32(230, 40, 40), "", true),
-    });
+        var red = new Color32(230, 40, 40);
+        const float t = 0.12f, y = 0.03f, h = 0.04f;
+        return new VoxelModel("range_marker", new[]
+        {
+            new VoxelBox(new Vector3(-width / 2, y, 0f), new Vector3(t, h, length), red, "", true),
+            new VoxelBox(new Vector3(width / 2 - t, y, 0f), new Vector3(t, h, length), red, "", true),
+            new VoxelBox(new Vector3(-width / 2, y, length - t), new Vector3(width, h, t), red, "", true),
+            new VoxelBox(new Vector3(-0.06f, y, 0f), new Vector3(0.12f, h, length), new Color32(255, 120, 80), "", true),
+        });
+    }
 
     /// <summary>A monster's own small health bar above its head.</summary>
     public static VoxelModel HealthBar(float width) => new("monster_hp_bar", new[]

@@ -25,7 +25,8 @@ public sealed partial class MonsterFactory
                 var box = o.AddComponent<BoxCollider>();
                 box.IsTrigger = true;
                 box.Size = new Vector3(a.Size);
-                if (a.Color is { } colour) o.AddComponent<ModelRenderer>().Model = DropModels.Shot(a.Id, a.Size, colour);
+                // The look stays hand-sized even when the touch box is wide (a keg's blast reaches further than the keg).
+                if (a.Color is { } colour) o.AddComponent<ModelRenderer>().Model = DropModels.Shot(a.Id, MathF.Min(a.Size, 1.1f), colour);
                 var bim = o.AddComponent<Bim_Script>();
                 bim.speed = a.Speed;
                 bim.lifetime = a.Lifetime;

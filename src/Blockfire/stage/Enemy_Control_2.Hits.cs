@@ -106,7 +106,13 @@ public sealed partial class Enemy_Control_2
         bim = p.p_bim;
         bim_ranage?.SetActive(false);
         bim_ranage = p.p_bim_range;
+        // So the player can read the change: the figure flushes hotter with each phase.
+        Color_Normal = Color_Normal * (phase == STATE_PHASE.P1 ? PhaseOneTint : PhaseTwoTint);
+        if (!Death) Paint(Color_Normal);
     }
+
+    private static readonly Color32 PhaseOneTint = new(255, 215, 180);
+    private static readonly Color32 PhaseTwoTint = new(255, 170, 150);
 
     /// <summary>Red (grey with the plain-colour setting) for 0.2 s, then its colour, or grey if it died meanwhile.</summary>
     private IEnumerator Damage_Flash()

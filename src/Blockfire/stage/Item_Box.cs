@@ -22,7 +22,7 @@ public sealed class Item_Box : Component
     /// <summary>The amount (gold, gems) or the index (block, box and soul kinds).</summary>
     public int ItemNum;
     /// <summary>Share of the remaining way to the player covered each frame while pulled (0 … 1).</summary>
-    public float timer = 0.12f;
+    public float timer = 0.06f;
     /// <summary>Pulled to the player from the start, without a magnet.</summary>
     public bool EVERY_MAG;
 

@@ -119,7 +119,7 @@ public class PickupTests
         var slider = Drop(f, DropPrefabs.Pickup("slider", DropModels.Gem, Item_Box.Type_Items.GEM, 5, everyMag: true),
             new Vector3(0, 0.8f, 12));
         f.Step(0.5f);
-        Assert.True(slider.Transform.Position.Z < 2f, "an every-magnet pickup slides from the start");
+        Assert.True(slider.Transform.Position.Z < 4f, "an every-magnet pickup slides from the start");
         Assert.False(slider.IsDestroyed);
         Assert.Equal(5.5f, pulled.Transform.Position.Z, 3); // in the magnet, but not yet caught
         Assert.Equal(0, f.Run.getgem);
