@@ -37,7 +37,12 @@ public sealed partial class Enemy_Control_2
             if (!Death) state = STATE_MON.SEARCH;
             yield break;
         }
+        Attack_Not_Ready();
+    }
 
+    /// <summary>A run that finds no attack to make: stand and face, or look like running while out of reach.</summary>
+    private void Attack_Not_Ready()
+    {
         if (at_interval_pre < at_interval && dist < attackdist)
         {
             SetMoveFlags(idle: true);

@@ -129,7 +129,10 @@ public sealed partial class Enemy_Control_2 : Component
                 }
                 break;
             case STATE_MON.ATTACK:
-                StartRoutine(Attack_Routine());
+                // One run of the attack routine per frame; a run that cannot attack ends on its
+                // first step, so only the one that can is made (a hundred monsters allocate nothing).
+                if (at_interval_pre >= at_interval && !ATTACKING) StartRoutine(Attack_Routine());
+                else Attack_Not_Ready();
                 break;
             case STATE_MON.DEATH:
                 if (agent is { Enabled: true })
