@@ -68,6 +68,7 @@ public static class BossFactory
         fill.AddComponent<ModelRenderer>().Model = new VoxelModel("boss_bar_fill",
             new[] { new VoxelBox(Vector3.Zero, new Vector3(barWidth, 0.2f, 0.06f), new Color32(230, 40, 60), "", true) });
 
+        root.AddComponent<DissolveOnClick>().renob = renderer;
         var boss = root.AddComponent<Enemy_Control_Boss>();
         boss.playerani = animator;
         boss.rgbob = renderer;

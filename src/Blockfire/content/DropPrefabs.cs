@@ -42,10 +42,14 @@ public static class DropPrefabs
     /// <summary>Fills the effect holder's drops: 1 gem … 8 key, and the jump kit.</summary>
     public static void Configure(EffectManager_Ingame fx)
     {
-        fx.Object_Item = new Prefab?[] { null, Gem, BlockGray, BlockGold, BoxNormal, BoxMagic, Ammo, Medikit, Key };
+        // Index 0 is not dropped by index; gold sits there so the list has no holes.
+        fx.Object_Item = new[] { Gold, Gem, BlockGray, BlockGold, BoxNormal, BoxMagic, Ammo, Medikit, Key };
         fx.Object_Item_Jumpkit = Jumpkit;
-        fx.EF_Ingame = new Prefab?[] { EffectPrefabs.Blood, null, null, null, null, EffectPrefabs.HitSpark, EffectPrefabs.Blood, null, null, EffectPrefabs.HitSpark };
-        fx.FX_Hit_Mark = new Prefab?[] { EffectPrefabs.HitSpark, EffectPrefabs.HitSpark };
+        var spark = EffectPrefabs.HitSpark;
+        var blood = EffectPrefabs.Blood;
+        // 0 the blood of a body hit, 1 a head-shot kill, 5 and 6 the sparks and blood of hit zones, 9 the light hit.
+        fx.EF_Ingame = new[] { blood, blood, spark, spark, spark, spark, blood, spark, spark, spark };
+        fx.FX_Hit_Mark = new[] { spark, spark };
     }
 
     /// <summary>The flag pickup of the sky ride, worth <paramref name="score"/>.</summary>

@@ -70,6 +70,7 @@ public sealed partial class MonsterFactory
         var ragdoll = o.AddComponent<Enemy_Ragdoll>();
         ragdoll.Rig = rig;
         ragdoll.BodyOb = r;
+        o.AddComponent<DissolveOnClick>().renob = r;
         w.Destroy(o, RagdollSeconds);
         return o;
     });

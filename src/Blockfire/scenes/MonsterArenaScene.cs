@@ -32,8 +32,7 @@ public static class MonsterArenaScene
         world.CreateObject("Floor").AddComponent<ModelRenderer>().Model = DioramaModels.Meadow(24);
 
         var stage = world.CreateObject("Stage");
-        Game_Script.instance = stage.AddComponent<Game_Script>();
-        InGame_MapManager.instance = stage.AddComponent<InGame_MapManager>();
+        // No run controller or spawner: the arena is no run; what monsters pay goes nowhere.
         var fx = EffectManager_Ingame.instance = stage.AddComponent<EffectManager_Ingame>();
         DropPrefabs.Configure(fx);
         stage.AddComponent<ItemManager_Main>().FX_DEATH_DUST = EffectPrefabs.DeathDust;

@@ -69,6 +69,8 @@ internal sealed class StageFixture : IDisposable
         MadeAt.Log.Clear();
         Log.AddSink(LogLines);
 
+        // An explore run: the spawner only counts kills, so nothing here is cleared by an empty wave list.
+        Prefs.For(World).SetInt(PrefKeys.MODE_TYPE, Game_Script.MODE_EXPLORE);
         var managers = World.CreateObject("Managers");
         managers.AddComponent<DataBaseScript>();
         var stage = World.CreateObject("Stage");
@@ -92,6 +94,8 @@ internal sealed class StageFixture : IDisposable
         Child(Player, "PlayerPos", new Vector3(0f, 0.8f, 0f));
         EatBox = Volume(Player, "ItemEatBox", 0.8f);
         Magnet = Volume(Player, "Mag", 6f);
+        Host.Frame(); // the run's managers start
+        MadeAt.Log.Clear();
     }
 
     private SceneObject Child(SceneObject parent, string name, Vector3 local)

@@ -84,9 +84,11 @@ public class PickupTests
         f.Run.State_Weapon = slot;
         Game_Script.CLIP[slot] = clip;
         Game_Script.CLIP_MAX[slot] = 100;
+        int[] Others() => Enumerable.Range(0, 4).Where(i => i != slot).Select(i => Game_Script.CLIP_MAX[i]).ToArray();
+        var before = Others();
         Collect(f, Drop(f, full ? DropPrefabs.AmmoFull : DropPrefabs.Ammo));
         Assert.Equal(100 + added, Game_Script.CLIP_MAX[slot]);
-        Assert.Equal(0, Game_Script.CLIP_MAX[3]);
+        Assert.Equal(before, Others());
     }
 
     [Theory]
