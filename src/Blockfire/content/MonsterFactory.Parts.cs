@@ -29,6 +29,7 @@ public sealed partial class MonsterFactory
                 if (a.Color is { } colour) o.AddComponent<ModelRenderer>().Model = DropModels.Shot(a.Id, MathF.Min(a.Size, 1.1f), colour);
                 var bim = o.AddComponent<Bim_Script>();
                 bim.speed = a.Speed;
+                bim.damage = a.Damage;
                 bim.lifetime = a.Lifetime;
                 bim.Close = a.Close;
                 bim.Bool_Explosion_Attack = a.Bool_Explosion_Attack;

@@ -74,4 +74,6 @@ public sealed record AttackKind
     public bool Close { get; init; }
     public bool Bool_Explosion_Attack { get; init; }
     public bool WithBoom { get; init; }
+    /// <summary>Its damage when the monster hands it none (what a bomber leaves behind).</summary>
+    public int Damage { get; init; }
 }

@@ -72,8 +72,9 @@ public static class MonsterKindFile
                 "Close" => a with { Close = Bool(value, s.File, line) },
                 "Bool_Explosion_Attack" => a with { Bool_Explosion_Attack = Bool(value, s.File, line) },
                 "WithBoom" => a with { WithBoom = Bool(value, s.File, line) },
+                "damage" => a with { Damage = Int(value, s.File, line) },
                 _ => throw new ContentFormatException(s.File, line,
-                    $"unknown key '{key}' (speed, lifetime, size, color, Close, Bool_Explosion_Attack, WithBoom)"),
+                    $"unknown key '{key}' (speed, lifetime, size, color, Close, Bool_Explosion_Attack, WithBoom, damage)"),
             };
         }
         return a;

@@ -82,7 +82,7 @@ public class EnemyBehaviourTests
     public void A_hit_wakes_a_sleeping_monster_however_far_and_it_chases()
     {
         using var f = new StageFixture();
-        var m = f.Spawn("zombie", new Vector3(0, 0, 60));
+        var m = f.Spawn("zombie", new Vector3(0, 0, 90));
         f.Step(0.5f);
         Assert.Equal(Enemy_Control_2.STATE_MON.IDLE, m.state);
         m.SceneObject.SendMessage("GETDAMAGE_BOMB", 1);
