@@ -1,0 +1,195 @@
+using System.Numerics;
+using Blockfire.Engine;
+using Blockfire.stage;
+
+namespace Blockfire.content;
+
+/// <summary>
+/// Builds monsters from their kinds: the look (a model of assets/models) scaled and tinted, a body
+/// collider tagged "Enemy" and a head collider tagged "EnemyHead" (each with the hit relay), a
+/// held physics body, a walker on the level's grid, the animator and pose driver, the attack
+/// point, the range marker, the small health bar, and the controller set to the kind's values.
+/// Prefabs are made once per kind.
+/// </summary>
+public sealed partial class MonsterFactory
+{
+    private static readonly Dictionary<string, MonsterFactory> ByAssets = new();
+    private readonly Dictionary<string, Prefab> _monsters = new();
+    private readonly Dictionary<string, Prefab> _attacks = new();
+    private readonly Dictionary<string, Prefab> _souls = new();
+
+    private static readonly Lazy<AudioClip> DeathSound = new(() => SoundEffects.Make("enemy_die", SoundEffect.MonsterDeath));
+
+    public MonsterFactory(MonsterBook book, IReadOnlyDictionary<string, VoxelModel> models)
+    {
+        Book = book;
+        Models = models;
+    }
+
+    public MonsterBook Book { get; }
+    public IReadOnlyDictionary<string, VoxelModel> Models { get; }
+
+    public static MonsterFactory For(string assetsDir)
+    {
+        lock (ByAssets)
+        {
+            if (ByAssets.TryGetValue(assetsDir, out var f)) return f;
+            return ByAssets[assetsDir] = new MonsterFactory(MonsterBook.For(assetsDir), ModelLibrary.All(assetsDir));
+        }
+    }
+
+    /// <summary>The animation set of every monster: "run" walks, "Attack_E" strikes, "Death_E" falls.</summary>
+    public static readonly AnimationSet Figure =
+        AnimationSet.Figure("monster", moveBool: "run", attackTrigger: "Attack_E", hitTrigger: "Hit_E", deathTrigger: "Death_E");
+
+    public Prefab Monster(string kindId)
+    {
+        lock (_monsters)
+        {
+            if (_monsters.TryGetValue(kindId, out var p)) return p;
+            var kind = Book.Kind(kindId);
+            return _monsters[kindId] = new Prefab(kindId, w => Build(w, kind));
+        }
+    }
+
+    private SceneObject Build(World w, MonsterKind k)
+    {
+        var model = Models[k.Look];
+        float s = k.Scale;
+        var root = w.CreateObject(k.Id);
+        root.Tag = "Enemy";
+
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Drag = 4f;
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = k.Speed;
+        agent.Radius = MathF.Max(0.3f, (model.BoundsMax.X - model.BoundsMin.X) * 0.4f * s);
+        agent.Enabled = !k.Tower;
+        var animator = root.AddComponent<Animator>();
+        animator.Set = Figure;
+        root.AddComponent<PoseDriver>().Animator = animator;
+        root.AddComponent<AudioSource>().Spatial = true;
+
+        var look = w.CreateObject("Body", root.Transform);
+        look.Transform.LocalScale = new Vector3(s);
+        var renderer = look.AddComponent<ModelRenderer>();
+        renderer.Model = model;
+        renderer.Tint = k.Tint;
+
+        var (bodyMin, bodyMax, headMin, headMax) = Split(model);
+        var bodyCol = Zone(w, root, "BodyCollider", "Enemy", bodyMin * s, bodyMax * s, 1);
+        var headCol = Zone(w, root, "HeadCollider", "EnemyHead", headMin * s - new Vector3(0.08f), headMax * s + new Vector3(0.08f), 1);
+
+        float height = model.BoundsMax.Y * s;
+        var bimPos = w.CreateObject("bim_pos", root.Transform);
+        bimPos.Transform.LocalPosition = new Vector3(0f, height * 0.55f, model.BoundsMax.Z * s + 0.2f);
+
+        var c = root.AddComponent<Enemy_Control_2>();
+        Tune(c, k);
+        c.agent = agent;
+        c.ThisRigid = body;
+        c.playerani = animator;
+        c.rgbob = new[] { renderer };
+        c.col = new Collider[] { bodyCol, headCol };
+        c.bim_pos = bimPos.Transform;
+        c.bim = Attack(k.Bim);
+        float width = MathF.Max(1f, (model.BoundsMax.X - model.BoundsMin.X) * s);
+        c.bim_ranage = Marker(w, root, width, k.attackdist);
+        for (int i = 0; i < k.Phases.Count && i < 2; i++)
+        {
+            c.Phase_Ability[i] = new Enemy_Control_2.PhaseAbilty
+            {
+                p_speed = k.Phases[i].p_speed, p_at_interval = k.Phases[i].p_at_interval, p_at_waittime = k.Phases[i].p_at_waittime,
+                p_activedist = k.Phases[i].p_activedist, p_attackdist = k.Phases[i].p_attackdist,
+                p_bim = Attack(k.Phases[i].p_bim), p_bim_range = Marker(w, root, width, k.Phases[i].p_attackdist),
+            };
+        }
+        if (k.WithBomb && k.Bomb != null) c.BombOb = Attack(k.Bomb);
+        if (k.Soul is { } skin) c.SoulObject = Soul(skin);
+        if (k.Ragdoll) c.DES_RAGDOLLOB = Ragdoll(k, model);
+        c.sfx_die = DeathSound.Value;
+
+        var bar = w.CreateObject("HpBar", root.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, height + 0.35f, 0f);
+        bar.AddComponent<ModelRenderer>().Model = DropModels.HealthBar(MathF.Min(1.6f, width));
+        c.HpBar_Par = bar;
+        return root;
+    }
+
+    /// <summary>The controller's tuning, straight from the kind.</summary>
+    private static void Tune(Enemy_Control_2 c, MonsterKind k)
+    {
+        c.Type_Monster = k.Type_Monster;
+        c.Bool_Normal = k.Bool_Normal;
+        c.Bool_Boss = k.Bool_Boss;
+        c.InBossMode = k.InBossMode;
+        c.Range_View = k.Range_View;
+        c.WithBomb = k.WithBomb;
+        c.hp = c.Max_hp = k.hp;
+        c.Damage = k.Damage;
+        c.Speed = k.Speed;
+        c.At_DelayAnimation = k.At_DelayAnimation;
+        c.at_interval = k.at_interval;
+        c.at_aftertime = k.at_aftertime;
+        c.GetExp = k.GetExp;
+        c.GetGold = k.GetGold;
+        c.GemPersent = k.GemPersent;
+        c.MedicPersent = k.MedicPersent;
+        c.BulletPersent = k.BulletPersent;
+        c.Block_GRAY_Persent = k.Block_GRAY_Persent;
+        c.Block_GOLD_Persent = k.Block_GOLD_Persent;
+        c.Box_Normal_Persent = k.Box_Normal_Persent;
+        c.Box_Magic_Persent = k.Box_Magic_Persent;
+        c.Key_Persent = k.Key_Persent;
+        c.SoulPersent = k.SoulPersent;
+        c.activedist = k.activedist;
+        c.attackdist = k.attackdist;
+        c.Immune_Knock = k.Immune_Knock;
+        c.Tower = k.Tower;
+    }
+
+    /// <summary>The model's bounds without its head, and its head's bounds (the top fifth when it has no head part).</summary>
+    private static (Vector3, Vector3, Vector3, Vector3) Split(VoxelModel m)
+    {
+        var head = m.PartBoxes("head");
+        if (head.Count == 0)
+        {
+            float cut = m.BoundsMin.Y + (m.BoundsMax.Y - m.BoundsMin.Y) * 0.8f;
+            return (m.BoundsMin, m.BoundsMax with { Y = cut }, m.BoundsMin with { Y = cut }, m.BoundsMax);
+        }
+        Vector3 hMin = head[0].Min, hMax = head[0].Max;
+        foreach (var b in head) { hMin = Vector3.Min(hMin, b.Min); hMax = Vector3.Max(hMax, b.Max); }
+        Vector3 bMin = new(float.MaxValue), bMax = new(float.MinValue);
+        foreach (var b in m.Boxes)
+        {
+            if (b.Part == "head") continue;
+            bMin = Vector3.Min(bMin, b.Min);
+            bMax = Vector3.Max(bMax, b.Max);
+        }
+        if (bMin.X > bMax.X) (bMin, bMax) = (m.BoundsMin, m.BoundsMax);
+        return (bMin, bMax, hMin, hMax);
+    }
+
+    private static BoxCollider Zone(World w, SceneObject root, string name, string tag, Vector3 min, Vector3 max, int hitEffect)
+    {
+        var o = w.CreateObject(name, root.Transform);
+        o.Tag = tag;
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = (min + max) * 0.5f;
+        box.Size = Vector3.Max(max - min, new Vector3(0.1f));
+        var mark = o.AddComponent<HitMark>();
+        mark.EnemyBodyOb = root;
+        mark.Type_this = hitEffect;
+        return box;
+    }
+
+    private static SceneObject Marker(World w, SceneObject root, float width, float attackdist)
+    {
+        var o = w.CreateObject("bim_ranage", root.Transform);
+        o.AddComponent<ModelRenderer>().Model = DropModels.RangeMarker(width, Math.Clamp(attackdist, 1.5f, 8f));
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Blockfire.Engine;
+
+namespace Blockfire.content;
+
+/// <summary>
+/// Reads the monster data of assets/monsters/*.txt: "[kind ID]" and "[attack ID]" sections of
+/// "key = value" lines ('#' starts a comment). A kind with "like = ID" starts from that kind's
+/// values. Unknown keys, bad numbers and loops of "like" name their file and line.
+/// </summary>
+public static class MonsterKindFile
+{
+    private sealed record Section(string Type, string Id, string File, int Line, List<(string Key, string Value, int Line)> Entries);
+
+    public static MonsterBook LoadFolder(string monstersDir)
+    {
+        var sections = new List<Section>();
+        foreach (var file in Directory.EnumerateFiles(monstersDir, "*.txt").Order())
+            sections.AddRange(Sections(File.ReadAllLines(file), Path.GetFileName(file)));
+        return Build(sections);
+    }
+
+    public static MonsterBook Parse(IReadOnlyList<string> lines, string fileName) => Build(Sections(lines, fileName));
+
+    private static MonsterBook Build(List<Section> sections)
+    {
+        var attacks = new Dictionary<string, AttackKind>(StringComparer.Ordinal);
+        var kindSections = new Dictionary<string, Section>(StringComparer.Ordinal);
+        foreach (var s in sections)
+        {
+            if (s.Type == "attack")
+            {
+                if (!attacks.TryAdd(s.Id, ReadAttack(s)))
+                    throw new ContentFormatException(s.File, s.Line, $"attack '{s.Id}' is defined twice");
+            }
+            else if (!kindSections.TryAdd(s.Id, s))
+                throw new ContentFormatException(s.File, s.Line, $"kind '{s.Id}' is defined twice");
+        }
+        var kinds = new Dictionary<string, MonsterKind>(StringComparer.Ordinal);
+        foreach (var s in kindSections.Values) Resolve(s, new HashSet<string>());
+        return new MonsterBook(kinds, attacks);
+
+        MonsterKind Resolve(Section s, HashSet<string> visiting)
+        {
+            if (kinds.TryGetValue(s.Id, out var done)) return done;
+            if (!visiting.Add(s.Id)) throw new ContentFormatException(s.File, s.Line, $"kind '{s.Id}' is like itself");
+            var kind = new MonsterKind { Id = s.Id };
+            foreach (var (key, value, line) in s.Entries)
+            {
+                if (key != "like") continue;
+                if (!kindSections.TryGetValue(value, out var parent))
+                    throw new ContentFormatException(s.File, line, $"kind '{s.Id}' is like '{value}', which is not defined");
+                kind = Resolve(parent, visiting) with { Id = s.Id };
+            }
+            foreach (var (key, value, line) in s.Entries)
+                if (key != "like") kind = MonsterKindFields.Apply(kind, key, value, s.File, line);
+            return kinds[s.Id] = kind;
+        }
+    }
+
+    private static AttackKind ReadAttack(Section s)
+    {
+        var a = new AttackKind { Id = s.Id };
+        foreach (var (key, value, line) in s.Entries)
+        {
+            a = key switch
+            {
+                "speed" => a with { Speed = Num(value, s.File, line) },
+                "lifetime" => a with { Lifetime = Num(value, s.File, line) },
+                "size" => a with { Size = Num(value, s.File, line) },
+                "color" => a with { Color = value == "none" ? null : Colour(value, s.File, line) },
+                "Close" => a with { Close = Bool(value, s.File, line) },
+                "Bool_Explosion_Attack" => a with { Bool_Explosion_Attack = Bool(value, s.File, line) },
+                "WithBoom" => a with { WithBoom = Bool(value, s.File, line) },
+                "damage" => a with { Damage = Int(value, s.File, line) },
+                _ => throw new ContentFormatException(s.File, line,
+                    $"unknown key '{key}' (speed, lifetime, size, color, Close, Bool_Explosion_Attack, WithBoom, damage)"),
+            };
+        }
+        return a;
+    }
+
+    private static List<Section> Sections(IReadOnlyList<string> lines, string fileName)
+    {
+        var sections = new List<Section>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i];
+            int hash = text.IndexOf('#');
+            if (hash >= 0) text = text[..hash];
+            text = text.Trim();
+            if (text.Length == 0) continue;
+            if (text.StartsWith('['))
+            {
+                var head = text.TrimStart('[').TrimEnd(']').Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (!text.EndsWith(']') || head.Length != 2 || head[0] is not ("kind" or "attack"))
+                    throw new ContentFormatException(fileName, i + 1, $"expected [kind ID] or [attack ID], found {text}");
+                sections.Add(new Section(head[0], head[1], fileName, i + 1, new()));
+                continue;
+            }
+            int eq = text.IndexOf('=');
+            if (eq <= 0) throw new ContentFormatException(fileName, i + 1, $"expected 'key = value', found '{text}'");
+            if (sections.Count == 0) throw new ContentFormatException(fileName, i + 1, "a [kind] or [attack] section must come first");
+            sections[^1].Entries.Add((text[..eq].Trim(), text[(eq + 1)..].Trim(), i + 1));
+        }
+        return sections;
+    }
+
+    internal static float Num(string s, string file, int line) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ContentFormatException(file, line, $"'{s}' is not a number");
+
+    internal static int Int(string s, string file, int line) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ContentFormatException(file, line, $"'{s}' is not a whole number");
+
+    internal static bool Bool(string s, string file, int line) => s switch
+    {
+        "true" => true,
+        "false" => false,
+        _ => throw new ContentFormatException(file, line, $"'{s}' is neither true nor false"),
+    };
+
+    internal static Color32 Colour(string s, string file, int line) =>
+        Color32.TryParseHex(s, out var c) ? c : throw new ContentFormatException(file, line, $"'{s}' is not a colour rrggbb");
+}
