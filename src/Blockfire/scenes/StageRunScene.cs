@@ -40,7 +40,8 @@ public static class StageRunScene
     public static Run Add(World world, Places places, string assetsDir, bool autoFire = true)
     {
         var player = MakePlayer(world, places.Start, assetsDir, autoFire, out var body, out var cam3, out var cam1, out var pivot);
-        Func<string, Prefab> monster = kind => StandInMonsters.For(assetsDir, kind);
+        var monsters = MonsterFactory.For(assetsDir);
+        Func<string, Prefab> monster = monsters.Monster;
 
         EnsureEventSwitches(world);
         var managerObject = world.CreateObject("GameManager");
@@ -105,7 +106,7 @@ public static class StageRunScene
             EnemyObject = design.Templates.Select(monster).ToArray(),
             interval = design.Interval,
             maxmonster = design.MaxMonster,
-            OB_BOSS = design.Boss != null ? StandInMonsters.Boss(assetsDir, design.Boss) : null,
+            OB_BOSS = design.Boss != null ? MonsterFactory.For(assetsDir).Monster(design.Boss) : null,
             Pos_Boss = places.BossPoint ?? places.Start,
         });
     }
@@ -123,6 +124,10 @@ public static class StageRunScene
         look.Model = ModelLibrary.Get(assetsDir, "knight");
         look.Tint = new Color32(150, 200, 255);
         player.AddComponent(new StandInPlayer { AutoFire = autoFire, Body = body });
+        // What monsters chase, aim at and hit: the body volume and the two named points.
+        player.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        world.CreateObject("PlayerTarget", player.Transform).Transform.LocalPosition = new Vector3(0, 1f, 0);
+        world.CreateObject("HITPOS", player.Transform).Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         var head = world.CreateObject("PlayerPos", player.Transform);
         head.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         pivot = world.CreateObject("CameraPivot", head.Transform);

@@ -92,10 +92,10 @@ public sealed class StagePlayThroughTests
             app.World.FindFirst<StandInPlayer>()!.AutoFire = false;
             tickets = Singleton<DataManager>.Instance.gameData.Ticket_Dungeon[3];
             host.RunSeconds(7f);
-            var boss = app.World.FindAll<StandInMonster>().Single(m => m.IsBoss);
+            var boss = app.World.FindAll<Enemy_Control_2>().Single(m => m.InBossMode);
             Assert.Equal(DB_Dungeon_Manager.instance!.Get_Dungeon_Lv_by_Mode(3, 2), boss.Lv);
-            Assert.True(app.World.FindAll<StandInMonster>().Count > 1, "monsters keep coming beside the boss");
-            boss.SceneObject.SendMessage("GETDAMAGE_BOMB", boss.Hp);
+            Assert.True(app.World.FindAll<Enemy_Control_2>().Count > 1, "monsters keep coming beside the boss");
+            boss.SceneObject.SendMessage("GETDAMAGE_BOMB", boss.hp);
             host.RunSeconds(7.5f);
             Assert.Equal(10, Game_Script.GameState);
             Assert.Empty(app.World.FindAllWithTag("Enemy"));
