@@ -107,9 +107,8 @@ public static class DropModels
         });
     }
 
-    /// <summary>A monster's own small health bar above its head.</summary>
-    public static VoxelModel HealthBar(float width) => new("monster_hp_bar", new[]
-    {
-        new VoxelBox(new Vector3(-width / 2, 0f, 0f), new Vector3(width, 0.12f, 0.04f), new Color32(230, 50, 50), "", true),
-    });
+    /// <summary>A monster's own small health bar: the dark back (centred) or the red fill (from its left end).</summary>
+    public static VoxelModel HealthBar(float width, bool back) => back
+        ? new("monster_hp_back", new[] { new VoxelBox(new Vector3(-width / 2 - 0.03f, -0.03f, 0.02f), new Vector3(width + 0.06f, 0.18f, 0.03f), new Color32(30, 24, 30)) })
+        : new("monster_hp_fill", new[] { new VoxelBox(new Vector3(0f, 0f, 0f), new Vector3(width, 0.12f, 0.04f), new Color32(230, 50, 50), "", true) });
 }

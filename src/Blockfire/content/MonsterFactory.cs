@@ -113,7 +113,15 @@ public sealed partial class MonsterFactory
 
         var bar = w.CreateObject("HpBar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, height + 0.35f, 0f);
-        bar.AddComponent<ModelRenderer>().Model = DropModels.HealthBar(MathF.Min(1.6f, width));
+        bar.AddComponent<Billboard>();
+        float barWidth = MathF.Min(1.6f, width);
+        bar.AddComponent<ModelRenderer>().Model = DropModels.HealthBar(barWidth, back: true);
+        var fill = w.CreateObject("HpBar_Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector3(-barWidth / 2, 0f, 0f);
+        fill.AddComponent<ModelRenderer>().Model = DropModels.HealthBar(barWidth, back: false);
+        var shown = bar.AddComponent<Enemy_HpBar>();
+        shown.Monster = c;
+        shown.Fill = fill;
         c.HpBar_Par = bar;
         return root;
     }
