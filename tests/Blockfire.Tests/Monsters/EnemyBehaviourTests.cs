@@ -253,4 +253,34 @@ public class EnemyBehaviourTests
         Assert.Equal(1, f.Count("jumpkit"));
         Assert.Equal(1, f.Count("bim_keg"));
     }
+
+    [Fact]
+    public void A_tower_never_walks_or_turns_but_shoots()
+    {
+        using var f = new StageFixture();
+        var tower = f.Spawn("tower", new Vector3(6, 0, 12));
+        var rotation = tower.Transform.Rotation;
+        f.Step(5f);
+        Assert.Equal(new Vector3(6, 0, 12), tower.Transform.Position);
+        Assert.Equal(rotation, tower.Transform.Rotation);
+        Assert.NotEmpty(f.PlayerBody.Damage);
+        Assert.False(tower.playerani!.IsTriggerSet("Attack_E"), "a tower plays no attack");
+    }
+
+    [Theory]
+    [InlineData(0, 255, 70)]
+    [InlineData(1, 128, 128)]
+    public void A_hit_flashes_red_or_grey_for_a_fifth_of_a_second(int plainColours, int red, int green)
+    {
+        using var f = new StageFixture();
+        f.SetPref(PrefKeys.QUALITY3, plainColours);
+        var m = f.Spawn("golem", new Vector3(0, 0, 90));
+        f.Step(0.1f);
+        var normal = m.rgbob[0].Tint;
+        m.Hit(1, false);
+        Assert.Equal((byte)red, m.rgbob[0].Tint.R);
+        Assert.Equal((byte)green, m.rgbob[0].Tint.G);
+        f.Step(0.25f);
+        Assert.Equal(normal, m.rgbob[0].Tint);
+    }
 }
