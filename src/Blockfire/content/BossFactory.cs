@@ -60,8 +60,11 @@ public static class BossFactory
         bimPos.Transform.LocalPosition = new Vector3(0f, size.Y * 0.45f, size.Z * 0.5f + 0.5f);
 
         float barWidth = 3f;
-        var bar = w.CreateObject("HPBAR", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(-barWidth / 2, size.Y + 0.6f, 0f);
+        var holder = w.CreateObject("HPBAR_Holder", root.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, size.Y + 0.6f, 0f);
+        holder.AddComponent<Billboard>();
+        var bar = w.CreateObject("HPBAR", holder.Transform);
+        bar.Transform.LocalPosition = new Vector3(-barWidth / 2, 0f, 0f);
         bar.AddComponent<ModelRenderer>().Model = new VoxelModel("boss_bar_back",
             new[] { new VoxelBox(new Vector3(-0.05f, -0.05f, 0.02f), new Vector3(barWidth + 0.1f, 0.3f, 0.04f), new Color32(40, 30, 40)) });
         var fill = w.CreateObject("HPBAR_IN", bar.Transform);

@@ -25,6 +25,10 @@ public static class EffectPrefabs
     public static readonly Prefab Boom = Burst("FX_BOOM",
         new BurstSettings(30, new Color32(255, 170, 60), 6f, 0.5f, 3f) { Size = 0.2f, EndColor = new Color32(90, 80, 70) });
 
+    /// <summary>The white swish of a claw, bite or fist, thrown forward from the attack point.</summary>
+    public static readonly Prefab Slash = Burst("FX_SLASH",
+        new BurstSettings(14, new Color32(250, 250, 240), 7f, 0.18f, 0f) { Size = 0.1f, Spread = 0.35f, EndColor = new Color32(200, 200, 210) });
+
     public static readonly Prefab Sparkle = Burst("FX_GET_FLAG",
         new BurstSettings(20, new Color32(255, 240, 120), 4f, 0.7f, 1f) { Size = 0.12f });
 }

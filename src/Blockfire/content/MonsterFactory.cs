@@ -95,6 +95,8 @@ public sealed partial class MonsterFactory
         c.col = new Collider[] { bodyCol, headCol };
         c.bim_pos = bimPos.Transform;
         c.bim = Attack(k.Bim);
+        // A strike that cannot be seen shows its swish instead.
+        if (Book.Attack(k.Bim).Color == null) c.FX_SLASH = EffectPrefabs.Slash;
         float width = MathF.Max(1f, (model.BoundsMax.X - model.BoundsMin.X) * s);
         c.bim_ranage = Marker(w, root, width, k.attackdist);
         for (int i = 0; i < k.Phases.Count && i < 2; i++)

@@ -100,8 +100,8 @@ public static class MonsterArenaScene
         boss.GetComponent<Enemy_Control_Boss>()!.hp = 1500;
         standIn.ShotDamage = 60f;
         standIn.SecondsBetweenShots = 0.6f;
-        cam.Transform.Position = new Vector3(12f, 8f, -12f);
-        cam.Transform.LookAt(new Vector3(0f, 3f, 6f));
+        cam.Transform.Position = new Vector3(15f, 7f, -17f);
+        cam.Transform.LookAt(new Vector3(0f, 5f, 3f));
     }
 
     /// <summary>A ring of monsters that all fall at once, their drops pulled in by the magnet.</summary>
