@@ -73,6 +73,7 @@ public static class BossFactory
 
         root.AddComponent<DissolveOnClick>().renob = renderer;
         var boss = root.AddComponent<Enemy_Control_Boss>();
+        root.AddComponent<HitMark_Boss>().Boss = boss;
         boss.playerani = animator;
         boss.rgbob = renderer;
         boss.HPBAR = bar;

@@ -93,4 +93,17 @@ public class SceneBossTests
         Assert.Equal(at, boss.Transform.Position);
         Assert.Equal(timer, boss.at_interval_pre);
     }
+
+    [Fact]
+    public void Shots_explosions_and_blows_reach_the_boss_as_one_hit_each()
+    {
+        using var f = new StageFixture();
+        var boss = Boss(f, new Vector3(0, 0, 60));
+        var o = boss.SceneObject;
+        o.SendMessage("OnHit", new Blockfire.player.DamagePackage(100, Vector3.Zero, Vector3.UnitZ, Vector3.UnitZ, "head", 0));
+        o.SendMessage("OnHit_Bomb", 20);
+        o.SendMessage("OnHit_Bomb_Knock", new[] { 30, 250 });
+        o.SendMessage("Hit", 50);
+        Assert.Equal(5000 - 150 - 20 - 30 - 50, boss.hp);
+    }
 }
