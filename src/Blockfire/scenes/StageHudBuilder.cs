@@ -77,6 +77,22 @@ public static class StageHudBuilder
         return hud;
     }
 
+    /// <summary>The enemy health panel under the wave panel: "BOSS" or nothing, the bar and "hp / max".</summary>
+    public static Game_Script_UI EnemyHealthPanel(UiRoot root, SceneObject owner)
+    {
+        var panel = root.Add(new UiPanel("OB_ACTIVE_ENEMYHP", "Panel") { Owner = owner, Depth = 11 });
+        panel.Place(0.5f, 0, 0, 100, 300, 44, 0.5f, 0);
+        var ui = new Game_Script_UI { OB_ACTIVE_ENEMYHP = panel };
+        ui.Label_Enemy_Name = panel.Add(new UiLabel("Label_Enemy_Name") { Shadow = true, Color = new UiColor(255, 200, 80) });
+        ui.Label_Enemy_Name.Place(0, 0, 10, 4, 80, 16);
+        ui.Bar_Enemy_Hp = panel.Add(new UiProgressBar("Bar_Enemy_Hp"));
+        ui.Bar_Enemy_Hp.Place(0.5f, 0, 0, 22, 280, 12, 0.5f, 0);
+        ui.Bar_Enemy_Hp.Foreground.Color = HpRed;
+        ui.Label_Enemy_Hp = panel.Add(new UiLabel("Label_Enemy_Hp") { Shadow = true, Align = TextAlign.Right });
+        ui.Label_Enemy_Hp.Place(1, 0, -10, 4, 160, 16, 1, 0);
+        return ui;
+    }
+
     private static (UiProgressBar, UiLabel) Bar(UiWidget parent, string name, float y, UiColor colour, string tag)
     {
         parent.Add(new UiLabel(name + "_Tag", tag) { FontScale = 2, Color = colour, Shadow = true }).Place(0, 0, 12, y, 40, 32);

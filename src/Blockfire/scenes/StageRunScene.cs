@@ -46,7 +46,9 @@ public static class StageRunScene
         EnsureEventSwitches(world);
         var managerObject = world.CreateObject("GameManager");
         managerObject.AddComponent<EffectManager>();
-        managerObject.AddComponent<EffectManager_Ingame>();
+        // Drops, hit effects and marks, death dust and the flag sparkle come from the monsters' side.
+        DropPrefabs.Configure(managerObject.AddComponent<EffectManager_Ingame>());
+        managerObject.AddComponent(new ItemManager_Main { FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle });
         managerObject.AddComponent<BGM_GAME>();
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
@@ -56,6 +58,7 @@ public static class StageRunScene
             TESTMODE = false, Cam3rd = cam3, Cam1rd = cam1, Tranform_Pos_Cam = pivot, PLAYER_OB_ACTIVE = body,
         };
         StageHudBuilder.Build(ui, managerObject, game, radar);
+        managerObject.AddComponent(StageHudBuilder.EnemyHealthPanel(ui, managerObject));
         StagePauseBuilder.Build(ui, managerObject, game);
         StageResultBuilder.Build(ui, managerObject, game);
         managerObject.AddComponent(game);
@@ -111,6 +114,14 @@ public static class StageRunScene
         });
     }
 
+    private static void PickupVolume(World world, SceneObject player, string tag, float radius)
+    {
+        var o = world.CreateObject(tag, player.Transform);
+        o.Tag = tag;
+        o.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        o.AddComponent(new SphereCollider { IsTrigger = true, Radius = radius });
+    }
+
     private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool autoFire,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
     {
@@ -128,6 +139,9 @@ public static class StageRunScene
         player.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         world.CreateObject("PlayerTarget", player.Transform).Transform.LocalPosition = new Vector3(0, 1f, 0);
         world.CreateObject("HITPOS", player.Transform).Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        // Pickups are taken by the small volume and pulled in from inside the large one.
+        PickupVolume(world, player, "ItemEatBox", 0.9f);
+        PickupVolume(world, player, "Mag", 7f);
         var head = world.CreateObject("PlayerPos", player.Transform);
         head.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         pivot = world.CreateObject("CameraPivot", head.Transform);

@@ -38,6 +38,7 @@ public static class WorldMapScene
     {
         var assets = AssetsDir(world);
         var scene = MapSceneBuilder.Build(world, MapLibrary.Get(assets, mapId));
+        MapHazards.Wire(world, scene);
         StageRunScene.WhenReady(world, () => StageRunScene.Add(world, StageRunScene.PlacesOf(scene), assets));
         return scene;
     }

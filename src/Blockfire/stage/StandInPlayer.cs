@@ -65,8 +65,11 @@ public sealed class StandInPlayer : Component, IRunPlayer
     {
         SceneObject? best = null;
         float bestD = reach * reach;
-        foreach (var e in World.FindAllWithTag("Enemy"))
+        foreach (var zone in World.FindAllWithTag("Enemy"))
         {
+            // A hit zone's damage goes to its monster: the top of its chain of "Enemy" objects.
+            var e = zone;
+            while (e.Transform.Parent is { } p && p.Owner.CompareTag("Enemy")) e = p.Owner;
             float d = Vector3.DistanceSquared(e.Transform.Position, Transform.Position);
             if (d <= bestD) { bestD = d; best = e; }
         }
