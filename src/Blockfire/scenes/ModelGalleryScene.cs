@@ -33,7 +33,7 @@ public static class ModelGalleryScene
         }
 
         var cam = world.CreateObject("Main Camera");
-        cam.AddComponent<SimpleCamera>().FieldOfView = 50f;
+        cam.AddComponent<Camera>().FieldOfView = 50f;
         cam.Transform.Position = new Vector3(0f, 10f, rows * spacing * 0.5f + 14f);
         cam.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
     }

@@ -22,7 +22,7 @@ public static class MonsterArenaScene
 
     private static readonly string[] FightKinds = { "biter", "spitter", "golem", "archer", "brute_elite", "imp", "bomber", "knight", "tower", "slime" };
 
-    private static void Build(World world, Action<World, MonsterFactory, ArenaStandIn, SimpleCamera> cast)
+    private static void Build(World world, Action<World, MonsterFactory, ArenaStandIn, Camera> cast)
     {
         var assets = world.Services.Get<GameApp>()?.AssetsDir ?? GameApp.DefaultAssetsDir();
         var factory = MonsterFactory.For(assets);
@@ -53,12 +53,12 @@ public static class MonsterArenaScene
         Volume(world, player, "ItemEatBox", 0.9f);
         Volume(world, player, "Mag", 7f);
 
-        var cam = world.CreateObject("Main Camera").AddComponent<SimpleCamera>();
+        var cam = world.CreateObject("Main Camera").AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cast(world, factory, standIn, cam);
     }
 
-    private static void Fight(World w, MonsterFactory f, ArenaStandIn standIn, SimpleCamera cam)
+    private static void Fight(World w, MonsterFactory f, ArenaStandIn standIn, Camera cam)
     {
         for (int i = 0; i < FightKinds.Length; i++)
         {
@@ -76,7 +76,7 @@ public static class MonsterArenaScene
         cam.Transform.LookAt(new Vector3(0f, 0f, 4f));
     }
 
-    private static void Phase(World w, MonsterFactory f, ArenaStandIn standIn, SimpleCamera cam)
+    private static void Phase(World w, MonsterFactory f, ArenaStandIn standIn, Camera cam)
     {
         standIn.Shooting = false;
         var magma = w.Instantiate(f.Monster("magma"), new Vector3(0f, 0f, 9f), Quaternion.Identity).GetComponent<Enemy_Control_2>()!;
@@ -93,7 +93,7 @@ public static class MonsterArenaScene
         cam.Transform.LookAt(new Vector3(0f, 0.5f, 4f));
     }
 
-    private static void Boss(World w, MonsterFactory f, ArenaStandIn standIn, SimpleCamera cam)
+    private static void Boss(World w, MonsterFactory f, ArenaStandIn standIn, Camera cam)
     {
         var boss = w.Instantiate(BossFactory.SceneBoss(f), new Vector3(0f, 0f, 16f), Quaternion.Identity);
         boss.Transform.LookAt(Vector3.Zero);
@@ -105,7 +105,7 @@ public static class MonsterArenaScene
     }
 
     /// <summary>A ring of monsters that all fall at once, their drops pulled in by the magnet.</summary>
-    private static void Drops(World w, MonsterFactory f, ArenaStandIn standIn, SimpleCamera cam)
+    private static void Drops(World w, MonsterFactory f, ArenaStandIn standIn, Camera cam)
     {
         standIn.Shooting = false;
         for (int i = 0; i < 6; i++)

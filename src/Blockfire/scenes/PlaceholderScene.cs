@@ -46,7 +46,7 @@ public static class PlaceholderScene
         fire.AddComponent<EmberFountain>();
 
         var cam = world.CreateObject("Main Camera");
-        cam.AddComponent<SimpleCamera>().FieldOfView = 55f;
+        cam.AddComponent<Camera>().FieldOfView = 55f;
         var orbit = cam.AddComponent<OrbitCamera>();
         orbit.Angle = 10f;
         orbit.Center = new Vector3(0f, 1f, 0f);

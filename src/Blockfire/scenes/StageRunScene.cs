@@ -148,9 +148,9 @@ public static class StageRunScene
         cam3 = world.CreateObject("Cam3rd", pivot.Transform);
         cam3.Transform.LocalPosition = new Vector3(1.1f, 1.9f, -5.5f);
         cam3.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 16f * MathF.PI / 180f, 0);
-        cam3.AddComponent(new SimpleCamera { FieldOfView = 60f, Depth = 1 });
+        cam3.AddComponent(new Camera { FieldOfView = 60f, Depth = 1 });
         cam1 = world.CreateObject("Cam1rd", pivot.Transform);
-        cam1.AddComponent(new SimpleCamera { FieldOfView = 60f, Depth = 1 });
+        cam1.AddComponent(new Camera { FieldOfView = 60f, Depth = 1 });
         return player;
     }
 }

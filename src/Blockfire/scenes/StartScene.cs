@@ -56,7 +56,7 @@ public static class StartScene
         monster.AddComponent<ModelRenderer>().Model = DioramaModels.Biter();
         monster.AddComponent<Turntable>().DegreesPerSecond = 60f;
         var cam = world.CreateObject("Main Camera");
-        cam.AddComponent<SimpleCamera>().FieldOfView = 45f;
+        cam.AddComponent<Camera>().FieldOfView = 45f;
         cam.Transform.Position = new Vector3(0f, 2.5f, -6f);
         cam.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
     }

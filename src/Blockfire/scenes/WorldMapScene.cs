@@ -52,7 +52,7 @@ public static class WorldMapScene
         var scene = MapSceneBuilder.Build(world, map);
 
         var cam = world.CreateObject("Main Camera");
-        cam.AddComponent<SimpleCamera>().FieldOfView = 60f;
+        cam.AddComponent<Camera>().FieldOfView = 60f;
         var orbit = cam.AddComponent<OrbitCamera>();
         orbit.Center = new Vector3(map.Width / 2f, 0f, map.Depth / 2f);
         orbit.Radius = MathF.Max(map.Width, map.Depth) * 0.42f;

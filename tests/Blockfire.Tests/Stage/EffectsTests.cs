@@ -106,7 +106,7 @@ public sealed class EffectsTests
     {
         var layer = new UiPanel("POS_EFCAM");
         using var run = new StageRun().Build((g, _) => g.POS_EFCAM = layer);
-        var cam = run.World.CreateObject("Main Camera").AddComponent(new SimpleCamera { FieldOfView = 60f });
+        var cam = run.World.CreateObject("Main Camera").AddComponent(new Camera { FieldOfView = 60f });
         cam.Transform.Position = new Vector3(0, 0, -10);
         run.Frames(1);
         run.Game.Make_BubbleBox("Over here!", 0, 0, 0);
@@ -120,7 +120,7 @@ public sealed class EffectsTests
     public void Billboards_face_the_way_the_main_camera_looks()
     {
         using var run = new StageRun().Build();
-        var cam = run.World.CreateObject("Main Camera").AddComponent(new SimpleCamera { Depth = 5 });
+        var cam = run.World.CreateObject("Main Camera").AddComponent(new Camera { Depth = 5 });
         cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0.5f, 0);
         var flat = run.World.CreateObject("Bar").AddComponent<Billboard>();
         var full = run.World.CreateObject("Text").AddComponent(new Billboard_dt { ONCE_BILL = true });
