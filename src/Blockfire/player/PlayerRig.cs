@@ -1,0 +1,115 @@
+using System.Numerics;
+using Blockfire.data;
+using Blockfire.Engine;
+
+namespace Blockfire.player;
+
+/// <summary>
+/// Assembles the player object of a stage scene, as a level editor would: the capsule body
+/// tagged "Player" with the character, the pitched upper body with the view camera, the gun,
+/// the first-person weapon models of the four slots, the muzzle, the melee volume, the spawn
+/// point of bombs and kicks, the named points monsters and pickups look for, and the pickup
+/// volumes.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>Eye height above the feet in units.</summary>
+    public const float EyeHeight = 1.6f;
+
+    public static DemoFppCharaCS Build(World world, Vector3 feet, float yawDegrees, PlayerTemplates templates)
+    {
+        var root = world.CreateObject("Player");
+        root.Tag = PlayerTags.Player;
+        root.Transform.Position = feet;
+        var mover = root.AddComponent<CharacterMover>();
+        mover.Radius = 0.4f;
+        mover.Height = 1.8f;
+        mover.Center = new Vector3(0f, 0.9f, 0f);
+        var animator = root.AddComponent<Animator>();
+        var chara = root.AddComponent<DemoFppCharaCS>();
+        chara.charaCtrl = mover;
+        chara.PLAYERANI = animator;
+        chara.aimHorz = chara.aimHorzDisplay = yawDegrees;
+        chara.gravity = 9f;
+        chara.scopeTex = "Scope_Overlay";
+        chara.scopeTex_null = "Scope_Overlay_Wide";
+        chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
+        chara.FX_DASH_DUST = chara.FX_JUMP_DUST = templates.Spark;
+
+        var upper = Child(world, "UpperBody", root, new Vector3(0f, EyeHeight, 0f));
+        chara.upperBodyBone = upper;
+        var camObj = Child(world, "Main Camera", upper, Vector3.Zero);
+        var cam = camObj.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
+        chara.playerViewCam = cam;
+        camObj.AddComponent<AudioListener>();
+
+        var gunObj = Child(world, "Gun", camObj, Vector3.Zero);
+        var gun = gunObj.AddComponent<GunCS>();
+        gun.CamOb = camObj;
+        gun.Ob_Bim = templates.Projectiles;
+        gun.Ob_Melee = new Prefab?[] { templates.ThrownKnife };
+        gun.Ob_Shell = new Prefab?[] { templates.Casing, templates.Casing };
+        gun.ANI_SHAKE_CAM = animator;
+        chara.gun = gun;
+
+        var muzzle = Child(world, "Muzzle", camObj, new Vector3(0.18f, -0.12f, 0.95f));
+        gun.projectileOrigin = muzzle;
+        gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
+        gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
+
+        var melee = Child(world, "MeleeVolume", camObj, new Vector3(0f, -0.2f, 1.1f));
+        var meleeCol = melee.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.6f, 2.2f) });
+        gun.Trigger_Melee = melee.AddComponent(new OnTrigerDamage_Melee_New { Collider_This = meleeCol, FX_HIT = new Prefab?[] { templates.Spark } });
+        gun.Trail_Weapon = melee.AddComponent(new Trail { Emitting = false, Color = new Color32(244, 244, 244) });
+
+        var weapons = Child(world, "Weapon_Ob", camObj, new Vector3(0.17f, -0.22f, 0.5f));
+        weapons.Transform.LocalScale = new Vector3(0.6f);
+        chara.Weapon_Ob = weapons;
+        var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
+        set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();
+        weapons.AddComponent(new WeaponView { player = chara, gun = gun });
+
+        chara.Bim_Pos = Child(world, "BimPos", camObj, new Vector3(0f, -0.3f, 1.0f));
+        chara.Skill3Ob = new Prefab?[] { templates.Kick };
+        chara.Skill2Ob = Enumerable.Repeat((Prefab?)templates.Bomb, 30).ToArray();
+
+        Child(world, "PlayerTarget", root, new Vector3(0f, 1f, 0f));
+        Child(world, "PlayerPos", root, new Vector3(0f, 1f, 0f));
+        Child(world, "HITPOS", root, new Vector3(0f, 1.3f, 0f));
+        var eat = Child(world, "ItemEatBox", root, new Vector3(0f, 0.9f, 0f));
+        eat.Tag = PlayerTags.ItemEatBox;
+        eat.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f });
+        var magnet = Child(world, "Mag", root, new Vector3(0f, 0.9f, 0f));
+        magnet.Tag = PlayerTags.Mag;
+        magnet.AddComponent(new SphereCollider { IsTrigger = true, Radius = 5f });
+        return chara;
+    }
+
+    /// <summary>One slot's model switcher: a model per weapon number of that slot's table.</summary>
+    private static SceneObject SlotModels(World world, SceneObject parent, int slot, PlayerTemplates templates)
+    {
+        var holder = Child(world, "Slot" + slot, parent, Vector3.Zero);
+        var switcher = holder.AddComponent<GetWeaponData>();
+        var table = DataTableManager.Instance?.WeaponTable(slot);
+        int count = table == null || table.Count == 0 ? 1 : table.Keys.Max() + 1;
+        switcher.WeaponOb = new SceneObject?[count];
+        for (int n = 0; n < count; n++)
+        {
+            string name = table != null && table.TryGetValue(n, out var row) ? WeaponModels.NameFor(slot, row) : Fallback(slot);
+            var m = Child(world, name, holder, Vector3.Zero);
+            m.AddComponent<ModelRenderer>().Model = templates.Model(name);
+            m.SetActive(false);
+            switcher.WeaponOb[n] = m;
+        }
+        return holder;
+    }
+
+    private static string Fallback(int slot) => slot switch { 0 => "w_pistol", 1 => "w_rifle", 2 => "w_sword", _ => "w_bomb" };
+
+    private static SceneObject Child(World world, string name, SceneObject parent, Vector3 local)
+    {
+        var o = world.CreateObject(name, parent.Transform);
+        o.Transform.LocalPosition = local;
+        return o;
+    }
+}
