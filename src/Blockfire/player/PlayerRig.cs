@@ -30,7 +30,7 @@ public static class PlayerRig
         chara.charaCtrl = mover;
         chara.PLAYERANI = animator;
         chara.aimHorz = chara.aimHorzDisplay = yawDegrees;
-        chara.gravity = 9f;
+        chara.gravity = 6f;
         chara.scopeTex = "Scope_Overlay";
         chara.scopeTex_null = "Scope_Overlay_Wide";
         chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
