@@ -27,7 +27,7 @@ public sealed class PracticeTarget : Component
 
     public void OnHit(DamagePackage pack)
     {
-        LastType = pack.type;
+        (Owner ?? this).LastType = pack.type;
         if (pack.type == "scene") return;
         Take("OnHit", (int)(pack.type == "head" ? pack.Damage * 1.5f : pack.Damage), pack.KnockPower_dp);
     }
