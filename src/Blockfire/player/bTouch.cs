@@ -27,7 +27,9 @@ public sealed class bTouch : Component
         public bool Touch, TouchState, UpInState;
         public bool TouchDown, TouchUp, TouchUpState, TouchUpState2, DoubleTouch;
         public bool Touching, TouchingState;
-        public float Time, TimeState, HoldTime, HoldTimeState;
+        // Long ago: the first release of a run is never half of a double touch.
+        public float Time = -1000f, TimeState = -1000f;
+        public float HoldTime, HoldTimeState;
     }
 
     public sealed class AxisClass
