@@ -17,6 +17,8 @@ public sealed class PracticeRun : Component
     public int Health = 100;
     public int ShieldPoints = 50;
     public float MoveSpeed = 6f;
+    /// <summary>The weapon slot taken up once the run has begun.</summary>
+    public int StartSlot;
 
     public override void OnCreated() => Fill();
 
@@ -59,5 +61,12 @@ public sealed class PracticeRun : Component
         player.Skill2_ColdDown = 1f;
         player.Skill3_ColdDown = 5f;
         player.zoomFovMin = Game_Script.SP_VALUE[0];
+        if (StartSlot != 0) StartRoutine(TakeStartSlot(player));
+    }
+
+    private System.Collections.IEnumerator TakeStartSlot(DemoFppCharaCS player)
+    {
+        yield return null;
+        player.RequestSlot(StartSlot);
     }
 }

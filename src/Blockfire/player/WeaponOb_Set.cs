@@ -10,8 +10,12 @@ public sealed class WeaponOb_Set : Component
     /// <summary>Shows weapon 0 instead of the save record's first weapon.</summary>
     public bool TESTMODE;
 
+    private bool _shown;
+
+    /// <summary>Slot 0 with the first weapon of the record, unless the player already chose what to show.</summary>
     public override void OnStart()
     {
+        if (_shown) return;
         int first = 0;
         if (!TESTMODE && Singleton<DataManager>.HasInstance)
         {
@@ -25,6 +29,7 @@ public sealed class WeaponOb_Set : Component
     public void SetGun_Setting(int[] gunn)
     {
         if (gunn.Length < 2) return;
+        _shown = true;
         foreach (var o in WeaponOb) o?.SetActive(false);
         int slot = gunn[0];
         if (slot < 0 || slot >= WeaponOb.Length || WeaponOb[slot] == null) return;

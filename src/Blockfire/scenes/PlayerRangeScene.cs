@@ -40,10 +40,10 @@ public static class PlayerRangeScene
         stage.AddComponent<EffectManager_Ingame>();
         stage.AddComponent<bTouch>();
         stage.AddComponent<GunSfx_InGame>();
-        var run = stage.AddComponent(new PracticeRun { Weapons = Choice() });
+        var run = stage.AddComponent(new PracticeRun { Weapons = Choice(), StartSlot = Math.Clamp(platform.Prefs.GetInt("RANGE_SLOT"), 0, 2) });
 
         var templates = new PlayerTemplates(assets);
-        var player = PlayerRig.Build(world, new Vector3(Width / 2f, 0.05f, 3f), 0f, templates);
+        var player = PlayerRig.Build(world, new Vector3(Width / 2f, 0.05f, 2.5f), 0f, templates);
         var controls = new platform.DeviceTouchController(InputState.Of(world));
         stage.AddComponent(new TouchControlDriver { player = player, controller = controls });
         stage.AddComponent(new auto_fire
@@ -53,11 +53,14 @@ public static class PlayerRangeScene
         stage.AddComponent<PlayerReadout>();
 
         var dummy = ModelLibrary.All(assets).TryGetValue("brute", out var brute) ? brute : null;
-        foreach (var (x, z) in new[] { (10f, 9f), (6f, 14f), (14f, 16f), (10f, 21f) })
+        foreach (var (x, z) in new[] { (10f, 8f), (6f, 14f), (14f, 16f), (10f, 21f) })
             Dummy(world, new Vector3(x, 0f, z), dummy, templates.DamageNumber);
     }
 
-    /// <summary>Weapon numbers of the four slots: preference "RANGE_WEAPONS" as "a,b,c,d" (default a pistol, a rifle, a sword, a grenade).</summary>
+    /// <summary>
+    /// Weapon numbers of the four slots: preference "RANGE_WEAPONS" as "a,b,c,d" (default the first
+    /// of each table); "RANGE_SLOT" is the slot taken up at the start.
+    /// </summary>
     private static int[] Choice()
     {
         var text = platform.Prefs.GetString("RANGE_WEAPONS");
