@@ -74,7 +74,7 @@ public sealed partial class DemoFppCharaCS
             }
             SetWalkSpeed(v.Y, v.X);
             SetBool("Move", true);
-            if (FootStep != null) FootStep.Enabled = !EffectsMuted;
+            if (FootStep != null) FootStep.Enabled = !EffectsMuted && !_footstepsOff;
         }
 
         SetTriggerState(ctrl.GetZonePressed(0));

@@ -8,11 +8,13 @@ namespace Blockfire.player;
 // cool-downs and the rings on their buttons.
 public sealed partial class DemoFppCharaCS
 {
-    public float Skill1_ColdDown, Skill2_ColdDown, Skill3_ColdDown;
+    public float Skill1_ColdDown { get; set; }
+    public float Skill2_ColdDown { get; set; }
+    public float Skill3_ColdDown { get; set; }
     public float Skill1_ColdDown_Stream, Skill2_ColdDown_Stream, Skill3_ColdDown_Stream;
     public float[] Speed_Up_Skills = { 1f, 1f, 1f, 1f, 1f };
     /// <summary>Bombs left in this run; never refilled.</summary>
-    public int S2_HAVE;
+    public int S2_HAVE { get; set; }
     public Engine.Ui.UiSprite? Sprite_Circle_Roll, Sprite_Circle_Bomb, Sprite_Circle_Kick;
     public SceneObject? Bim_Pos;
     /// <summary>Bomb templates by the weapon number of the bomb slot.</summary>

@@ -66,10 +66,10 @@ public sealed partial class DemoFppCharaCS
 
     private IEnumerator ChangeWait(int slot)
     {
-        var stage = Game_Script.instance?.SceneObject;
-        stage?.SendMessage("SETBTN_ETC", Game_Script.SP[slot] == 1, requireReceiver: false);
+        var stage = Game_Script.instance;
+        stage?.SETBTN_ETC(Game_Script.SP[slot]);
         zoomFovMin = Game_Script.SP_VALUE[slot];
-        stage?.SendMessage("SETUI_SPRITE_AIM", Game_Script.GTYPE2[slot], requireReceiver: false);
+        stage?.SETUI_SPRITE_AIM(slot);
         EffectManager_Ingame.instance?.AudioPlay(3);
         IsChange = true;
         Weapon_Ob?.SetActive(false);
@@ -87,16 +87,10 @@ public sealed partial class DemoFppCharaCS
         yield return Wait.Seconds(0.4f);
     }
 
-    /// <summary>
-    /// The weapon-slot buttons' request as the stage controller carries it out: the slot in hand
-    /// and any request during a reload or change are ignored.
-    /// </summary>
+    /// <summary>A weapon-slot key: the stage controller's weapon change (it ignores the slot in hand and a running change or reload).</summary>
     public void RequestSlot(int slot)
     {
-        var stage = Game_Script.instance;
-        if (stage == null || slot == stage.State_Weapon || IsChange || slot is < 0 or > 2) return;
-        SetTrigger("Change");
-        stage.State_Weapon = slot;
-        SetChangeGun(slot);
+        if (slot is < 0 or > 2) return;
+        Game_Script.instance?.ChangeGun(slot);
     }
 }

@@ -13,7 +13,7 @@ namespace Blockfire.player;
 /// reload and the weapon change live in the partial files beside this one. Health, shield and
 /// the run state are the stage controller's class-wide values.
 /// </summary>
-public sealed partial class DemoFppCharaCS : Component
+public sealed partial class DemoFppCharaCS : Component, IRunPlayer
 {
     static DemoFppCharaCS() => World.WorldReset += _ => { instance = null; PlayerAni_Static = null; };
 
@@ -21,7 +21,9 @@ public sealed partial class DemoFppCharaCS : Component
     public static Animator? PlayerAni_Static;
 
     // ---- State flags ----
-    public bool Bool_Death, IsJump, IsDashing, IsDash_Skill, IsRolling, IsChange, Reloading;
+    public bool Bool_Death, IsJump, IsDashing, IsDash_Skill, IsRolling, Reloading;
+    /// <summary>A weapon change or a reload is running: no firing.</summary>
+    public bool IsChange { get; set; }
     public bool Bool_Jumpjet, zoomActive, isAiming, walkingCur;
 
     // ---- Movement ----
@@ -33,7 +35,8 @@ public sealed partial class DemoFppCharaCS : Component
     public float Jump_Max_Time = 0.15f;
     public float Jump_Time_Go;
     public int Max_Jump_Number = 2;
-    public int Jump_Number;
+    /// <summary>Jumps left; shown on the stage HUD.</summary>
+    public int Jump_Number { get; set; }
     public float Time_Jump_Delay = 1f;
     public float Dash_power = 100f;
     public CharacterMover? charaCtrl;
@@ -59,7 +62,7 @@ public sealed partial class DemoFppCharaCS : Component
     // ---- Camera and zoom ----
     public Camera? playerViewCam, playerViewCam_1rd;
     public float normalFov = 40f;
-    public float zoomFovMin = 20f;
+    public float zoomFovMin { get; set; } = 20f;
     public float zoomFovMax = 10f;
     public float zoomFactor;
     public int scopeSize = 25;
@@ -82,6 +85,8 @@ public sealed partial class DemoFppCharaCS : Component
     public SceneObject? UI_RED, UI_GREEN;
     public AudioSource? FootStep;
     public SceneObject? OB_JUMPPACK;
+    /// <summary>The body the run-in and run-away effects show and hide.</summary>
+    public SceneObject? PlayerBody;
     public Transform[] Pos_Jumppack_Fx = Array.Empty<Transform>();
 
     // ---- Effects and pop-ups this body spawns (templates of the stage's effect holder) ----
@@ -178,6 +183,21 @@ public sealed partial class DemoFppCharaCS : Component
     }
 
     public void SetTouchController(ITouchController joy) => touchCtrl = joy;
+
+    // ---- What the stage controller asks of the player ----
+    public bool IsReload => Reloading;
+    public SceneObject? PLAYER_OB_ACTIVE => PlayerBody ?? SceneObject;
+    public void SetAnimTrigger(string trigger) => SetTrigger(trigger);
+    public void SetAnimBool(string name, bool value) => SetBool(name, value);
+
+    /// <summary>The run is over: the footsteps stay silent from now on.</summary>
+    public void DisableFootsteps()
+    {
+        _footstepsOff = true;
+        if (FootStep != null) FootStep.Enabled = false;
+    }
+
+    private bool _footstepsOff;
 
     /// <summary>The body switches to the animation set of a weapon kind.</summary>
     public void ChangeAni(int aninum_)

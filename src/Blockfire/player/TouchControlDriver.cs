@@ -8,8 +8,9 @@ namespace Blockfire.player;
 /// The touch controls' per-frame driver: polls the controller, holds the fire button while the
 /// fire control is held, carries the other buttons to the player (jump, skills, reload, scope,
 /// weapon slots, pause), then lets the player move and, after every update, place its camera.
-/// The pointer is locked only while the run is being played. When the stage has no pause panel
-/// of its own, the driver pauses the run itself and lists the controls on screen.
+/// The pointer is locked only while the run is being played. Pausing goes through the stage
+/// controller (a room without one is paused by the driver itself); while paused the controls
+/// are listed on screen.
 /// </summary>
 public sealed class TouchControlDriver : Component
 {
@@ -43,7 +44,9 @@ public sealed class TouchControlDriver : Component
         if (controller == null) return;
         controller.Poll(Time.UnscaledDeltaTime);
         var input = InputState.Of(World);
-        if (controller.GetButtonDown(ControlButton.Pause)) TogglePause();
+        // The stage controller answers the device back key (Escape) itself; the driver takes the rest (Start).
+        bool backKey = Game_Script.instance != null && World.Services.Get<IBackKey>() is { WentDownThisFrame: true };
+        if (controller.GetButtonDown(ControlButton.Pause) && !backKey) TogglePause();
         input.PointerLocked = Game_Script.IsPlaying;
 
         bool fire = controller.GetButton(ControlButton.Fire) && Game_Script.IsPlaying;
@@ -78,21 +81,24 @@ public sealed class TouchControlDriver : Component
 
     private void TogglePause()
     {
-        var stage = Game_Script.instance?.SceneObject;
+        var stage = Game_Script.instance;
         if (Game_Script.GameState == Game_Script.STATE_PLAY)
         {
             player?.OnPauseStart();
-            stage?.SendMessageNoArg("topause", requireReceiver: false);
-            if (Game_Script.GameState != Game_Script.STATE_PLAY) return;
+            if (stage != null)
+            {
+                stage.topause();
+                return;
+            }
             OwnPause = true;
             Game_Script.GameState = Game_Script.STATE_PAUSE;
             Time.TimeScale = 0f;
         }
         else if (Game_Script.GameState == Game_Script.STATE_PAUSE)
         {
-            if (!OwnPause)
+            if (stage != null && !OwnPause)
             {
-                stage?.SendMessageNoArg("toresume", requireReceiver: false);
+                stage.toresume();
                 return;
             }
             OwnPause = false;
@@ -106,12 +112,13 @@ public sealed class TouchControlDriver : Component
     public override void OnGui(IImmediateGui gui)
     {
         player?.DrawGUIBG(gui);
-        if (!OwnPause) return;
+        if (Game_Script.GameState != Game_Script.STATE_PAUSE) return;
+        // The controls, down the left edge of the pause screen.
         float y = gui.ScreenHeight * 0.25f;
-        gui.Label(gui.ScreenWidth * 0.35f, y - 40f, 400f, 30f, "PAUSED");
+        if (OwnPause) gui.Label(24f, y - 40f, 400f, 30f, "PAUSED");
         foreach (var line in ControlsHelp)
         {
-            gui.Label(gui.ScreenWidth * 0.35f, y, 600f, 30f, line);
+            gui.Label(24f, y, 600f, 30f, line);
             y += 32f;
         }
     }
