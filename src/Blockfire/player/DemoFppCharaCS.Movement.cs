@@ -146,9 +146,16 @@ public sealed partial class DemoFppCharaCS
     public void PositionCamera()
     {
         if (playerViewCam == null) return;
-        playerViewCam.Transform.Rotation = headBone != null
+        var view = headBone != null
             ? headBone.Transform.Rotation
             : MathUtil.FromEulerDegrees(aimVertDisplay, aimHorzDisplay, 0f);
+        if (gun is { Shake: > 0f } g)
+        {
+            // A quick wobble whose size fades with the gun's shake.
+            float t = (float)Time.Time * 60f;
+            view *= MathUtil.FromEulerDegrees(MathF.Sin(t) * g.Shake * 1.2f, MathF.Cos(t * 1.3f) * g.Shake * 0.8f, 0f);
+        }
+        playerViewCam.Transform.Rotation = view;
         float fov = zoomActive ? zoomFovMin + (zoomFovMax - zoomFovMin) * zoomFactor : normalFov;
         playerViewCam.FieldOfView = fov;
         if (playerViewCam_1rd != null) playerViewCam_1rd.FieldOfView = fov;

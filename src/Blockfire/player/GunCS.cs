@@ -82,6 +82,7 @@ public sealed partial class GunCS : Component
     public override void OnUpdate()
     {
         Recoil = MathF.Max(0f, Recoil - Time.DeltaTime * 6f);
+        Shake = MathF.Max(0f, Shake - Time.DeltaTime * 4f);
     }
 
     /// <summary>The touch zone's trigger: only a change counts; a press fires at once.</summary>
@@ -137,7 +138,12 @@ public sealed partial class GunCS : Component
     {
         String_Cam_Shake = "CAM_" + type;
         ANI_SHAKE_CAM?.SetTrigger(String_Cam_Shake);
+        // A shot nudges the view, a kill shakes it, a hit on the player shakes it hardest.
+        Shake = MathF.Max(Shake, type switch { 0 => 0.3f, 1 => 0.6f, _ => 1f });
     }
+
+    /// <summary>How hard the view shakes now (0 … 1), fading in a fraction of a second.</summary>
+    public float Shake;
 
     /// <summary>The shot direction nudged by a tiny random angle (a fraction of a degree).</summary>
     public Vector3 RandomAccuracy(Vector3 forward)

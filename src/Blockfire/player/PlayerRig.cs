@@ -73,6 +73,9 @@ public static class PlayerRig
         chara.Skill3Ob = new Prefab?[] { templates.Kick };
         chara.Skill2Ob = Enumerable.Repeat((Prefab?)templates.Bomb, 30).ToArray();
 
+        chara.UI_RED = Flash(world, root, "UI_RED", "Bar_Fill", new Engine.Ui.UiColor(255, 60, 60, 90));
+        chara.UI_GREEN = Flash(world, root, "UI_GREEN", "Bar_Fill_Green", new Engine.Ui.UiColor(80, 255, 80, 80));
+
         Child(world, "PlayerTarget", root, new Vector3(0f, 1f, 0f));
         Child(world, "PlayerPos", root, new Vector3(0f, 1f, 0f));
         Child(world, "HITPOS", root, new Vector3(0f, 1.3f, 0f));
@@ -102,6 +105,17 @@ public static class PlayerRig
             switcher.WeaponOb[n] = m;
         }
         return holder;
+    }
+
+    /// <summary>A full-screen tinted sheet, hidden until the body flashes it.</summary>
+    private static SceneObject Flash(World world, SceneObject parent, string name, string sprite, Engine.Ui.UiColor color)
+    {
+        var o = Child(world, name, parent, Vector3.Zero);
+        var sheet = Engine.Ui.UiRoot.For(world).Add(new Engine.Ui.UiSprite(name, sprite) { StretchMargin = 0f, Color = color, Depth = 50 });
+        sheet.Hide();
+        o.AddComponent(new OverlayWidget { Widget = sheet });
+        o.SetActive(false);
+        return o;
     }
 
     private static string Fallback(int slot) => slot switch { 0 => "w_pistol", 1 => "w_rifle", 2 => "w_sword", _ => "w_bomb" };
