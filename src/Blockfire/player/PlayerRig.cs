@@ -53,6 +53,8 @@ public static class PlayerRig
         chara.gun = gun;
 
         var muzzle = Child(world, "Muzzle", camObj, new Vector3(0.18f, -0.12f, 0.95f));
+        // Projectiles leave the gun aimed to meet the cross-hair's line 15 units ahead.
+        muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
         gun.projectileOrigin = muzzle;
         gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
         gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
