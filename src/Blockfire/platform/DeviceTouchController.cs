@@ -26,6 +26,13 @@ public sealed class DeviceTouchController : ITouchController
 
     public DeviceTouchController(InputState input) => _input = input;
 
+    /// <summary>The on-screen stick and aim area of a touch screen; used while <see cref="ScreenControlsShown"/>.</summary>
+    public ScreenStick Screen { get; } = new();
+    /// <summary>Whether the on-screen controls are in use (a touch screen, or the player's setting).</summary>
+    public bool ScreenControlsShown { get; set; }
+    /// <summary>Screen size in pixels for the on-screen controls.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
     /// <summary>Screen pixels per centimetre; the host sets it from the display (96 dpi unless told).</summary>
     public float PixelsPerCentimetre { get; set; } = 96f / 2.54f;
     /// <summary>Centimetres of drag per second with the right stick fully over.</summary>
@@ -41,6 +48,12 @@ public sealed class DeviceTouchController : ITouchController
         if (_input.GetKey(Key.D) || _input.GetKey(Key.Right)) move.X += 1f;
         if (_input.GetKey(Key.A) || _input.GetKey(Key.Left)) move.X -= 1f;
         move += new Vector2(_input.GetAxis(PadAxis.LeftX), _input.GetAxis(PadAxis.LeftY));
+        if (ScreenControlsShown)
+        {
+            Screen.Dynamic = _stickDynamic;
+            Screen.Update(_input.Touches, ScreenSize.X, ScreenSize.Y);
+            move += Screen.Stick;
+        }
         // Diagonals stay within the unit square the player expects of a stick, as on screen.
         _stick = new Vector2(Math.Clamp(move.X, -1f, 1f), Math.Clamp(move.Y, -1f, 1f));
 
@@ -55,6 +68,11 @@ public sealed class DeviceTouchController : ITouchController
         if (right != Vector2.Zero)
         {
             aim += right * StickCentimetresPerSecond * seconds;
+            aiming = true;
+        }
+        if (ScreenControlsShown && Screen.Aiming)
+        {
+            aim += Screen.AimDrag / MathF.Max(1e-3f, PixelsPerCentimetre);
             aiming = true;
         }
         _aimCm = aim;

@@ -87,6 +87,25 @@ public class ControlsTests
     }
 
     [Fact]
+    public void On_screen_the_left_thumb_walks_and_the_right_one_aims()
+    {
+        var screen = new ScreenStick { Radius = 90f };
+        var touches = new List<Touch> { new(1, new Vector2(200, 500), TouchPhase.Began), new(2, new Vector2(1000, 300), TouchPhase.Began) };
+        screen.Update(touches, 1280, 720);
+        Assert.Equal(Vector2.Zero, screen.Stick); // the stick is placed where the thumb lands
+        touches[0] = new(1, new Vector2(200, 320), TouchPhase.Moved); // pushed far up
+        touches[1] = new(2, new Vector2(1030, 290), TouchPhase.Moved);
+        screen.Update(touches, 1280, 720);
+        Assert.Equal(new Vector2(0f, 1f), screen.Stick);
+        Assert.Equal(new Vector2(30f, -10f), screen.AimDrag);
+        touches.Clear();
+        screen.Update(touches, 1280, 720);
+        Assert.False(screen.StickHeld);
+        Assert.False(screen.Aiming);
+        Assert.Equal(Vector2.Zero, screen.Stick);
+    }
+
+    [Fact]
     public void The_fire_zone_follows_the_left_button_and_the_right_trigger_until_it_is_switched_off()
     {
         _keys.Axis(PadAxis.RightTrigger, 0.9f);
