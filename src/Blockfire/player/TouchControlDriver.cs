@@ -12,7 +12,7 @@ namespace Blockfire.player;
 /// controller (a room without one is paused by the driver itself); while paused the controls
 /// are listed on screen.
 /// </summary>
-public sealed class TouchControlDriver : Component
+public sealed class TouchControlDriver : Component, IMoveStick
 {
     public DemoFppCharaCS? player;
     public ITouchController? controller;
@@ -31,6 +31,13 @@ public sealed class TouchControlDriver : Component
         "Scope: right mouse / left trigger",
         "Pause: Escape / Start",
     };
+
+    /// <summary>The stage's "JOYSTICK" setting: the stick follows the thumb (0) or stays put.</summary>
+    public bool FollowsFinger
+    {
+        get => controller?.IsStickDynamic(0) ?? true;
+        set => controller?.SetStickDynamic(0, value);
+    }
 
     public override void OnStart()
     {
@@ -112,6 +119,15 @@ public sealed class TouchControlDriver : Component
     public override void OnGui(IImmediateGui gui)
     {
         player?.DrawGUIBG(gui);
+        if (controller is DeviceTouchController { ScreenControlsShown: true } device && Game_Script.IsPlaying)
+        {
+            var screen = device.Screen;
+            var c = screen.StickHeld ? screen.StickCentre : screen.FixedCentre * new System.Numerics.Vector2(gui.ScreenWidth, gui.ScreenHeight);
+            float r = screen.Radius;
+            gui.Picture(c.X - r, c.Y - r, 2 * r, 2 * r, "Btn_Off");
+            var knob = c + new System.Numerics.Vector2(screen.Stick.X, -screen.Stick.Y) * r;
+            gui.Picture(knob.X - r / 3, knob.Y - r / 3, 2 * r / 3, 2 * r / 3, "Btn_On");
+        }
         if (Game_Script.GameState != Game_Script.STATE_PAUSE) return;
         // The controls, down the left edge of the pause screen.
         float y = gui.ScreenHeight * 0.25f;
