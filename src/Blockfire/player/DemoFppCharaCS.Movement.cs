@@ -156,6 +156,7 @@ public sealed partial class DemoFppCharaCS
             view *= MathUtil.FromEulerDegrees(MathF.Sin(t) * g.Shake * 1.2f, MathF.Cos(t * 1.3f) * g.Shake * 0.8f, 0f);
         }
         playerViewCam.Transform.Rotation = view;
+        if (playerViewCam_1rd != null) playerViewCam_1rd.Transform.Rotation = view;
         float fov = zoomActive ? zoomFovMin + (zoomFovMax - zoomFovMin) * zoomFactor : normalFov;
         playerViewCam.FieldOfView = fov;
         if (playerViewCam_1rd != null) playerViewCam_1rd.FieldOfView = fov;

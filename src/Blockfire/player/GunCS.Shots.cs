@@ -31,7 +31,7 @@ public sealed partial class GunCS
     /// <summary>One ray through a screen point near the centre; the first collider decides by its tag.</summary>
     private void CastShot(float jitterX, float jitterY, int damage, int range)
     {
-        var cam = CamOb?.GetComponent<Camera>();
+        var cam = ViewCamera;
         if (cam == null) return;
         var straight = cam.ScreenPointToRay(new Vector2(HalfScreen_x, HalfScreen_y));
         var jittered = cam.ScreenPointToRay(new Vector2(HalfScreen_x + jitterX, HalfScreen_y + jitterY));
@@ -49,6 +49,16 @@ public sealed partial class GunCS
         if (type == null) return;
         var pack = new DamagePackage(damage, hit.Point, straight.Direction, hit.Normal, type, 0);
         hit.SceneObject.SendMessage("OnHit", pack, requireReceiver: false);
+    }
+
+    /// <summary>The camera the screen rays go through: the gun's own, or the main view while that one is switched off.</summary>
+    private Camera? ViewCamera
+    {
+        get
+        {
+            var own = CamOb?.GetComponent<Camera>();
+            return own is { IsActiveAndEnabled: true } ? own : Camera.MainOf(World) ?? own;
+        }
     }
 
     private void MuzzleFlash(bool beam)
@@ -97,7 +107,7 @@ public sealed partial class GunCS
 
     private void MeleeWallRay(int slot)
     {
-        var cam = CamOb?.GetComponent<Camera>();
+        var cam = ViewCamera;
         if (cam == null) return;
         var centre = cam.ScreenPointToRay(new Vector2(HalfScreen_x, HalfScreen_y));
         ray = new CameraRay(centre.Origin, Vector3.Normalize(RandomAccuracy(centre.Direction)));

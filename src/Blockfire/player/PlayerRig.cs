@@ -38,12 +38,17 @@ public static class PlayerRig
 
         var upper = Child(world, "UpperBody", root, new Vector3(0f, EyeHeight, 0f));
         chara.upperBodyBone = upper;
-        var camObj = Child(world, "Main Camera", upper, Vector3.Zero);
+        // The stage's camera views move this pivot (Tranform_Pos_Cam) and switch between the two cameras.
+        var pivot = Child(world, "CameraPivot", upper, Vector3.Zero);
+        var camObj = Child(world, "Cam3rd", pivot, Vector3.Zero);
         var cam = camObj.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
         chara.playerViewCam = cam;
         camObj.AddComponent<AudioListener>();
+        var cam1 = Child(world, "Cam1rd", pivot, Vector3.Zero);
+        chara.playerViewCam_1rd = cam1.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
+        cam1.SetActive(false);
 
-        var gunObj = Child(world, "Gun", camObj, Vector3.Zero);
+        var gunObj = Child(world, "Gun", pivot, Vector3.Zero);
         var gun = gunObj.AddComponent<GunCS>();
         gun.CamOb = camObj;
         gun.Ob_Bim = templates.Projectiles;
@@ -52,26 +57,26 @@ public static class PlayerRig
         gun.ANI_SHAKE_CAM = animator;
         chara.gun = gun;
 
-        var muzzle = Child(world, "Muzzle", camObj, new Vector3(0.18f, -0.12f, 0.95f));
+        var muzzle = Child(world, "Muzzle", pivot, new Vector3(0.18f, -0.12f, 0.95f));
         // Projectiles leave the gun aimed to meet the cross-hair's line 15 units ahead.
         muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
         gun.projectileOrigin = muzzle;
         gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
         gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
 
-        var melee = Child(world, "MeleeVolume", camObj, new Vector3(0f, -0.2f, 1.1f));
+        var melee = Child(world, "MeleeVolume", pivot, new Vector3(0f, -0.2f, 1.1f));
         var meleeCol = melee.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.6f, 2.2f) });
         gun.Trigger_Melee = melee.AddComponent(new OnTrigerDamage_Melee_New { Collider_This = meleeCol, FX_HIT = new Prefab?[] { templates.Spark } });
         gun.Trail_Weapon = melee.AddComponent(new Trail { Emitting = false, Color = new Color32(244, 244, 244) });
 
-        var weapons = Child(world, "Weapon_Ob", camObj, new Vector3(0.17f, -0.22f, 0.5f));
+        var weapons = Child(world, "Weapon_Ob", pivot, new Vector3(0.17f, -0.22f, 0.5f));
         weapons.Transform.LocalScale = new Vector3(0.6f);
         chara.Weapon_Ob = weapons;
         var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
         set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();
         weapons.AddComponent(new WeaponView { player = chara, gun = gun });
 
-        chara.Bim_Pos = Child(world, "BimPos", camObj, new Vector3(0f, -0.3f, 1.0f));
+        chara.Bim_Pos = Child(world, "BimPos", pivot, new Vector3(0f, -0.3f, 1.0f));
         chara.Skill3Ob = new Prefab?[] { templates.Kick };
         chara.Skill2Ob = Enumerable.Repeat((Prefab?)templates.Bomb, 30).ToArray();
 
@@ -88,6 +93,29 @@ public static class PlayerRig
         magnet.Tag = PlayerTags.Mag;
         magnet.AddComponent(new SphereCollider { IsTrigger = true, Radius = 5f });
         return chara;
+    }
+
+    /// <summary>Hands the stage controller the player's camera pivot and its two cameras.</summary>
+    public static void WireStage(Blockfire.stage.Game_Script stage, DemoFppCharaCS player)
+    {
+        stage.Tranform_Pos_Cam = player.playerViewCam?.Transform.Parent?.Owner;
+        stage.Cam3rd = player.playerViewCam?.SceneObject;
+        stage.Cam1rd = player.playerViewCam_1rd?.SceneObject;
+        stage.PLAYER_OB_ACTIVE = player.PlayerBody ?? player.SceneObject;
+    }
+
+    /// <summary>
+    /// What a stage scene adds beside the player: the touch-button registry, the firing sounds,
+    /// the control driver over the desktop's devices and automatic fire.
+    /// </summary>
+    public static TouchControlDriver AddControls(SceneObject stage, DemoFppCharaCS player)
+    {
+        if (stage.GetComponent<bTouch>() == null) stage.AddComponent<bTouch>();
+        if (stage.GetComponent<GunSfx_InGame>() == null) stage.AddComponent<GunSfx_InGame>();
+        var controls = new platform.DeviceTouchController(InputState.Of(stage.World));
+        var driver = stage.AddComponent(new TouchControlDriver { player = player, controller = controls });
+        stage.AddComponent(new auto_fire { playerob = player.gun?.SceneObject, maincam = player.playerViewCam, Touchcontroller = controls });
+        return driver;
     }
 
     /// <summary>One slot's model switcher: a model per weapon number of that slot's table.</summary>

@@ -38,18 +38,12 @@ public static class PlayerRangeScene
         var stage = world.CreateObject("Game_Script");
         stage.AddComponent<Game_Script>();
         stage.AddComponent<EffectManager_Ingame>();
-        stage.AddComponent<bTouch>();
-        stage.AddComponent<GunSfx_InGame>();
         var run = stage.AddComponent(new PracticeRun { Weapons = Choice(), StartSlot = Math.Clamp(platform.Prefs.GetInt("RANGE_SLOT"), 0, 2) });
 
         var templates = new PlayerTemplates(assets);
         var player = PlayerRig.Build(world, new Vector3(Width / 2f, 0.05f, 2.5f), 0f, templates);
-        var controls = new platform.DeviceTouchController(InputState.Of(world));
-        stage.AddComponent(new TouchControlDriver { player = player, controller = controls });
-        stage.AddComponent(new auto_fire
-        {
-            playerob = player.gun!.SceneObject, maincam = player.playerViewCam, Touchcontroller = controls,
-        });
+        PlayerRig.WireStage(stage.GetComponent<Game_Script>()!, player);
+        PlayerRig.AddControls(stage, player);
         stage.AddComponent<PlayerReadout>();
 
         var dummy = ModelLibrary.All(assets).TryGetValue("brute", out var brute) ? brute : null;
