@@ -140,7 +140,9 @@ public sealed partial class DemoFppCharaCS : Component, IRunPlayer
     private System.Collections.IEnumerator WaitRunIn()
     {
         yield return Wait.Seconds(0.4f);
-        Spawn(FX_RUN_IN, Transform.Position, Transform.Rotation);
+        var items = World.FindFirst<IRunInAwayEffects>();
+        if (items != null) items.Make_Fx_Run_In_Away(true, Transform.Position, Transform.Rotation);
+        else Spawn(FX_RUN_IN, Transform.Position, Transform.Rotation);
     }
 
     public override void OnUpdate()
@@ -207,7 +209,11 @@ public sealed partial class DemoFppCharaCS : Component, IRunPlayer
     }
 
     /// <summary>The teleport relay of the stage: teleport effect 0 where the player stands.</summary>
-    public void totrans_teleport() => Spawn(FX_TELEPORT, Transform.Position, Transform.Rotation);
+    public void totrans_teleport()
+    {
+        if (EffectManager_Ingame.instance?.Make_Fx_Teleport(0, Transform.Position, Transform.Rotation) == null)
+            Spawn(FX_TELEPORT, Transform.Position, Transform.Rotation);
+    }
 
     private void SetBool(string name, bool value) => PLAYERANI?.SetBool(name, value);
     private void SetTrigger(string name) => PLAYERANI?.SetTrigger(name);

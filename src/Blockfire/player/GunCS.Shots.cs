@@ -10,7 +10,7 @@ public sealed partial class GunCS
 {
     private void FireHitscan(int slot)
     {
-        if (HighQuality) SpawnAtMuzzle(Ob_Shell.Length > 0 ? Ob_Shell[0] : null);
+        if (HighQuality) SpawnAtMuzzle(Shell(0));
         if (shotParticles != null) MuzzleFlash(beam: true);
         float jx = Uniform(-8.5f, 8.5f), jy = Uniform(-8.5f, 8.5f);
         float v = Uniform(-0.1f * Damage, 0.1f * Damage);
@@ -20,7 +20,7 @@ public sealed partial class GunCS
 
     private void FirePellets(int slot)
     {
-        if (HighQuality) SpawnAtMuzzle(Ob_Shell.Length > 1 ? Ob_Shell[1] : null);
+        if (HighQuality) SpawnAtMuzzle(Shell(1));
         MuzzleFlash(beam: false);
         if (BIMTYPE <= 0) return;
         int each = Damage / BIMTYPE;
@@ -66,6 +66,14 @@ public sealed partial class GunCS
         shotParticles?.Emit(MuzzleBurst);
         if (beam) shotParticles_Bim?.Emit(MuzzleBurst);
         if (HighQuality) Light_FX_Fire?.Flash(0.2f);
+    }
+
+    /// <summary>In-stage object 0 (a bullet's casing) or 1 (a shotgun's), else the gun's own.</summary>
+    private Prefab? Shell(int i)
+    {
+        var shared = EffectManager_Ingame.instance?.ObjectInGame;
+        if (shared != null && i < shared.Length) return shared[i];
+        return i < Ob_Shell.Length ? Ob_Shell[i] : null;
     }
 
     private void SpawnProjectile()

@@ -28,7 +28,7 @@ public sealed class Option_InGame : Component
         Prefs.SetInt(PrefKeys.custom_bgm, numb);
         Colour();
         // The stage music player re-chooses its music (choice 0: the stage's own).
-        World.FindWithTag("BGM")?.SendMessageNoArg("Check_Bgm_Go", requireReceiver: false);
+        BGM_GAME.instance?.Check_Bgm_Go();
         EffectManager_Ingame.instance?.AudioPlay(0);
     }
 
