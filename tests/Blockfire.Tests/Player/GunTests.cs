@@ -174,4 +174,29 @@ public class GunTests : PlayerFixture
         Assert.Equal(rounds - 1, Game_Script.CLIP_NOW[0]); // the extra shot of the frame after
         Assert.False(auto.attacking);
     }
+
+    [Theory]
+    [InlineData(20, "picture:Scope_Overlay")]
+    [InlineData(30, "picture:Scope_Overlay_Wide")]
+    public void The_scope_narrows_the_view_draws_its_overlay_and_a_weapon_change_ends_it(int zoomFov, string overlay)
+    {
+        Ready();
+        Game_Script.SP[1] = 1;
+        Game_Script.SP_VALUE[1] = zoomFov;
+        Tap(Key.Digit2);
+        Step(1f);
+        Keys.Hold(PointerButton.Right);
+        Frame();
+        Keys.Release(PointerButton.Right);
+        Frame();
+        Assert.True(Player.zoomActive);
+        Assert.Equal(zoomFov, Player.playerViewCam!.FieldOfView);
+        Assert.Contains(overlay, Host.Gui.Drawn);
+
+        Tap(Key.Digit1);
+        Step(1f);
+        Assert.False(Player.zoomActive);
+        Assert.Equal(Player.normalFov, Player.playerViewCam.FieldOfView);
+        Assert.DoesNotContain(overlay, Host.Gui.Drawn);
+    }
 }
