@@ -80,8 +80,8 @@ public static class PlayerRig
         chara.Skill3Ob = new Prefab?[] { templates.Kick };
         chara.Skill2Ob = Enumerable.Repeat((Prefab?)templates.Bomb, 30).ToArray();
 
-        chara.UI_RED = Flash(world, root, "UI_RED", "Bar_Fill", new Engine.Ui.UiColor(255, 60, 60, 90));
-        chara.UI_GREEN = Flash(world, root, "UI_GREEN", "Bar_Fill_Green", new Engine.Ui.UiColor(80, 255, 80, 80));
+        chara.UI_RED = Flash(world, root, "UI_RED", "White", new Engine.Ui.UiColor(255, 40, 40, 80));
+        chara.UI_GREEN = Flash(world, root, "UI_GREEN", "White", new Engine.Ui.UiColor(60, 255, 60, 70));
 
         Child(world, "PlayerTarget", root, new Vector3(0f, 1f, 0f));
         Child(world, "PlayerPos", root, new Vector3(0f, 1f, 0f));

@@ -71,4 +71,24 @@ public class PlayerRangeTests
         Run(0.1f);
         Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
     }
+
+    [Fact]
+    public void Weapon_icons_are_painted_for_every_table_weapon_with_the_muzzle_to_the_right()
+    {
+        World.Reset(new ManualClock());
+        var tables = ShippedTables.AddTo(World.Current.CreateObject("Tables"), Path.Combine(Assets, "tables"));
+        tables.LoadTables();
+        var icons = WeaponIcons.All(tables, ModelLibrary.All(Assets));
+        Assert.Equal(24 + 24 + 24 + 22, icons.Count);
+        var pistol = icons["G_0_1"];
+        Assert.Equal((WeaponIcons.Width, WeaponIcons.Height), (pistol.Width, pistol.Height));
+        string art() => string.Join("\n", Enumerable.Range(0, pistol.Height).Select(y => new string(Enumerable.Range(0, pistol.Width).Select(x => pistol[x, y].A == 0 ? '.' : '#').ToArray())));
+        bool Filled(int x, int y) => pistol[x, y].A > 0;
+        var columns = Enumerable.Range(0, pistol.Width).Where(x => Enumerable.Range(0, pistol.Height).Any(y => Filled(x, y))).ToList();
+        Assert.True(columns.Count >= 30, art());
+        // The grip hangs below the barrel at the back (left), the muzzle points right.
+        int bottom = pistol.Height - 3;
+        Assert.True(Enumerable.Range(0, pistol.Width / 2).Any(x => Filled(x, bottom)), art());
+        Assert.False(Enumerable.Range(pistol.Width / 2, pistol.Width / 2).Any(x => Filled(x, bottom)), art());
+    }
 }
