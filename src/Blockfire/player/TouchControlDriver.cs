@@ -52,7 +52,7 @@ public sealed class TouchControlDriver : Component, IMoveStick
         controller.Poll(Time.UnscaledDeltaTime);
         var input = InputState.Of(World);
         // The stage controller answers the device back key (Escape) itself; the driver takes the rest (Start).
-        bool backKey = Game_Script.instance != null && World.Services.Get<IBackKey>() is { WentDownThisFrame: true };
+        bool backKey = Game_Script.instance != null && input.BackPressed;
         if (controller.GetButtonDown(ControlButton.Pause) && !backKey) TogglePause();
         input.PointerLocked = Game_Script.IsPlaying;
 
