@@ -36,6 +36,12 @@ public static class PlayerRig
         chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
         chara.FX_DASH_DUST = chara.FX_JUMP_DUST = templates.Spark;
 
+        // What leaving the run hides; the cameras and the character stay on.
+        var body = Child(world, "PlayerBody", root, Vector3.Zero);
+        chara.PlayerBody = body;
+        var look = body.AddComponent(new ModelRenderer { Model = templates.Model("knight"), Tint = new Color32(150, 200, 255), Visible = false });
+        body.AddComponent(new ThirdPersonBody { player = chara, Look = look });
+
         var upper = Child(world, "UpperBody", root, new Vector3(0f, EyeHeight, 0f));
         chara.upperBodyBone = upper;
         // The stage's camera views move this pivot (Tranform_Pos_Cam) and switch between the two cameras.
