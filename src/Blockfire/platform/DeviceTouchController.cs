@@ -33,8 +33,18 @@ public sealed class DeviceTouchController : ITouchController
     /// <summary>Screen size in pixels for the on-screen controls.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
-    /// <summary>Screen pixels per centimetre; the host sets it from the display (96 dpi unless told).</summary>
-    public float PixelsPerCentimetre { get; set; } = 96f / 2.54f;
+    /// <summary>Screen pixels per centimetre: set here, or else the host's <see cref="DisplayDensity"/> (96 dpi unless told).</summary>
+    public float PixelsPerCentimetre
+    {
+        get => _pixelsPerCm ?? _density?.PixelsPerCentimetre ?? 96f / 2.54f;
+        set => _pixelsPerCm = value;
+    }
+
+    private float? _pixelsPerCm;
+    private DisplayDensity? _density;
+
+    /// <summary>Reads the display's density from the world's service (made on first use).</summary>
+    public DeviceTouchController(InputState input, World world) : this(input) => _density = DisplayDensity.Of(world);
     /// <summary>Centimetres of drag per second with the right stick fully over.</summary>
     public float StickCentimetresPerSecond { get; set; } = 6f;
     /// <summary>Trigger travel (0 … 1) that counts as pressed.</summary>

@@ -13,6 +13,9 @@ namespace Blockfire.player;
 /// </summary>
 public static class PlayerRig
 {
+    /// <summary>The layer of the first-person weapon models, which the renderer draws over the world.</summary>
+    public const int ViewModelLayer = 8;
+
     /// <summary>Eye height above the feet in units.</summary>
     public const float EyeHeight = 1.6f;
 
@@ -81,6 +84,7 @@ public static class PlayerRig
         var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
         set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();
         weapons.AddComponent(new WeaponView { player = chara, gun = gun });
+        SetLayer(weapons, ViewModelLayer);
 
         chara.Bim_Pos = Child(world, "BimPos", pivot, new Vector3(0f, -0.3f, 1.0f));
         chara.Skill3Ob = new Prefab?[] { templates.Kick };
@@ -118,7 +122,7 @@ public static class PlayerRig
     {
         if (stage.GetComponent<bTouch>() == null) stage.AddComponent<bTouch>();
         if (stage.GetComponent<GunSfx_InGame>() == null) stage.AddComponent<GunSfx_InGame>();
-        var controls = new platform.DeviceTouchController(InputState.Of(stage.World));
+        var controls = new platform.DeviceTouchController(InputState.Of(stage.World), stage.World);
         var driver = stage.AddComponent(new TouchControlDriver { player = player, controller = controls });
         stage.AddComponent(new auto_fire { playerob = player.gun?.SceneObject, maincam = player.playerViewCam, Touchcontroller = controls });
         return driver;
@@ -152,6 +156,12 @@ public static class PlayerRig
         o.AddComponent(new OverlayWidget { Widget = sheet });
         o.SetActive(false);
         return o;
+    }
+
+    private static void SetLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Transform.Children) SetLayer(child.Owner, layer);
     }
 
     private static string Fallback(int slot) => slot switch { 0 => "w_pistol", 1 => "w_rifle", 2 => "w_sword", _ => "w_bomb" };

@@ -42,7 +42,7 @@ public sealed class TouchControlDriver : Component, IMoveStick
     public override void OnStart()
     {
         player ??= DemoFppCharaCS.instance;
-        controller ??= new DeviceTouchController(InputState.Of(World));
+        controller ??= new DeviceTouchController(InputState.Of(World), World);
         player?.SetTouchController(controller);
     }
 

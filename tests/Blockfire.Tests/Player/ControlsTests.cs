@@ -58,6 +58,18 @@ public class ControlsTests
         Assert.Equal(Vector2.Zero, _controls.GetZoneDragCm(0)); // never counted twice
     }
 
+    [Fact]
+    public void The_display_density_from_the_host_turns_pixels_into_centimetres()
+    {
+        DisplayDensity.Of(_world).PixelsPerCentimetre = 50f;
+        var controls = new DeviceTouchController(InputState.Of(_world), _world);
+        InputState.Of(_world).PointerLocked = true;
+        _keys.MoveMouse(new Vector2(100f, 0f));
+        InputState.Of(_world).BeginFrame(_keys);
+        controls.Poll(0.02f);
+        Assert.Equal(2f, controls.GetZoneDragCm(2).X, 3);
+    }
+
     [Theory]
     [InlineData(ControlButton.Jump, Key.Space, PadButton.A)]
     [InlineData(ControlButton.Dash, Key.LeftShift, PadButton.LeftShoulder)]
