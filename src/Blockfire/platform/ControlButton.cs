@@ -1,0 +1,24 @@
+namespace Blockfire.platform;
+
+/// <summary>
+/// The stage screen's buttons besides the stick and the aim and fire zones: what a desktop key or
+/// gamepad button stands in for.
+/// </summary>
+public enum ControlButton
+{
+    Fire,
+    Jump,
+    Dash,
+    Bomb,
+    Kick,
+    Reload,
+    Scope,
+    Pause,
+    Slot1,
+    Slot2,
+    Slot3,
+    /// <summary>The next weapon slot (mouse wheel down, gamepad Y).</summary>
+    NextSlot,
+    /// <summary>The previous weapon slot (mouse wheel up).</summary>
+    PreviousSlot,
+}

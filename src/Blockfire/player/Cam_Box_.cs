@@ -1,0 +1,32 @@
+using Blockfire.Engine;
+using Blockfire.stage;
+
+namespace Blockfire.player;
+
+/// <summary>
+/// The trigger box around the third-person camera: with a wall inside it the camera draws from
+/// closer (near clip 1) and the rig takes its close view; otherwise near clip 1.5.
+/// </summary>
+public sealed class Cam_Box_ : Component
+{
+    public Camera? Cam_Player;
+    public bool Normal = true;
+    public Animator? PlayerCam;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag == PlayerTags.Building) Normal = false;
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Tag == PlayerTags.Building) Normal = true;
+    }
+
+    public override void OnUpdate()
+    {
+        bool close = (Game_Script.instance?.View ?? 0) == 0 && !Normal;
+        if (Cam_Player != null) Cam_Player.NearClip = close ? 1f : 1.5f;
+        PlayerCam?.SetBool("VIEW", close);
+    }
+}

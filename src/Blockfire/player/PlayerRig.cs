@@ -1,0 +1,175 @@
+using System.Numerics;
+using Blockfire.data;
+using Blockfire.Engine;
+
+namespace Blockfire.player;
+
+/// <summary>
+/// Assembles the player object of a stage scene, as a level editor would: the capsule body
+/// tagged "Player" with the character, the pitched upper body with the view camera, the gun,
+/// the first-person weapon models of the four slots, the muzzle, the melee volume, the spawn
+/// point of bombs and kicks, the named points monsters and pickups look for, and the pickup
+/// volumes.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>The layer of the first-person weapon models, which the renderer draws over the world.</summary>
+    public const int ViewModelLayer = 8;
+
+    /// <summary>Eye height above the feet in units.</summary>
+    public const float EyeHeight = 1.6f;
+
+    public static DemoFppCharaCS Build(World world, Vector3 feet, float yawDegrees, PlayerTemplates templates)
+    {
+        var root = world.CreateObject("Player");
+        root.Tag = PlayerTags.Player;
+        root.Transform.Position = feet;
+        var mover = root.AddComponent<CharacterMover>();
+        mover.Radius = 0.4f;
+        mover.Height = 1.8f;
+        mover.Center = new Vector3(0f, 0.9f, 0f);
+        var animator = root.AddComponent<Animator>();
+        var chara = root.AddComponent<DemoFppCharaCS>();
+        chara.charaCtrl = mover;
+        chara.PLAYERANI = animator;
+        chara.aimHorz = chara.aimHorzDisplay = yawDegrees;
+        chara.gravity = 6f;
+        chara.scopeTex = "Scope_Overlay";
+        chara.scopeTex_null = "Scope_Overlay_Wide";
+        chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
+        chara.FX_DASH_DUST = chara.FX_JUMP_DUST = templates.Spark;
+
+        // What leaving the run hides; the cameras and the character stay on.
+        var body = Child(world, "PlayerBody", root, Vector3.Zero);
+        chara.PlayerBody = body;
+        var look = body.AddComponent(new ModelRenderer { Model = templates.Model("knight"), Tint = new Color32(150, 200, 255), Visible = false });
+        body.AddComponent(new ThirdPersonBody { player = chara, Look = look });
+
+        var upper = Child(world, "UpperBody", root, new Vector3(0f, EyeHeight, 0f));
+        chara.upperBodyBone = upper;
+        // The stage's camera views move this pivot (Tranform_Pos_Cam) and switch between the two cameras.
+        var pivot = Child(world, "CameraPivot", upper, Vector3.Zero);
+        var camObj = Child(world, "Cam3rd", pivot, Vector3.Zero);
+        var cam = camObj.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
+        chara.playerViewCam = cam;
+        camObj.AddComponent<AudioListener>();
+        var cam1 = Child(world, "Cam1rd", pivot, Vector3.Zero);
+        chara.playerViewCam_1rd = cam1.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
+        cam1.SetActive(false);
+
+        var gunObj = Child(world, "Gun", pivot, Vector3.Zero);
+        var gun = gunObj.AddComponent<GunCS>();
+        gun.CamOb = camObj;
+        gun.Ob_Bim = templates.Projectiles;
+        gun.Ob_Melee = new Prefab?[] { templates.ThrownKnife };
+        gun.Ob_Shell = new Prefab?[] { templates.Casing, templates.Casing };
+        gun.ANI_SHAKE_CAM = animator;
+        chara.gun = gun;
+
+        var muzzle = Child(world, "Muzzle", pivot, new Vector3(0.18f, -0.12f, 0.95f));
+        // Projectiles leave the gun aimed to meet the cross-hair's line 15 units ahead.
+        muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
+        gun.projectileOrigin = muzzle;
+        gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
+        gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
+
+        var melee = Child(world, "MeleeVolume", pivot, new Vector3(0f, -0.2f, 1.1f));
+        var meleeCol = melee.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.6f, 2.2f) });
+        gun.Trigger_Melee = melee.AddComponent(new OnTrigerDamage_Melee_New { Collider_This = meleeCol, FX_HIT = new Prefab?[] { templates.Spark } });
+        gun.Trail_Weapon = melee.AddComponent(new Trail { Emitting = false, Color = new Color32(244, 244, 244) });
+
+        var weapons = Child(world, "Weapon_Ob", pivot, new Vector3(0.17f, -0.22f, 0.5f));
+        weapons.Transform.LocalScale = new Vector3(0.6f);
+        chara.Weapon_Ob = weapons;
+        var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
+        set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();
+        weapons.AddComponent(new WeaponView { player = chara, gun = gun });
+        SetLayer(weapons, ViewModelLayer);
+
+        chara.Bim_Pos = Child(world, "BimPos", pivot, new Vector3(0f, -0.3f, 1.0f));
+        chara.Skill3Ob = new Prefab?[] { templates.Kick };
+        chara.Skill2Ob = Enumerable.Repeat((Prefab?)templates.Bomb, 30).ToArray();
+
+        chara.UI_RED = Flash(world, root, "UI_RED", "White", new Engine.Ui.UiColor(255, 40, 40, 80));
+        chara.UI_GREEN = Flash(world, root, "UI_GREEN", "White", new Engine.Ui.UiColor(60, 255, 60, 70));
+
+        Child(world, "PlayerTarget", root, new Vector3(0f, 1f, 0f));
+        Child(world, "PlayerPos", root, new Vector3(0f, 1f, 0f));
+        Child(world, "HITPOS", root, new Vector3(0f, 1.3f, 0f));
+        var eat = Child(world, "ItemEatBox", root, new Vector3(0f, 0.9f, 0f));
+        eat.Tag = PlayerTags.ItemEatBox;
+        eat.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f });
+        var magnet = Child(world, "Mag", root, new Vector3(0f, 0.9f, 0f));
+        magnet.Tag = PlayerTags.Mag;
+        magnet.AddComponent(new SphereCollider { IsTrigger = true, Radius = 5f });
+        return chara;
+    }
+
+    /// <summary>Hands the stage controller the player's camera pivot and its two cameras.</summary>
+    public static void WireStage(Blockfire.stage.Game_Script stage, DemoFppCharaCS player)
+    {
+        stage.Tranform_Pos_Cam = player.playerViewCam?.Transform.Parent?.Owner;
+        stage.Cam3rd = player.playerViewCam?.SceneObject;
+        stage.Cam1rd = player.playerViewCam_1rd?.SceneObject;
+        stage.PLAYER_OB_ACTIVE = player.PlayerBody ?? player.SceneObject;
+    }
+
+    /// <summary>
+    /// What a stage scene adds beside the player: the touch-button registry, the firing sounds,
+    /// the control driver over the desktop's devices and automatic fire.
+    /// </summary>
+    public static TouchControlDriver AddControls(SceneObject stage, DemoFppCharaCS player)
+    {
+        if (stage.GetComponent<bTouch>() == null) stage.AddComponent<bTouch>();
+        if (stage.GetComponent<GunSfx_InGame>() == null) stage.AddComponent<GunSfx_InGame>();
+        var controls = new platform.DeviceTouchController(InputState.Of(stage.World), stage.World);
+        var driver = stage.AddComponent(new TouchControlDriver { player = player, controller = controls });
+        stage.AddComponent(new auto_fire { playerob = player.gun?.SceneObject, maincam = player.playerViewCam, Touchcontroller = controls });
+        return driver;
+    }
+
+    /// <summary>One slot's model switcher: a model per weapon number of that slot's table.</summary>
+    private static SceneObject SlotModels(World world, SceneObject parent, int slot, PlayerTemplates templates)
+    {
+        var holder = Child(world, "Slot" + slot, parent, Vector3.Zero);
+        var switcher = holder.AddComponent<GetWeaponData>();
+        var table = DataTableManager.Instance?.WeaponTable(slot);
+        int count = table == null || table.Count == 0 ? 1 : table.Keys.Max() + 1;
+        switcher.WeaponOb = new SceneObject?[count];
+        for (int n = 0; n < count; n++)
+        {
+            string name = table != null && table.TryGetValue(n, out var row) ? WeaponModels.NameFor(slot, row) : Fallback(slot);
+            var m = Child(world, name, holder, Vector3.Zero);
+            m.AddComponent<ModelRenderer>().Model = templates.Model(name);
+            m.SetActive(false);
+            switcher.WeaponOb[n] = m;
+        }
+        return holder;
+    }
+
+    /// <summary>A full-screen tinted sheet, hidden until the body flashes it.</summary>
+    private static SceneObject Flash(World world, SceneObject parent, string name, string sprite, Engine.Ui.UiColor color)
+    {
+        var o = Child(world, name, parent, Vector3.Zero);
+        var sheet = Engine.Ui.UiRoot.For(world).Add(new Engine.Ui.UiSprite(name, sprite) { StretchMargin = 0f, Color = color, Depth = 50 });
+        sheet.Hide();
+        o.AddComponent(new OverlayWidget { Widget = sheet });
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void SetLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Transform.Children) SetLayer(child.Owner, layer);
+    }
+
+    private static string Fallback(int slot) => slot switch { 0 => "w_pistol", 1 => "w_rifle", 2 => "w_sword", _ => "w_bomb" };
+
+    private static SceneObject Child(World world, string name, SceneObject parent, Vector3 local)
+    {
+        var o = world.CreateObject(name, parent.Transform);
+        o.Transform.LocalPosition = local;
+        return o;
+    }
+}
