@@ -54,6 +54,7 @@ internal sealed class DesktopHost
             var world = app.World;
             using var audioBackend = audio ? new RaylibAudioBackend() : null;
             if (audioBackend != null) AudioSystem.Of(world).Backend = audioBackend;
+            SetDisplayDensity(world);
             Setup?.Invoke(world);
             int cap = Math.Clamp(app.Settings.GetInt("render.frameCap", 60), 15, 1000);
             Raylib.SetTargetFPS(Uncapped ? 0 : cap);
@@ -107,6 +108,15 @@ internal sealed class DesktopHost
             Raylib.EndDrawing();
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
+    }
+
+    /// <summary>Pixels per centimetre of the monitor, so aiming by drag feels the same on any screen.</summary>
+    private static void SetDisplayDensity(World world)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mm = Raylib.GetMonitorPhysicalWidth(monitor), px = Raylib.GetMonitorWidth(monitor);
+        // A virtual display reports no physical size: keep the 96 dpi default then.
+        if (mm > 0 && px > 0) Blockfire.platform.DisplayDensity.Of(world).PixelsPerCentimetre = px * 10f / mm;
     }
 
     /// <summary>During play the pointer is hidden and held so the mouse aims; elsewhere it is free.</summary>

@@ -16,6 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ModelRenderer> _renderers = new();
     private Material _material;
     private RenderTexture2D _target;
+    private RenderTexture2D _overlay;
+    private readonly List<ModelRenderer> _viewModels = new();
+    private bool _overlayUsed;
 
     public SceneRenderer(int lowResWidth, int lowResHeight)
     {
@@ -23,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
         LowResHeight = Math.Max(36, lowResHeight);
         _target = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        _overlay = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
+        Raylib.SetTextureFilter(_overlay.Texture, TextureFilter.Point);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -41,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(ToRaylib(sky));
         DrawnParts = 0;
+        _overlayUsed = false;
         if (camera != null)
         {
             var t = camera.Transform;
@@ -62,18 +68,38 @@ internal sealed class SceneRenderer : IDisposable
 
             Raylib.BeginMode3D(cam3);
             _renderers.Clear();
-            _renderers.AddRange(world.FindAll<ModelRenderer>());
-            // Solid models first; fading ones after, farthest first, so they blend over what is behind.
-            foreach (var r in _renderers)
-                if (r.Tint.A == 255) DrawModel(r);
-            var eye = t.Position;
-            _renderers.RemoveAll(r => r.Tint.A == 255 || r.Tint.A == 0);
-            _renderers.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
-            foreach (var r in _renderers) DrawModel(r);
+            _viewModels.Clear();
+            foreach (var r in world.FindAll<ModelRenderer>())
+                (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
+            DrawSorted(_renderers, t.Position);
             _effects.Draw(world);
             Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+
+            // The first-person weapon on its own target, with its own depth, laid over the world.
+            _overlayUsed = _viewModels.Count > 0;
+            if (_overlayUsed)
+            {
+                Raylib.BeginTextureMode(_overlay);
+                Raylib.ClearBackground(Color.Blank);
+                Raylib.BeginMode3D(cam3);
+                DrawSorted(_viewModels, t.Position);
+                Raylib.EndMode3D();
+                Raylib.EndTextureMode();
+            }
+            return;
         }
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Solid models first; fading ones after, farthest first, so they blend over what is behind.</summary>
+    private void DrawSorted(List<ModelRenderer> renderers, Vector3 eye)
+    {
+        foreach (var r in renderers)
+            if (r.Tint.A == 255) DrawModel(r);
+        renderers.RemoveAll(r => r.Tint.A == 255 || r.Tint.A == 0);
+        renderers.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
+        foreach (var r in renderers) DrawModel(r);
     }
 
     /// <summary>Scales the low-resolution picture into the window, letterboxed to its aspect.</summary>
@@ -82,9 +108,12 @@ internal sealed class SceneRenderer : IDisposable
         float scale = MathF.Min(windowWidth / (float)LowResWidth, windowHeight / (float)LowResHeight);
         float w = LowResWidth * scale, h = LowResHeight * scale;
         var dest = new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
-        // Render textures are stored upside down: a negative source height flips them back.
-        var src = new Rectangle(0, 0, LowResWidth, -LowResHeight);
+        // Render textures are stored upside down: a negative source height flips them back. The
+        // graphics library's camera puts +X on the left where the game's puts it on the right, so a
+        // negative width turns the picture the game's way round.
+        var src = new Rectangle(0, 0, -LowResWidth, -LowResHeight);
         Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
+        if (_overlayUsed) Raylib.DrawTexturePro(_overlay.Texture, src, dest, Vector2.Zero, 0f, Color.White);
     }
 
     private unsafe void DrawModel(ModelRenderer r)
@@ -147,5 +176,6 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadRenderTexture(_overlay);
     }
 }

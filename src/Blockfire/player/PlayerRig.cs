@@ -14,7 +14,7 @@ namespace Blockfire.player;
 public static class PlayerRig
 {
     /// <summary>The layer of the first-person weapon models, which the renderer draws over the world.</summary>
-    public const int ViewModelLayer = 8;
+    public const int ViewModelLayer = RenderLayers.ViewModel;
 
     /// <summary>Eye height above the feet in units.</summary>
     public const float EyeHeight = 1.6f;

@@ -4,6 +4,7 @@ using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.platform;
+using Blockfire.player;
 using Blockfire.stage;
 
 namespace Blockfire.scenes;
@@ -37,9 +38,9 @@ public static class StageRunScene
     public static Places PlacesOf(MapScene scene) =>
         new(scene.Start ?? scene.Root!, scene.SpawnPoints, scene.BossPoint, scene.Monsters);
 
-    public static Run Add(World world, Places places, string assetsDir, bool autoFire = true)
+    public static Run Add(World world, Places places, string assetsDir, bool standInPlayer = false)
     {
-        var player = MakePlayer(world, places.Start, assetsDir, autoFire, out var body, out var cam3, out var cam1, out var pivot);
+        var player = MakePlayer(world, places.Start, assetsDir, standInPlayer, out var body, out var cam3, out var cam1, out var pivot, out var chara);
         var monsters = MonsterFactory.For(assetsDir);
         Func<string, Prefab> monster = monsters.Monster;
 
@@ -62,6 +63,7 @@ public static class StageRunScene
         StagePauseBuilder.Build(ui, managerObject, game);
         StageResultBuilder.Build(ui, managerObject, game);
         managerObject.AddComponent(game);
+        if (chara != null) PlayerRig.AddControls(managerObject, chara);
 
         var map = new InGame_MapManager
         {
@@ -122,7 +124,27 @@ public static class StageRunScene
         o.AddComponent(new SphereCollider { IsTrigger = true, Radius = radius });
     }
 
-    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool autoFire,
+    /// <summary>
+    /// The player: the first-person rig of the player's side (body, mover, cameras, weapons, pickup
+    /// volumes and the points monsters aim at), or the stand-in that shoots by itself when asked.
+    /// </summary>
+    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool standIn,
+        out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot, out DemoFppCharaCS? chara)
+    {
+        if (standIn)
+        {
+            chara = null;
+            return MakeStandInPlayer(world, start, assetsDir, out body, out cam3, out cam1, out pivot);
+        }
+        chara = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y, new PlayerTemplates(assetsDir));
+        body = chara.PlayerBody ?? chara.SceneObject;
+        cam3 = chara.playerViewCam!.SceneObject;
+        cam1 = chara.playerViewCam_1rd!.SceneObject;
+        pivot = cam3.Transform.Parent!.Owner;
+        return chara.SceneObject;
+    }
+
+    private static SceneObject MakeStandInPlayer(World world, SceneObject start, string assetsDir,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
     {
         var player = world.CreateObject("Player");
@@ -134,7 +156,7 @@ public static class StageRunScene
         var look = body.AddComponent<ModelRenderer>();
         look.Model = ModelLibrary.Get(assetsDir, "knight");
         look.Tint = new Color32(150, 200, 255);
-        player.AddComponent(new StandInPlayer { AutoFire = autoFire, Body = body });
+        player.AddComponent(new StandInPlayer { AutoFire = true, Body = body });
         // What monsters chase, aim at and hit: the body volume and the two named points.
         player.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         world.CreateObject("PlayerTarget", player.Transform).Transform.LocalPosition = new Vector3(0, 1f, 0);

@@ -37,7 +37,7 @@ public static class TestStageScene
         };
         var boss = Marker(world, "BossPoint", 0, 5);
         var places = new StageRunScene.Places(start, spawns, boss, Array.Empty<(SceneObject, string)>());
-        StageRunScene.WhenReady(world, () => StageRunScene.Add(world, places, assets));
+        StageRunScene.WhenReady(world, () => StageRunScene.Add(world, places, assets, standInPlayer: true));
     }
 
     private static SceneObject Marker(World world, string name, float x, float z)

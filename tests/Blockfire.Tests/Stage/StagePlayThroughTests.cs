@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Blockfire.data;
 using Blockfire.player;
-using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.platform;
 using Blockfire.stage;
@@ -17,6 +16,8 @@ public sealed class StagePlayThroughTests
     {
         new PreferenceOverride("MODE_TYPE", mode), new PreferenceOverride("STAGE", stage),
         new PreferenceOverride("DIFFICULT", difficulty), new PreferenceOverride("STAGE_ETC", stageEtc),
+        // The player stands still and does not fire by itself: the test deals every blow.
+        new PreferenceOverride("autofire", 0),
     };
 
     /// <summary>Twice a second every monster takes a shot of the first gun and a bomb, as the player's weapons deliver them.</summary>
@@ -52,7 +53,7 @@ public sealed class StagePlayThroughTests
             var host = new HeadlessHost(app.World);
             host.RunFrames(2);
             var game = Game_Script.instance!;
-            game.SceneObject.World.FindFirst<StandInPlayer>()!.AutoFire = false;
+            Assert.NotNull(app.World.FindFirst<DemoFppCharaCS>()); // the real first-person player
             float wait = 0;
             int frames = 0;
             while (Game_Script.GameState != 10 && frames++ < 60 * 120)
@@ -89,7 +90,7 @@ public sealed class StagePlayThroughTests
         {
             var host = new HeadlessHost(app.World);
             host.RunFrames(2);
-            app.World.FindFirst<StandInPlayer>()!.AutoFire = false;
+            Assert.NotNull(app.World.FindFirst<DemoFppCharaCS>());
             tickets = Singleton<DataManager>.Instance.gameData.Ticket_Dungeon[3];
             host.RunSeconds(7f);
             var boss = app.World.FindAll<Enemy_Control_2>().Single(m => m.InBossMode);
