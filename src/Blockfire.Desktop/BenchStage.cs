@@ -2,15 +2,17 @@ using System.Diagnostics;
 using System.Numerics;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
+using Blockfire.content;
 using Blockfire.platform;
 using Blockfire.stage;
 
 namespace Blockfire.Desktop;
 
 /// <summary>
-/// The stage bench: numbered stage 1 in the one-room stage, headless, with a crowd of monsters
-/// walking at the player. Times whole frames (every component, the radar, the HUD and the UI layout) and
-/// reports the bytes allocated per frame.
+/// The stage bench: numbered stage 1 on the meadow, headless, the first-person player standing
+/// still while a crowd of real monsters (navigation, physics, animation, attacks without damage)
+/// chases it. Times whole frames (every component, physics, navigation, the radar, the HUD and
+/// the UI layout) and reports the bytes allocated per frame.
 /// </summary>
 internal static class BenchStage
 {
@@ -18,22 +20,29 @@ internal static class BenchStage
     {
         var folder = Path.Combine(DataFolder.Resolve(o.DataDir), "bench-stage");
         // Numbered stage 1: its own two waves come on top of the bench's crowd.
-        var choice = new[] { new PreferenceOverride("MODE_TYPE", 0), new PreferenceOverride("STAGE", 1), new PreferenceOverride("DIFFICULT", 0) };
-        using var app = GameApp.Start(new GameStartOptions(folder, "Stage_Test", choice));
+        var choice = new[]
+        {
+            new PreferenceOverride("MODE_TYPE", 0), new PreferenceOverride("STAGE", 1), new PreferenceOverride("DIFFICULT", 0),
+            new PreferenceOverride("autofire", 0),
+        };
+        using var app = GameApp.Start(new GameStartOptions(folder, "Stage_Meadow", choice));
         var world = app.World;
         var ui = UiRoot.For(world);
         for (int i = 0; i < 3; i++) world.Step(1f / 60f);
-        if (world.FindFirst<StandInPlayer>() is { } player) player.AutoFire = false;
-
         var rng = new Random(7);
         var kinds = new[] { "biter", "slime", "spitter", "golem", "imp" };
+        var factory = MonsterFactory.For(app.AssetsDir);
+        var spawns = InGame_MapManager.instance!.EnemyPosition;
         for (int i = 0; i < monsters; i++)
         {
-            float a = (float)(rng.NextDouble() * Math.PI * 2), r = 6f + (float)rng.NextDouble() * 30f;
-            var m = world.Instantiate(StandInMonsters.For(app.AssetsDir, kinds[i % kinds.Length]),
-                new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r), Quaternion.Identity);
-            m.GetComponent<StandInMonster>()!.AttackDamage = 0;
+            var at = spawns[i % spawns.Length]!.Transform.Position
+                     + new Vector3((float)rng.NextDouble() * 4f - 2f, 0f, (float)rng.NextDouble() * 4f - 2f);
+            var m = world.Instantiate(factory.Monster(kinds[i % kinds.Length]), at, Quaternion.Identity);
             m.SendMessage("GIVELV", 10);
+            // Harmless, and never dying: the crowd stays the same size for the whole bench.
+            var c = m.GetComponent<Enemy_Control_2>()!;
+            c.Damage = 0;
+            c.hp = c.Max_hp = int.MaxValue / 2;
         }
 
         var stats = new FrameStats();
@@ -50,7 +59,7 @@ internal static class BenchStage
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: stage-{monsters} alloc={allocated / stats.Count} bytes/frame living={world.FindAllWithTag("Enemy").Count}"));
+            $"bench: stage-{monsters} alloc={allocated / stats.Count} bytes/frame living={world.FindAll<Enemy_Control_2>().Count}"));
         return stats;
     }
 }

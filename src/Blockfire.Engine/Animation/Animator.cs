@@ -78,8 +78,11 @@ public sealed class Animator : Component
         }
         if (!Current.Loop && Current.Length > 0f) StateTime = MathF.Min(StateTime, Current.Length);
 
-        foreach (var t in _set.Transitions)
+        // An index loop: enumerating the list through its interface would allocate every frame.
+        var transitions = _set.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From == null ? Current.Final || t.To == Current.Name && !HasTrigger(t) : t.From != Current.Name) continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit - 1e-5f) continue;
             if (!Holds(t)) continue;

@@ -27,7 +27,11 @@ public sealed class VoxelModel
         Name = name;
         Boxes = boxes.ToArray();
         _parts = Boxes.GroupBy(b => b.Part).ToDictionary(g => g.Key, g => g.ToArray());
+        PartNames = _parts.Keys.ToArray();
         _pivots = pivots?.ToDictionary(p => p.Key, p => p.Value) ?? new Dictionary<string, Vector3>();
+        // A part without a given pivot turns about its centre; worked out once, read every frame.
+        foreach (var part in PartNames)
+            if (!_pivots.ContainsKey(part)) _pivots[part] = CentreOf(_parts[part]);
         if (Boxes.Length > 0)
         {
             var min = Boxes[0].Min;
@@ -44,7 +48,8 @@ public sealed class VoxelModel
 
     public string Name { get; }
     public VoxelBox[] Boxes { get; }
-    public IEnumerable<string> PartNames => _parts.Keys;
+    /// <summary>The part names, as an array so that per-frame loops over them allocate nothing.</summary>
+    public string[] PartNames { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 
@@ -52,11 +57,10 @@ public sealed class VoxelModel
         _parts.TryGetValue(part, out var b) ? b : Array.Empty<VoxelBox>();
 
     /// <summary>The point a part turns about (a shoulder, a neck); the part's centre when not given.</summary>
-    public Vector3 PartPivot(string part)
+    public Vector3 PartPivot(string part) => _pivots.TryGetValue(part, out var p) ? p : Vector3.Zero;
+
+    private static Vector3 CentreOf(VoxelBox[] boxes)
     {
-        if (_pivots.TryGetValue(part, out var p)) return p;
-        var boxes = PartBoxes(part);
-        if (boxes.Count == 0) return Vector3.Zero;
         var min = boxes[0].Min;
         var max = boxes[0].Max;
         foreach (var b in boxes)
