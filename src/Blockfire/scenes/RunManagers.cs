@@ -13,16 +13,6 @@ public static class RunManagers
     public static void EnsureFor(World world)
     {
         if (DataBaseScript.instance != null && DataTableManager.Instance != null) return;
-        var managers = world.CreateObject("DataManagers");
-        managers.AddComponent<Main_DontDes>();
-        managers.AddComponent<State_Manager>();
-        managers.AddComponent(new DataManager { ThisScene = world.ActiveSceneName });
-        managers.AddComponent<TimeManger_>();
-        ShippedTables.AddTo(managers);
-        managers.AddComponent<DataBaseScript>();
-        managers.AddComponent<DB_Ability_Manager>();
-        managers.AddComponent<DB_Dungeon_Manager>();
-        managers.AddComponent<DataBaseScript_Etc>();
-        managers.AddComponent<LV_Manager>();
+        LastingManagers.Make(world, world.ActiveSceneName);
     }
 }

@@ -22,24 +22,7 @@ public static class StartScene
 
     public static void Build(World world)
     {
-        var managers = world.CreateObject("DataManagers");
-        managers.AddComponent<Main_DontDes>();
-        managers.AddComponent<State_Manager>();
-        managers.AddComponent(new DataManager { ThisScene = Name });
-        managers.AddComponent<TimeManger_>();
-        ShippedTables.AddTo(managers);
-        managers.AddComponent<DataBaseScript>();
-        managers.AddComponent<DB_Ability_Manager>();
-        managers.AddComponent<DB_Dungeon_Manager>();
-        managers.AddComponent<DataBaseScript_Etc>();
-        managers.AddComponent<LV_Manager>();
-        // After the data manager, so the record is loaded before the countdowns are read from it.
-        managers.AddComponent<DataStream_KRV>();
-        managers.AddComponent<Global_GameData>();
-        managers.AddComponent<GPC_SaveLoad>();
-        managers.AddComponent<SocialManager>();
-        managers.AddComponent<GameServicesPanel>();
-        managers.AddComponent<Data_Check_Update>();
+        LastingManagers.Make(world, Name);
 
         world.CreateObject("DataReset").AddComponent<Main_DataReset>();
         world.CreateObject("AutoLogin").AddComponent<Google_Login_Auto>();
