@@ -18,7 +18,8 @@ public sealed class StagePlayTests
     public void Stage_one_is_cleared_by_aiming_and_firing_and_the_record_is_saved()
     {
         int gold, kills, hitsTaken = 0, shieldHits = 0, healthHits = 0;
-        using (var s = new PlaySession("Stage_Meadow", MeadowOne))
+        // A run whose dice give drops: on the easiest difficulty a monster drops something only now and then.
+        using (var s = new PlaySession("Stage_Meadow", seed: 10, MeadowOne))
         {
             s.Seconds(0.2f);
             Assert.NotNull(s.Player.gun);
@@ -69,7 +70,15 @@ public sealed class StagePlayTests
     {
         using var s = new PlaySession("Stage_Meadow", MeadowOne);
         s.Seconds(0.2f);
-        bool over = s.RunUntil(() => Game_Script.GameState == Game_Script.STATE_OVER, 240f, s.NearestMonster);
+        int shield = Game_Script.Shield, hp = Game_Script.Hp;
+        bool over = s.RunUntil(() =>
+        {
+            // The shield is worn away first; health goes only once it is empty.
+            if (Game_Script.Hp < hp) Assert.Equal(0, Game_Script.Shield);
+            Assert.True(Game_Script.Shield <= shield || Game_Script.Shield == Game_Script.max_Shield);
+            (shield, hp) = (Game_Script.Shield, Game_Script.Hp);
+            return Game_Script.GameState == Game_Script.STATE_OVER;
+        }, 240f, s.NearestMonster);
         Assert.True(over, $"shield {Game_Script.Shield} hp {Game_Script.Hp}, living {s.Living.Count()}");
         Assert.Equal(0, Game_Script.Hp);
         Assert.True(s.Player.Bool_Death);
