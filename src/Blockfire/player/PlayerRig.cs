@@ -78,8 +78,8 @@ public static class PlayerRig
         gun.Trigger_Melee = melee.AddComponent(new OnTrigerDamage_Melee_New { Collider_This = meleeCol, FX_HIT = new Prefab?[] { templates.Spark } });
         gun.Trail_Weapon = melee.AddComponent(new Trail { Emitting = false, Color = new Color32(244, 244, 244) });
 
-        var weapons = Child(world, "Weapon_Ob", pivot, new Vector3(0.17f, -0.22f, 0.5f));
-        weapons.Transform.LocalScale = new Vector3(0.6f);
+        var weapons = Child(world, "Weapon_Ob", pivot, new Vector3(0.09f, -0.115f, 0.5f));
+        weapons.Transform.LocalScale = new Vector3(0.45f);
         chara.Weapon_Ob = weapons;
         var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
         set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();

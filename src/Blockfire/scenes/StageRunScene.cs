@@ -63,7 +63,11 @@ public static class StageRunScene
         StagePauseBuilder.Build(ui, managerObject, game);
         StageResultBuilder.Build(ui, managerObject, game);
         managerObject.AddComponent(game);
-        if (chara != null) PlayerRig.AddControls(managerObject, chara);
+        if (chara != null)
+        {
+            PlayerRig.AddControls(managerObject, chara);
+            DemoAutoplay.AddIfAsked(managerObject);
+        }
 
         var map = new InGame_MapManager
         {
