@@ -19,13 +19,17 @@ public sealed class TouchControlDriver : Component, IMoveStick
     /// <summary>The driver paused the run itself (no stage pause panel answered).</summary>
     public bool OwnPause { get; private set; }
 
+    /// <summary>Width the stage's pause panel takes from the right edge, its margins included.</summary>
+    public const float PausePanelReach = 680f + 24f + 48f;
+
     public static readonly string[] ControlsHelp =
     {
         "Move: WASD / arrows / left stick",
         "Aim: mouse / right stick",
         "Fire: left mouse / right trigger",
         "Jump: Space / A",
-        "Dash: Shift / LB   Bomb: G / RB   Kick: F / B",
+        "Dash: Shift / LB",
+        "Bomb: G / RB   Kick: F / B",
         "Reload: R / X",
         "Weapons: 1 2 3 / wheel / Y",
         "Scope: right mouse / left trigger",
@@ -129,12 +133,14 @@ public sealed class TouchControlDriver : Component, IMoveStick
             gui.Picture(knob.X - r / 3, knob.Y - r / 3, 2 * r / 3, 2 * r / 3, "Btn_On");
         }
         if (Game_Script.GameState != Game_Script.STATE_PAUSE) return;
-        // The controls, down the left edge of the pause screen.
-        float y = gui.ScreenHeight * 0.25f;
-        if (OwnPause) gui.Label(24f, y - 40f, 400f, 30f, "PAUSED");
+        // The controls, down the left of the pause screen: the stage's pause panel stands at the
+        // right edge, so the lines are centred in what is left of the width.
+        float y = gui.ScreenHeight * 0.2f;
+        float width = Math.Clamp(gui.ScreenWidth - PausePanelReach, 280f, 600f);
+        if (OwnPause) gui.Label(24f, y - 40f, width, 30f, "PAUSED");
         foreach (var line in ControlsHelp)
         {
-            gui.Label(24f, y, 600f, 30f, line);
+            gui.Label(24f, y, width, 30f, line);
             y += 32f;
         }
     }

@@ -6,7 +6,7 @@ using Blockfire.stage;
 
 namespace Blockfire.scenes;
 
-/// <summary>The pause panel: graphics level, the setting switches, camera view, aim sensitivity and the ways out.</summary>
+/// <summary>The pause panel, at the right of the screen: graphics level, the setting switches, camera view, aim sensitivity and the ways out.</summary>
 public static class StagePauseBuilder
 {
     public static UiPanel Build(UiWidget root, SceneObject owner, Game_Script g)
@@ -15,7 +15,8 @@ public static class StagePauseBuilder
         dim.Background!.Color = new UiColor(0, 0, 0, 150);
         g.UI_PAUSE = dim;
         var panel = dim.Add(new UiPanel("PausePanel", "Panel"));
-        panel.Place(0.5f, 0.5f, 0, 0, 680, 560, 0.5f, 0.5f);
+        // At the right edge: the player's controls are listed down the left beside it.
+        panel.Place(1f, 0.5f, -24, 0, 680, 560, 1f, 0.5f);
         var title = panel.Add(new UiLabel("PauseTitle", "PAUSE") { FontScale = 3, Align = TextAlign.Center, Shadow = true });
         title.Place(0, 0, 0, 18, 680, 48);
 

@@ -68,6 +68,9 @@ public sealed partial class Game_Script
                 Show(Stage_END_Label, true);
                 SetText(Stage_END_Label, Text(TEXT_STAGE, "STAGE") + " " + (map?.NowStage ?? NowStage));
                 Show(UI_RESULT_GAMEOVER, true);
+                // A lost stage offers no way on to a stage that is still locked.
+                if (GameState == STATE_OVER && BestStage(Singleton<DataManager>.Instance.gameData, Prefs.GetInt(PrefKeys.DIFFICULT)) < NowStage)
+                    Show(Btn_Next, false);
                 break;
             case MODE_SURVIVAL:
             case MODE_EXPLORE:
@@ -165,6 +168,16 @@ public sealed partial class Game_Script
             Show(NewScore_Ob, true);
         }
     }
+
+    private static int BestStage(GameData g, int difficulty) => difficulty switch
+    {
+        0 => g.Maxstageclear,
+        1 => g.Maxstageclear_normal,
+        2 => g.Maxstageclear_hard,
+        3 => g.Maxstageclear_hell,
+        4 => g.Maxstageclear_firehell,
+        _ => 0,
+    };
 
     private static void Raise(int[] records, int index, int value)
     {

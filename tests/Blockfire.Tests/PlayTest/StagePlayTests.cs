@@ -86,6 +86,8 @@ public sealed class StagePlayTests
         Assert.Equal(Game_Script.STATE_OVER, Game_Script.GameState);
         Assert.True(Game_Script.instance!.UI_OVER!.IsVisible);
         Assert.False(Game_Script.instance.UI_CLEAR!.IsVisible);
+        // Stage 2 is still locked: the lost run offers a restart, not the next stage.
+        Assert.False(Game_Script.instance.Btn_Next!.IsVisible);
         // The dead player no longer fires even with the button held.
         int clip = Game_Script.CLIP_NOW[0];
         s.Keys.Hold(PointerButton.Left);
