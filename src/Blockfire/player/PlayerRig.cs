@@ -66,7 +66,8 @@ public static class PlayerRig
         gun.ANI_SHAKE_CAM = animator;
         chara.gun = gun;
 
-        var muzzle = Child(world, "Muzzle", pivot, new Vector3(0.18f, -0.12f, 0.95f));
+        // At the held weapon's muzzle, where the flash and the projectiles come from.
+        var muzzle = Child(world, "Muzzle", pivot, new Vector3(0.09f, -0.06f, 0.65f));
         // Projectiles leave the gun aimed to meet the cross-hair's line 15 units ahead.
         muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
         gun.projectileOrigin = muzzle;

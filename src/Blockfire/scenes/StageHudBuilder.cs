@@ -77,10 +77,10 @@ public static class StageHudBuilder
         return hud;
     }
 
-    /// <summary>The enemy health panel under the wave panel: "BOSS" or nothing, the bar and "hp / max".</summary>
-    public static Game_Script_UI EnemyHealthPanel(UiRoot root, SceneObject owner)
+    /// <summary>The enemy health panel under the wave panel: "BOSS" or nothing, the bar and "hp / max". Inside the HUD, so it goes with the HUD when the run ends.</summary>
+    public static Game_Script_UI EnemyHealthPanel(UiWidget hud, SceneObject owner)
     {
-        var panel = root.Add(new UiPanel("OB_ACTIVE_ENEMYHP", "Panel") { Owner = owner, Depth = 11 });
+        var panel = hud.Add(new UiPanel("OB_ACTIVE_ENEMYHP", "Panel") { Owner = owner, Depth = 11 });
         panel.Place(0.5f, 0, 0, 100, 300, 44, 0.5f, 0);
         var ui = new Game_Script_UI { OB_ACTIVE_ENEMYHP = panel };
         ui.Label_Enemy_Name = panel.Add(new UiLabel("Label_Enemy_Name") { Shadow = true, Color = new UiColor(255, 200, 80) });

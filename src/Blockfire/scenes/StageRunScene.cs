@@ -58,8 +58,8 @@ public static class StageRunScene
         {
             TESTMODE = false, Cam3rd = cam3, Cam1rd = cam1, Tranform_Pos_Cam = pivot, PLAYER_OB_ACTIVE = body,
         };
-        StageHudBuilder.Build(ui, managerObject, game, radar);
-        managerObject.AddComponent(StageHudBuilder.EnemyHealthPanel(ui, managerObject));
+        var hud = StageHudBuilder.Build(ui, managerObject, game, radar);
+        managerObject.AddComponent(StageHudBuilder.EnemyHealthPanel(hud, managerObject));
         StagePauseBuilder.Build(ui, managerObject, game);
         StageResultBuilder.Build(ui, managerObject, game);
         managerObject.AddComponent(game);

@@ -57,6 +57,8 @@ public sealed class StagePlayTests
             Assert.True(s.RunUntil(() => Game_Script.instance!.GameReward, 10f));
             var game = Game_Script.instance!;
             Assert.True(game.UI_CLEAR!.IsVisible);
+            // The last monster's health panel went with the HUD and does not cover the result.
+            Assert.False(s.World.FindFirst<Game_Script_UI>()!.OB_ACTIVE_ENEMYHP!.IsVisible);
             gold = game.GetGold_Final;
             var record = s.ExitAndReadRecord();
             Assert.Equal(1, record.Maxstageclear);
