@@ -24,6 +24,9 @@ public sealed class WeaponView : Component
         float dt = Time.DeltaTime;
         var p = player ?? DemoFppCharaCS.instance;
         var g = gun ?? GunCS.instance;
+        // Counted down before a new shot is looked at, so every shot's flash is drawn at least
+        // once, even when one frame lasts longer than the flash.
+        _flashLeft -= dt;
         var offset = Vector3.Zero;
         if (p != null)
         {
@@ -40,7 +43,6 @@ public sealed class WeaponView : Component
             }
             _swing = g.melee_attacking ? MathF.Min(1f, _swing + dt * 6f) : MathF.Max(0f, _swing - dt * 4f);
         }
-        _flashLeft -= dt;
         Transform.LocalPosition = RestPosition + offset;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _swing * 70f * MathUtil.Deg2Rad)
                                   * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -(g?.Recoil ?? 0f) * 4f * MathUtil.Deg2Rad);
