@@ -17,6 +17,13 @@ public sealed class WeaponView : Component
     private float _flashLeft;
     private float _swing;
 
+    /// <summary>
+    /// The flash swells a little and stands out past the end of the barrel and above it: at its
+    /// modelled size and place it sits just under the barrel's top as the eye sees the weapon
+    /// from behind, and stays hidden.
+    /// </summary>
+    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(0f, 0.03f, 0.03f);
+
     public override void OnStart() => RestPosition = Transform.LocalPosition;
 
     public override void OnLateUpdate()
@@ -51,7 +58,7 @@ public sealed class WeaponView : Component
         var magDrop = Matrix4x4.CreateTranslation(0f, p is { Reloading: true } ? -0.15f : 0f, 0f);
         foreach (var r in SceneObject.GetComponentsInChildren<ModelRenderer>())
         {
-            if (_flashLeft > 0f) r.SetPartPose("flash", Matrix4x4.Identity);
+            if (_flashLeft > 0f) r.SetPartPose("flash", FlashPose);
             else r.SetPartPose("flash", hide);
             r.SetPartPose("mag", magDrop);
         }
