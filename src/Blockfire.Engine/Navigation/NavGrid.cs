@@ -19,6 +19,7 @@ public sealed class NavGrid
     private readonly HeightMap _map;
     private readonly bool[] _blocked;
     private byte[] _links;
+    private byte[] _open;
     private readonly Func<int, int, bool>? _walkable;
 
     /// <param name="walkable">Optional extra say on which tiles walkers may stand on (false for wall tops).</param>
@@ -30,6 +31,7 @@ public sealed class NavGrid
         MaxDrop = MathF.Max(stepHeight, maxDrop);
         _blocked = new bool[map.Width * map.Depth];
         _links = new byte[map.Width * map.Depth];
+        _open = new byte[map.Width * map.Depth];
         Rebuild();
     }
 
@@ -60,6 +62,13 @@ public sealed class NavGrid
 
     /// <summary>May a walker go from (x, z) to its neighbour in direction <paramref name="dir"/> (0–7)?</summary>
     public bool CanStep(int x, int z, int dir) => InBounds(x, z) && (_links[Index(x, z)] & (1 << dir)) != 0;
+
+    /// <summary>
+    /// The neighbours of (x, z) a walker may get to, one bit per direction (diagonals: round
+    /// either side too). Walkers keep clear of the edges towards every other neighbour; worked
+    /// out once per rebuild because the crowd asks for every tile it stands on every frame.
+    /// </summary>
+    internal byte OpenMask(int x, int z) => InBounds(x, z) ? _open[Index(x, z)] : (byte)0;
 
     /// <summary>May a walker go from one tile to an adjacent one (8-neighbourhood)?</summary>
     public bool CanStep(int x, int z, int nx, int nz)
@@ -126,7 +135,27 @@ public sealed class NavGrid
                 links[Index(x, z)] = mask;
             }
         _links = links;
+        var open = new byte[Width * Depth];
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                byte mask = 0;
+                for (int d = 0; d < 8; d++)
+                    if (Open(x, z, d)) mask |= (byte)(1 << d);
+                open[Index(x, z)] = mask;
+            }
+        _open = open;
         Version++;
+    }
+
+    /// <summary>A neighbour tile is open when a walker may get there (diagonals: round either side).</summary>
+    private bool Open(int x, int z, int d)
+    {
+        if (CanStep(x, z, d)) return true;
+        if (d < 4) return false;
+        int dx = Dx[d], dz = Dz[d];
+        return (CanStep(x, z, x + dx, z) && CanStep(x + dx, z, x + dx, z + dz))
+            || (CanStep(x, z, x, z + dz) && CanStep(x, z + dz, x + dx, z + dz));
     }
 
     private bool Joins(int x, int z, int dx, int dz)

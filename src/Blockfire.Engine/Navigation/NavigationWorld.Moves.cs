@@ -20,14 +20,17 @@ public sealed partial class NavigationWorld
         for (int i = 0; i < steps; i++)
         {
             var q = p + d;
-            if (!CanGo(grid, p, q))
+            bool canGo = CanGo(grid, p, q);
+            if (!canGo)
             {
                 var alongX = p + new Vector3(d.X, 0f, 0f);
                 var alongZ = p + new Vector3(0f, 0f, d.Z);
                 q = CanGo(grid, p, alongX) ? alongX : CanGo(grid, p, alongZ) ? alongZ : p;
+                canGo = q != p || CanGo(grid, p, q);
             }
             var cleared = KeepClear(grid, q, radius);
-            p = CanGo(grid, p, cleared) ? cleared : q;
+            // Nothing pushed it clear (the usual case in the open): the way there was checked just now.
+            p = (cleared == q ? canGo : CanGo(grid, p, cleared)) ? cleared : q;
         }
         return p;
     }
@@ -52,8 +55,10 @@ public sealed partial class NavigationWorld
     private static bool CanGo(NavGrid grid, Vector3 p, Vector3 q)
     {
         if (!grid.TryCell(q, out int qx, out int qz) || !grid.IsWalkable(qx, qz)) return false;
-        if (!grid.TryCell(p, out int px, out int pz) || !grid.IsWalkable(px, pz)) return true; // coming back onto the grid
-        if (px == qx && pz == qz) return true;
+        // Within one walkable tile: p's tile is q's, so asking again whether it is walkable is moot.
+        bool pOnGrid = grid.TryCell(p, out int px, out int pz);
+        if (pOnGrid && px == qx && pz == qz) return true;
+        if (!pOnGrid || !grid.IsWalkable(px, pz)) return true; // coming back onto the grid
         if (Math.Abs(px - qx) > 1 || Math.Abs(pz - qz) > 1) return false;
         return grid.CanStep(px, pz, qx, qz);
     }
@@ -62,9 +67,11 @@ public sealed partial class NavigationWorld
     private static bool IsClear(NavGrid grid, Vector3 p, float radius)
     {
         if (!grid.TryCell(p, out int cx, out int cz)) return false;
+        int open = grid.OpenMask(cx, cz);
+        if (open == 0xFF) return true; // the usual case in the open: no edge near
         for (int d = 0; d < 8; d++)
         {
-            if (Open(grid, cx, cz, d)) continue;
+            if ((open & (1 << d)) != 0) continue;
             if (DistanceToTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], out _) < radius - 1e-4f) return false;
         }
         return true;
@@ -73,25 +80,17 @@ public sealed partial class NavigationWorld
     private static Vector3 KeepClear(NavGrid grid, Vector3 p, float radius)
     {
         if (!grid.TryCell(p, out int cx, out int cz)) return p;
+        int open = grid.OpenMask(cx, cz);
+        if (open == 0xFF) return p;
         for (int d = 0; d < 8; d++)
         {
-            if (Open(grid, cx, cz, d)) continue;
+            if ((open & (1 << d)) != 0) continue;
             float dist = DistanceToTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], out var closest);
             if (dist >= radius || dist < 1e-6f) continue;
             var away = new Vector3(p.X - closest.X, 0f, p.Z - closest.Z) / dist;
             p += away * (radius - dist);
         }
         return p;
-    }
-
-    /// <summary>A neighbour tile is open when a walker may get there (diagonals: round either side).</summary>
-    private static bool Open(NavGrid grid, int x, int z, int d)
-    {
-        if (grid.CanStep(x, z, d)) return true;
-        if (d < 4) return false;
-        int dx = NavGrid.Dx[d], dz = NavGrid.Dz[d];
-        return (grid.CanStep(x, z, x + dx, z) && grid.CanStep(x + dx, z, x + dx, z + dz))
-            || (grid.CanStep(x, z, x, z + dz) && grid.CanStep(x, z + dz, x + dx, z + dz));
     }
 
     private static float DistanceToTile(NavGrid grid, Vector3 p, int x, int z, out Vector3 closest)
@@ -111,33 +110,60 @@ public sealed partial class NavigationWorld
         float maxRadius = 0f;
         foreach (var a in _agents) maxRadius = MathF.Max(maxRadius, a.Radius);
         float cell = MathF.Max(0.5f, maxRadius * 2f);
+        int n = GatherCrowd();
         for (int pass = 0; pass < 2; pass++)
         {
             ClearHash();
-            foreach (var a in _agents)
-                if (a.IsActiveAndEnabled) Bucket(Key(a.Transform.Position, cell)).Add(a);
+            for (int i = 0; i < n; i++) Bucket(Key(_crowdPos[i], cell)).Add(i);
             bool any = false;
-            foreach (var a in _agents)
+            for (int i = 0; i < n; i++)
             {
-                if (!a.IsActiveAndEnabled) continue;
-                var pa = a.Transform.Position;
+                var pa = _crowdPos[i];
                 int cx = (int)MathF.Floor(pa.X / cell), cz = (int)MathF.Floor(pa.Z / cell);
                 for (int ix = cx - 1; ix <= cx + 1; ix++)
                     for (int iz = cz - 1; iz <= cz + 1; iz++)
                     {
                         if (!_hash.TryGetValue(Pack(ix, iz), out var list)) continue;
-                        foreach (var b in list)
-                            if (b.Id > a.Id && Part(a, b)) any = true;
+                        foreach (int j in list)
+                            if (_crowd[j].Id > _crowd[i].Id && Part(i, j)) any = true;
                     }
             }
             if (!any) break;
         }
+        Array.Clear(_crowd, 0, n);
     }
 
-    private bool Part(NavAgent a, NavAgent b)
+    /// <summary>
+    /// Copies the enabled agents' positions, radii and physics state into flat arrays: parting a
+    /// crowd looks at every near pair, and reading these from the agents and their transforms each
+    /// time cost more than the parting itself. Nothing but <see cref="Part"/> moves an agent while
+    /// the crowd is parted, and it keeps the copies up to date.
+    /// </summary>
+    private int GatherCrowd()
     {
-        var pa = a.Transform.Position;
-        var pb = b.Transform.Position;
+        if (_crowd.Length < _agents.Count)
+        {
+            int size = Math.Max(_agents.Count, _crowd.Length * 2);
+            _crowd = new CrowdMember[size];
+            _crowdPos = new Vector3[size];
+        }
+        int n = 0;
+        foreach (var a in _agents)
+        {
+            if (!a.IsActiveAndEnabled) continue;
+            _crowd[n] = new CrowdMember(a, a.Id, a.Radius, PushedByPhysics(a));
+            _crowdPos[n] = a.Transform.Position;
+            n++;
+        }
+        return n;
+    }
+
+    private bool Part(int i, int j)
+    {
+        ref readonly var a = ref _crowd[i];
+        ref readonly var b = ref _crowd[j];
+        var pa = _crowdPos[i];
+        var pb = _crowdPos[j];
         var d = new Vector3(pa.X - pb.X, 0f, pa.Z - pb.Z);
         float min = a.Radius + b.Radius;
         float dist2 = d.LengthSquared();
@@ -146,12 +172,21 @@ public sealed partial class NavigationWorld
         // Two agents on the same spot part along a direction fixed by their ids.
         var n = dist > 1e-5f ? d / dist : new Vector3(MathF.Cos(a.Id * 2.399f), 0f, MathF.Sin(a.Id * 2.399f));
         float overlap = min - dist + 1e-3f;
-        bool aFixed = PushedByPhysics(a), bFixed = PushedByPhysics(b);
-        float shareA = aFixed ? 0f : bFixed ? 1f : 0.5f;
-        if (!aFixed) a.Transform.Position = OnFloor(Constrain(pa, n * overlap * shareA, a.Radius), a);
-        if (!bFixed) b.Transform.Position = OnFloor(Constrain(pb, -n * overlap * (1f - shareA), b.Radius), b);
+        float shareA = a.Fixed ? 0f : b.Fixed ? 1f : 0.5f;
+        if (!a.Fixed) _crowdPos[i] = MoveTo(a.Agent, OnFloor(Constrain(pa, n * overlap * shareA, a.Radius), a.Agent));
+        if (!b.Fixed) _crowdPos[j] = MoveTo(b.Agent, OnFloor(Constrain(pb, -n * overlap * (1f - shareA), b.Radius), b.Agent));
         return true;
     }
+
+    /// <summary>Puts the agent there and returns where its transform says it is (a parent may round it).</summary>
+    private static Vector3 MoveTo(NavAgent a, Vector3 pos)
+    {
+        a.Transform.Position = pos;
+        return a.Transform.Position;
+    }
+
+    /// <summary>What parting the crowd needs of one agent, fixed while it runs.</summary>
+    private readonly record struct CrowdMember(NavAgent Agent, int Id, float Radius, bool Fixed);
 
     private void ClearHash()
     {
@@ -163,11 +198,11 @@ public sealed partial class NavigationWorld
         _hash.Clear();
     }
 
-    private List<NavAgent> Bucket(long key)
+    private List<int> Bucket(long key)
     {
         if (!_hash.TryGetValue(key, out var list))
         {
-            list = _spare.Count > 0 ? _spare.Pop() : new List<NavAgent>();
+            list = _spare.Count > 0 ? _spare.Pop() : new List<int>();
             _hash[key] = list;
         }
         return list;

@@ -14,8 +14,10 @@ public sealed partial class NavigationWorld
     private readonly List<NavAgent> _agents = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
-    private readonly Dictionary<long, List<NavAgent>> _hash = new();
-    private readonly Stack<List<NavAgent>> _spare = new();
+    private readonly Dictionary<long, List<int>> _hash = new();
+    private readonly Stack<List<int>> _spare = new();
+    private CrowdMember[] _crowd = Array.Empty<CrowdMember>();
+    private Vector3[] _crowdPos = Array.Empty<Vector3>();
     private long _steppedFrame = -1;
     private int _nextId = 1;
 
