@@ -12,6 +12,11 @@ public sealed class PoseDriver : Component
     private static readonly PartRole[] Limbs =
         { PartRole.Body, PartRole.Head, PartRole.ArmLeft, PartRole.ArmRight, PartRole.LegLeft, PartRole.LegRight };
 
+    private VoxelModel? _laidOutModel;
+    private PoseRig? _laidOutRig;
+    private int[] _roles = Array.Empty<int>();
+    private Vector3[] _pivots = Array.Empty<Vector3>();
+
     public Animator? Animator { get; set; }
     public ModelRenderer? Renderer { get; set; }
     public PoseRig Rig { get; set; } = PoseRig.Default;
@@ -29,20 +34,41 @@ public sealed class PoseDriver : Component
     {
         if (Animator == null || Renderer?.Model == null) return;
         var model = Renderer.Model;
+        if (!ReferenceEquals(model, _laidOutModel) || !ReferenceEquals(Rig, _laidOutRig)) LayOut(model);
         var root = PoseEvaluator.Evaluate(Animator, PartRole.Root).ToMatrix();
-        foreach (var part in model.PartNames)
+        var parts = model.PartNames;
+        for (int i = 0; i < parts.Length; i++)
         {
-            var role = RoleOf(part);
-            var local = role is { } r ? PoseEvaluator.Evaluate(Animator, r).ToMatrix() : Matrix4x4.Identity;
+            var part = parts[i];
+            var role = _roles[i];
+            var local = role >= 0 ? PoseEvaluator.Evaluate(Animator, (PartRole)role).ToMatrix() : Matrix4x4.Identity;
             if (root.IsIdentity)
             {
                 Renderer.SetPartPose(part, local);
                 continue;
             }
             // The renderer turns a pose about the part's pivot; fold the turn about the origin into it.
-            var pivot = model.PartPivot(part);
+            var pivot = _pivots[i];
             Renderer.SetPartPose(part, local * Matrix4x4.CreateTranslation(pivot) * root * Matrix4x4.CreateTranslation(-pivot));
         }
+    }
+
+    /// <summary>
+    /// Works out once per model and rig which role each part plays and where it turns: a crowd of
+    /// figures asks every frame, and matching names and looking up pivots cost more than posing.
+    /// </summary>
+    private void LayOut(VoxelModel model)
+    {
+        var parts = model.PartNames;
+        _roles = new int[parts.Length];
+        _pivots = new Vector3[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            _roles[i] = RoleOf(parts[i]) is { } r ? (int)r : -1;
+            _pivots[i] = model.PartPivot(parts[i]);
+        }
+        _laidOutModel = model;
+        _laidOutRig = Rig;
     }
 
     private PartRole? RoleOf(string part)
