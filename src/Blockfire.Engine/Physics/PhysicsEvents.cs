@@ -7,20 +7,42 @@ namespace Blockfire.Engine;
 /// </summary>
 internal static class PhysicsEvents
 {
-    public static void TriggerEnter(Collider self, Collider other) => Send(self, c => c.OnTriggerEnter(other));
-    public static void TriggerExit(Collider self, Collider other) => Send(self, c => c.OnTriggerExit(other));
-    public static void CollisionEnter(Collider self, Collision collision) => Send(self, c => c.OnCollisionEnter(collision));
+    public static void TriggerEnter(Collider self, Collider other) => Send(self, new TriggerEntered(other));
+    public static void TriggerExit(Collider self, Collider other) => Send(self, new TriggerLeft(other));
+    public static void CollisionEnter(Collider self, Collision collision) => Send(self, new CollisionBegan(collision));
 
-    private static void Send(Collider self, Action<Component> call)
+    // The news travels as small structs rather than lambdas: a crowd bumping about sends many
+    // every step, and a closure per message was garbage in proportion to it.
+    private interface IPhysicsNews
+    {
+        void Tell(Component c);
+    }
+
+    private readonly struct TriggerEntered(Collider other) : IPhysicsNews
+    {
+        public void Tell(Component c) => c.OnTriggerEnter(other);
+    }
+
+    private readonly struct TriggerLeft(Collider other) : IPhysicsNews
+    {
+        public void Tell(Component c) => c.OnTriggerExit(other);
+    }
+
+    private readonly struct CollisionBegan(Collision collision) : IPhysicsNews
+    {
+        public void Tell(Component c) => c.OnCollisionEnter(collision);
+    }
+
+    private static void Send<T>(Collider self, T news) where T : struct, IPhysicsNews
     {
         var owner = self.SceneObjectOrNull;
         if (owner == null || owner.IsDestroyed) return;
-        SendTo(owner, call);
+        SendTo(owner, news);
         var body = self.AttachedBody?.SceneObjectOrNull;
-        if (body != null && body != owner && !body.IsDestroyed) SendTo(body, call);
+        if (body != null && body != owner && !body.IsDestroyed) SendTo(body, news);
     }
 
-    private static void SendTo(SceneObject obj, Action<Component> call)
+    private static void SendTo<T>(SceneObject obj, T news) where T : struct, IPhysicsNews
     {
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
@@ -29,7 +51,7 @@ internal static class PhysicsEvents
             if (!c.IsActiveAndEnabled) continue;
             try
             {
-                call(c);
+                news.Tell(c);
             }
             catch (Exception e)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Blockfire.Engine;
@@ -113,15 +114,26 @@ public sealed partial class PhysicsWorld
     private void DispatchContacts()
     {
         if (_contactsNow.Count == 0) return;
-        var batch = _contactsNow.ToArray();
+        // A pooled copy, not a fresh array each step: handlers may make new contacts meanwhile.
+        int count = _contactsNow.Count;
+        var batch = ArrayPool<PendingContact>.Shared.Rent(count);
+        _contactsNow.CopyTo(batch);
         _contactsNow.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (IsLive(c.Self) && IsLive(c.Other))
+            for (int i = 0; i < count; i++)
             {
-                PhysicsEvents.CollisionEnter(c.Self, new Collision(c.Other, c.Point, c.Normal, c.RelativeVelocity));
-                PhysicsEvents.CollisionEnter(c.Other, new Collision(c.Self, c.Point, -c.Normal, -c.RelativeVelocity));
+                var c = batch[i];
+                if (IsLive(c.Self) && IsLive(c.Other))
+                {
+                    PhysicsEvents.CollisionEnter(c.Self, new Collision(c.Other, c.Point, c.Normal, c.RelativeVelocity));
+                    PhysicsEvents.CollisionEnter(c.Other, new Collision(c.Self, c.Point, -c.Normal, -c.RelativeVelocity));
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<PendingContact>.Shared.Return(batch, clearArray: true);
         }
     }
 
