@@ -6,12 +6,22 @@ namespace Blockfire.stage;
 /// <summary>Turns every frame to face the way the main camera looks, turning about the vertical only.</summary>
 public sealed class Billboard : Component
 {
+    // Every billboard of a crowd faces the same way; the turn is worked out once per camera
+    // direction rather than once per billboard.
+    private static Vector3 _facedFor = new(float.NaN);
+    private static Quaternion _facing = Quaternion.Identity;
+
     public override void OnLateUpdate()
     {
         if (CanvasProjection.MainCamera(World) is not { } cam) return;
         var f = cam.Transform.Forward;
         f.Y = 0;
         if (f.LengthSquared() < 1e-8f) return;
-        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(f.X, f.Z), 0, 0);
+        if (f != _facedFor)
+        {
+            _facing = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(f.X, f.Z), 0, 0);
+            _facedFor = f;
+        }
+        Transform.Rotation = _facing;
     }
 }
