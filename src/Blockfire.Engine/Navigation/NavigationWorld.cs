@@ -14,7 +14,7 @@ public sealed partial class NavigationWorld
     private readonly List<NavAgent> _agents = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
-    private readonly Dictionary<long, List<int>> _hash = new();
+    private readonly Dictionary<long, List<int>> _hash = new(CellKeyComparer.Instance);
     private readonly Stack<List<int>> _spare = new();
     private CrowdMember[] _crowd = Array.Empty<CrowdMember>();
     private Vector3[] _crowdPos = Array.Empty<Vector3>();
