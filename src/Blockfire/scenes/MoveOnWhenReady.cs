@@ -11,6 +11,8 @@ namespace Blockfire.scenes;
 public sealed class MoveOnWhenReady : Component
 {
     public string NextScene = "";
+    /// <summary>When set, picks the next scene at the moment of moving on (after the record has loaded).</summary>
+    public Func<string>? ChooseNextScene;
     public float HoldSeconds = 2f;
 
     public override void OnStart() => StartRoutine(WaitThenMoveOn());
@@ -19,6 +21,7 @@ public sealed class MoveOnWhenReady : Component
     {
         yield return Wait.Until(() => State_Manager.instance is { On_DataManager: true });
         yield return Wait.Seconds(HoldSeconds);
-        if (World.Scenes.Contains(NextScene)) World.LoadScene(NextScene);
+        var next = ChooseNextScene?.Invoke() ?? NextScene;
+        if (World.Scenes.Contains(next)) World.LoadScene(next);
     }
 }

@@ -20,13 +20,16 @@ public static class StartScene
     /// <summary>Where the game goes once the managers are up.</summary>
     public static string NextScene = PlaceholderScene.Name;
 
+    /// <summary>Picks the scene start-up leads to once the record is loaded; null goes to <see cref="NextScene"/>.</summary>
+    public static Func<string>? ChooseNext = lobby.NextRunScene.Choose;
+
     public static void Build(World world)
     {
         LastingManagers.Make(world, Name);
 
         world.CreateObject("DataReset").AddComponent<Main_DataReset>();
         world.CreateObject("AutoLogin").AddComponent<Google_Login_Auto>();
-        world.CreateObject("MoveOn").AddComponent(new MoveOnWhenReady { NextScene = NextScene });
+        world.CreateObject("MoveOn").AddComponent(new MoveOnWhenReady { NextScene = NextScene, ChooseNextScene = ChooseNext });
 
         // Something to look at while the record loads: a blocky monster turning on a patch of grass.
         var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();

@@ -134,7 +134,9 @@ public sealed class DataManagerStartUpTests : DataManagerFixture
     {
         Start();
         Host.RunSeconds(3f);
-        Assert.Equal(PlaceholderScene.Name, World.ActiveSceneName);
+        // Until the lobby exists, start-up leads into the next numbered stage: stage 1 for a new player.
+        Assert.Equal("Stage_Meadow", World.ActiveSceneName);
+        Assert.Equal(1, Blockfire.platform.Prefs.GetInt(PrefKeys.STAGE));
         // The data manager and the scene state live on.
         Assert.Same(Singleton<DataManager>.Instance, World.FindFirst<DataManager>());
         Assert.NotNull(State_Manager.instance);
