@@ -40,7 +40,8 @@ public static class StageRunScene
 
     public static Run Add(World world, Places places, string assetsDir, bool standInPlayer = false)
     {
-        var player = MakePlayer(world, places.Start, assetsDir, standInPlayer, out var body, out var cam3, out var cam1, out var pivot, out var chara);
+        var player = MakePlayer(world, places.Start, assetsDir, standInPlayer, FacingIn(places),
+            out var body, out var cam3, out var cam1, out var pivot, out var chara);
         var monsters = MonsterFactory.For(assetsDir);
         Func<string, Prefab> monster = monsters.Monster;
 
@@ -120,6 +121,16 @@ public static class StageRunScene
         });
     }
 
+    /// <summary>The player starts facing where the monsters come from: the middle of the spawn points.</summary>
+    private static float FacingIn(Places places)
+    {
+        if (places.SpawnPoints.Count == 0) return places.Start.Transform.EulerAngles.Y;
+        var centre = Vector3.Zero;
+        foreach (var p in places.SpawnPoints) centre += p.Transform.Position;
+        var to = centre / places.SpawnPoints.Count - places.Start.Transform.Position;
+        return to.LengthSquared() < 0.01f ? places.Start.Transform.EulerAngles.Y : MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+    }
+
     private static void PickupVolume(World world, SceneObject player, string tag, float radius)
     {
         var o = world.CreateObject(tag, player.Transform);
@@ -132,7 +143,7 @@ public static class StageRunScene
     /// The player: the first-person rig of the player's side (body, mover, cameras, weapons, pickup
     /// volumes and the points monsters aim at), or the stand-in that shoots by itself when asked.
     /// </summary>
-    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool standIn,
+    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool standIn, float yawDegrees,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot, out DemoFppCharaCS? chara)
     {
         if (standIn)
@@ -140,7 +151,7 @@ public static class StageRunScene
             chara = null;
             return MakeStandInPlayer(world, start, assetsDir, out body, out cam3, out cam1, out pivot);
         }
-        chara = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y, new PlayerTemplates(assetsDir));
+        chara = PlayerRig.Build(world, start.Transform.Position, yawDegrees, new PlayerTemplates(assetsDir));
         body = chara.PlayerBody ?? chara.SceneObject;
         cam3 = chara.playerViewCam!.SceneObject;
         cam1 = chara.playerViewCam_1rd!.SceneObject;
