@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Blockfire.content;
 
 /// <summary>
@@ -64,34 +62,8 @@ public static class LevelDesignFile
         return result;
     }
 
-    private sealed record Section(string Header, string Title, int Line, List<(string key, string value, int line)> Entries);
-
-    private static List<Section> Sections(string path)
-    {
-        var fileName = Path.GetFileName(path);
-        var sections = new List<Section>();
-        var lines = File.ReadAllLines(path);
-        for (int i = 0; i < lines.Length; i++)
-        {
-            var text = lines[i];
-            int hash = text.IndexOf('#');
-            if (hash >= 0) text = text[..hash];
-            text = text.Trim();
-            if (text.Length == 0) continue;
-            if (text.StartsWith('['))
-            {
-                int close = text.IndexOf(']');
-                if (close < 0) throw new ContentFormatException(fileName, i + 1, "a section header needs its ']'");
-                sections.Add(new Section(text[1..close].Trim(), text[(close + 1)..].Trim(), i + 1, new()));
-                continue;
-            }
-            int eq = text.IndexOf('=');
-            if (eq <= 0) throw new ContentFormatException(fileName, i + 1, $"expected 'key = value', found '{text}'");
-            if (sections.Count == 0) throw new ContentFormatException(fileName, i + 1, "a [section] must come first");
-            sections[^1].Entries.Add((text[..eq].Trim(), text[(eq + 1)..].Trim(), i + 1));
-        }
-        return sections;
-    }
+    private static List<FileSection> Sections(string path) =>
+        SectionFile.Parse(File.ReadAllLines(path), Path.GetFileName(path));
 
     /// <summary>"biter x 3, slime" → biter, biter, biter, slime.</summary>
     private static List<string> Entries(string value, string fileName, int line)
@@ -108,8 +80,5 @@ public static class LevelDesignFile
         return list;
     }
 
-    private static int Int(string s, string fileName, int line) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new ContentFormatException(fileName, line, $"'{s}' is not a whole number");
+    private static int Int(string s, string fileName, int line) => SectionFile.Int(s, fileName, line);
 }

@@ -10,7 +10,8 @@ namespace Blockfire.content;
 /// </summary>
 public static class MonsterKindFile
 {
-    private sealed record Section(string Type, string Id, string File, int Line, List<(string Key, string Value, int Line)> Entries);
+    /// <summary>A "[kind ID]" or "[attack ID]" section: its type word, its id and its lines.</summary>
+    private sealed record Section(string Type, string Id, string File, int Line, List<SectionEntry> Entries);
 
     public static MonsterBook LoadFolder(string monstersDir)
     {
@@ -83,38 +84,19 @@ public static class MonsterKindFile
     private static List<Section> Sections(IReadOnlyList<string> lines, string fileName)
     {
         var sections = new List<Section>();
-        for (int i = 0; i < lines.Count; i++)
+        foreach (var s in SectionFile.Parse(lines, fileName, "a [kind] or [attack] section"))
         {
-            var text = lines[i];
-            int hash = text.IndexOf('#');
-            if (hash >= 0) text = text[..hash];
-            text = text.Trim();
-            if (text.Length == 0) continue;
-            if (text.StartsWith('['))
-            {
-                var head = text.TrimStart('[').TrimEnd(']').Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (!text.EndsWith(']') || head.Length != 2 || head[0] is not ("kind" or "attack"))
-                    throw new ContentFormatException(fileName, i + 1, $"expected [kind ID] or [attack ID], found {text}");
-                sections.Add(new Section(head[0], head[1], fileName, i + 1, new()));
-                continue;
-            }
-            int eq = text.IndexOf('=');
-            if (eq <= 0) throw new ContentFormatException(fileName, i + 1, $"expected 'key = value', found '{text}'");
-            if (sections.Count == 0) throw new ContentFormatException(fileName, i + 1, "a [kind] or [attack] section must come first");
-            sections[^1].Entries.Add((text[..eq].Trim(), text[(eq + 1)..].Trim(), i + 1));
+            var head = s.Header.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (s.Title.Length != 0 || head.Length != 2 || head[0] is not ("kind" or "attack"))
+                throw new ContentFormatException(fileName, s.Line, $"expected [kind ID] or [attack ID], found [{s.Header}]{(s.Title.Length > 0 ? " " + s.Title : "")}");
+            sections.Add(new Section(head[0], head[1], fileName, s.Line, s.Entries));
         }
         return sections;
     }
 
-    internal static float Num(string s, string file, int line) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new ContentFormatException(file, line, $"'{s}' is not a number");
+    internal static float Num(string s, string file, int line) => SectionFile.Num(s, file, line);
 
-    internal static int Int(string s, string file, int line) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new ContentFormatException(file, line, $"'{s}' is not a whole number");
+    internal static int Int(string s, string file, int line) => SectionFile.Int(s, file, line);
 
     internal static bool Bool(string s, string file, int line) => s switch
     {

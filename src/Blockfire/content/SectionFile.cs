@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Blockfire.content;
+
+/// <summary>One "key = value" line of a section, with its line number.</summary>
+public readonly record struct SectionEntry(string Key, string Value, int Line);
+
+/// <summary>A "[header] title" section and its entries.</summary>
+public sealed record FileSection(string Header, string Title, string File, int Line, List<SectionEntry> Entries);
+
+/// <summary>
+/// The reader shared by the game's section files (level designs, monster kinds): "[header]
+/// title" lines open a section, "key = value" lines fill it, '#' starts a comment. The callers
+/// judge what a header may say; everything malformed names its file and line.
+/// </summary>
+public static class SectionFile
+{
+    /// <param name="firstSection">How the callers' sections are called, for the "must come first" message.</param>
+    public static List<FileSection> Parse(IReadOnlyList<string> lines, string fileName, string firstSection = "a [section]")
+    {
+        var sections = new List<FileSection>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i];
+            int hash = text.IndexOf('#');
+            if (hash >= 0) text = text[..hash];
+            text = text.Trim();
+            if (text.Length == 0) continue;
+            if (text.StartsWith('['))
+            {
+                int close = text.IndexOf(']');
+                if (close < 0) throw new ContentFormatException(fileName, i + 1, "a section header needs its ']'");
+                sections.Add(new FileSection(text[1..close].Trim(), text[(close + 1)..].Trim(), fileName, i + 1, new()));
+                continue;
+            }
+            int eq = text.IndexOf('=');
+            if (eq <= 0) throw new ContentFormatException(fileName, i + 1, $"expected 'key = value', found '{text}'");
+            if (sections.Count == 0) throw new ContentFormatException(fileName, i + 1, $"{firstSection} must come first");
+            sections[^1].Entries.Add(new SectionEntry(text[..eq].Trim(), text[(eq + 1)..].Trim(), i + 1));
+        }
+        return sections;
+    }
+
+    public static float Num(string s, string file, int line) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ContentFormatException(file, line, $"'{s}' is not a number");
+
+    public static int Int(string s, string file, int line) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ContentFormatException(file, line, $"'{s}' is not a whole number");
+}
