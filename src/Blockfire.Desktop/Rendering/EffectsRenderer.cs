@@ -12,12 +12,15 @@ internal sealed class EffectsRenderer
 {
     private readonly List<(Vector3 position, Vector4 colorAndRange)> _lights = new();
     private readonly List<(float distance, Vector3 position, Vector4 colorAndRange)> _candidates = new();
+    private readonly List<PointLight> _pointLights = new();
+    private readonly List<ParticleBurst> _bursts = new();
+    private readonly List<Trail> _trails = new();
 
     /// <summary>The lit point lights nearest to the camera, at most the shader's limit.</summary>
     public IReadOnlyList<(Vector3 position, Vector4 colorAndRange)> CollectLights(World world, Vector3 camera)
     {
         _candidates.Clear();
-        foreach (var l in world.FindAll<PointLight>())
+        foreach (var l in world.FindAll(_pointLights))
         {
             if (!l.IsLit || l.Intensity <= 0f) continue;
             var p = l.Transform.Position;
@@ -35,14 +38,18 @@ internal sealed class EffectsRenderer
     /// <summary>Draws particles and trails; call inside the 3D pass.</summary>
     public void Draw(World world)
     {
-        foreach (var burst in world.FindAll<ParticleBurst>())
-            foreach (var p in burst.Particles)
+        foreach (var burst in world.FindAll(_bursts))
+        {
+            var particles = burst.Particles;
+            for (int i = 0; i < particles.Count; i++)
             {
+                var p = particles[i];
                 float size = p.Size * (1f - 0.5f * p.Progress);
                 var c = p.Color;
                 Raylib.DrawCube(p.Position, size, size, size, new Color(c.R, c.G, c.B, c.A));
             }
-        foreach (var trail in world.FindAll<Trail>())
+        }
+        foreach (var trail in world.FindAll(_trails))
         {
             var points = trail.Points;
             for (int i = 1; i < points.Count; i++)

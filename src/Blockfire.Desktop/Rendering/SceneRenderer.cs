@@ -18,6 +18,8 @@ internal sealed class SceneRenderer : IDisposable
     private RenderTexture2D _target;
     private RenderTexture2D _overlay;
     private readonly List<ModelRenderer> _viewModels = new();
+    private readonly List<ModelRenderer> _allRenderers = new();
+    private readonly List<IRenderCamera> _cameras = new();
     private bool _overlayUsed;
 
     public SceneRenderer(int lowResWidth, int lowResHeight)
@@ -69,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginMode3D(cam3);
             _renderers.Clear();
             _viewModels.Clear();
-            foreach (var r in world.FindAll<ModelRenderer>())
+            foreach (var r in world.FindAll(_allRenderers))
                 (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
             DrawSorted(_renderers, t.Position);
             _effects.Draw(world);
@@ -161,10 +163,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static IRenderCamera? MainCamera(World world)
+    private IRenderCamera? MainCamera(World world)
     {
         IRenderCamera? best = null;
-        foreach (var c in world.FindAll<IRenderCamera>())
+        foreach (var c in world.FindAll(_cameras))
             if (c.IsActiveAndEnabled && (best == null || c.Depth >= best.Depth)) best = c;
         return best;
     }

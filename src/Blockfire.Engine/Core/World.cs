@@ -149,12 +149,15 @@ public sealed class World
         return null;
     }
 
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class => FindAll(new List<T>(), includeInactive);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) and returns it: per-frame callers keep one list.</summary>
+    public List<T> FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        into.Clear();
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) list.Add(t);
-        return list;
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) into.Add(t);
+        return into;
     }
 
     // ---- Scenes ----
