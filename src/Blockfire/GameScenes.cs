@@ -1,4 +1,5 @@
 using Blockfire.Engine;
+using Blockfire.lobby;
 using Blockfire.scenes;
 
 namespace Blockfire;
@@ -24,6 +25,16 @@ public static class GameScenes
             r.Register(WorldMapScene.ViewName(map), w => WorldMapScene.BuildView(w, map));
         }
         r.Register(TestStageScene.Name, TestStageScene.Build);
+        RegisterScreens(r);
         return r;
+    }
+
+    /// <summary>
+    /// The lobby and its screens: the pending stand-in for each, then the screens that are built
+    /// (a later registration replaces the stand-in), one line a screen.
+    /// </summary>
+    private static void RegisterScreens(SceneRegistry r)
+    {
+        foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
     }
 }
