@@ -17,6 +17,7 @@ public static class PendingScreenScene
         bool isLobby = scene == SceneNames.Lobby;
         var screen = ScreenBasics.Make(world, isLobby ? null : SceneNames.Lobby);
         var ui = UiRoot.For(world);
+        CurrencyHeaderBuilder.Build(ui, screen);
         var panel = ui.Add(new UiPanel("PendingScreen", "Panel"));
         panel.Place(0.5f, 0.5f, 0, 0, 720, 520, 0.5f, 0.5f);
         panel.Add(new UiLabel("Title", title) { FontScale = 4, Align = TextAlign.Center, Shadow = true }).Place(0, 0, 0, 24, 720, 64);
@@ -24,13 +25,13 @@ public static class PendingScreenScene
         {
             panel.Add(new UiLabel("Soon", "COMING SOON") { FontScale = 2, Align = TextAlign.Center, Shadow = true }).Place(0, 0, 0, 200, 720, 40);
             Button(world, panel, "Btn_Back", "BACK", SceneNames.Lobby, 0);
+            panel.FindByName("Btn_Back")!.Place(0.5f, 1, 0, -40, 310, 64, 0.5f, 1);
             return;
         }
         int i = 0;
         Button(world, panel, "Btn_Play", "PLAY", SceneNames.Select, i++);
         foreach (var (name, caption) in SceneNames.Screens)
             if (name != SceneNames.Lobby && name != SceneNames.Select) Button(world, panel, "Btn_" + name, caption, name, i++);
-        _ = screen;
     }
 
     private static void Button(World world, UiWidget panel, string name, string caption, string next, int index)
