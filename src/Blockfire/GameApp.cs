@@ -18,6 +18,7 @@ public sealed record GameStartOptions(
 public sealed class GameApp : IDisposable
 {
     private readonly ConsoleFileLogSink _logSink;
+    private readonly HttpWebClient _web = new();
 
     private GameApp(World world, GameSettings settings, string dataDir, string assetsDir, ConsoleFileLogSink sink,
         IReadOnlyList<PreferenceOverride> overrides)
@@ -51,6 +52,8 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
+        // Tests put a web client of their own into the world before anything asks for one.
+        if (world.Services.Get<IWebClient>() == null) world.Services.Set<IWebClient>(app._web);
         app.ApplyPreferenceOverrides();
 
         var first = options.FirstScene ?? GameScenes.First;
@@ -80,6 +83,7 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         World.NotifyQuit();
+        _web.Dispose();
         Log.RemoveSink(_logSink);
         _logSink.Dispose();
     }
