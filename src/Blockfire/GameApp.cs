@@ -52,8 +52,8 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
-        // Tests put a web client of their own into the world before anything asks for one.
-        if (world.Services.Get<IWebClient>() == null) world.Services.Set<IWebClient>(app._web);
+        // Tests replace it with a client of their own through the same services.
+        world.Services.Set<IWebClient>(app._web);
         app.ApplyPreferenceOverrides();
 
         var first = options.FirstScene ?? GameScenes.First;
