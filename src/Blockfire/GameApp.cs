@@ -38,6 +38,12 @@ public sealed class GameApp : IDisposable
     /// <summary>The --pref values of this run.</summary>
     public IReadOnlyList<PreferenceOverride> PreferenceOverrides { get; }
 
+    /// <summary>The game's version as the build stamped it ("1.0.0"), without the source revision.</summary>
+    public static string VersionText { get; } = (typeof(GameApp).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0.0.0")
+        .Split('+')[0];
+
     /// <summary>Where the shipped data lives: the assets folder beside the executable.</summary>
     public static string DefaultAssetsDir() => Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -46,6 +52,7 @@ public sealed class GameApp : IDisposable
         var dataDir = DataFolder.Resolve(options.DataDir);
         var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "blockfire.log"));
         Log.AddSink(sink);
+        Log.Info($"Blockfire {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
         var world = World.Reset(options.Clock ?? new SystemClock(), GameScenes.CreateRegistry());
