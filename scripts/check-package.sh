@@ -9,6 +9,11 @@ away=$(mktemp -d)
 tar -C "$away" -xzf "dist/blockfire-$version-linux-x64.tar.gz"
 pkg="$away/blockfire-$version-linux-x64"
 env -i PATH=/usr/bin:/bin HOME="$away" "$pkg/blockfire" --version
-env -i PATH=/usr/bin:/bin HOME="$away" "$pkg/blockfire" --headless --frames 60 --data-dir "$away/data" | tail -n 1
-echo "package: blockfire-$version-linux-x64 starts outside the checkout"
+env -i PATH=/usr/bin:/bin HOME="$away" "$pkg/blockfire" --headless --frames 60 --data-dir "$away/data" >/dev/null
+# A forced fault leaves a crash report, and the next start loads the record the first one saved.
+env -i PATH=/usr/bin:/bin HOME="$away" "$pkg/blockfire" --headless --crash-after 30 --data-dir "$away/data" >/dev/null 2>&1 || true
+ls "$away/data/crashes/"crash-*.txt >/dev/null
+env -i PATH=/usr/bin:/bin HOME="$away" "$pkg/blockfire" --headless --frames 10 --data-dir "$away/data" >/dev/null
+[ "$(grep -c "Data Load" "$away/data/blockfire.log")" -ge 2 ]
+echo "package: blockfire-$version-linux-x64 starts outside the checkout; a forced fault leaves a crash report and a loadable save"
 rm -rf "$away"

@@ -93,6 +93,7 @@ internal sealed class DesktopHost
             UiInput.Poll(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), now,
                 navigation: !input.PointerLocked);
             world.Step(dt);
+            _options.CrashIfAsked(world.Time.FrameCount);
             ApplyPointerLock(input.PointerLocked);
             audio?.Tick();
 

@@ -13,10 +13,17 @@ var prefs = new Option<string[]>("--pref")
     AllowMultipleArgumentsPerToken = false,
     Arity = ArgumentArity.ZeroOrMore,
 };
+var crashAfter = new Option<int?>("--crash-after") { Description = "Developer check: stop with a forced fault after this many frames (writes a crash report)", Hidden = true };
 var bench = new Option<string?>("--bench") { Description = $"Print frame-time figures for a scenario: all, {string.Join(", ", BenchRunner.Names)}" };
 
+// A fault on any thread leaves a crash report too (the process ends after this handler).
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception fault) Crashed(fault);
+};
+
 var root = new RootCommand("Blockfire: a blocky pixel first-person shooter");
-foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench, crashAfter }) root.Options.Add(o);
 
 root.SetAction(parsed =>
 {
@@ -39,6 +46,7 @@ root.SetAction(parsed =>
         ScreenshotPath = parsed.GetValue(screenshot),
         Preferences = overrides,
         Bench = parsed.GetValue(bench),
+        CrashAfterFrames = parsed.GetValue(crashAfter),
     };
     if (options.Frames is < 1)
     {
@@ -60,6 +68,18 @@ root.SetAction(parsed =>
         Console.Error.WriteLine($"blockfire: {e.Message}");
         return 2;
     }
+    catch (Exception e)
+    {
+        return Crashed(e);
+    }
 });
 
 return root.Parse(args).Invoke();
+
+static int Crashed(Exception fault)
+{
+    var report = CrashReport.Write(fault);
+    Blockfire.Engine.Log.Error($"Unexpected fault: {fault.GetType().Name}: {fault.Message}" + (report != null ? $" (crash report: {report})" : ""));
+    Console.Error.WriteLine(CrashReport.PlayerMessage(report));
+    return 3;
+}

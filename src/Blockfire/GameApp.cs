@@ -38,6 +38,9 @@ public sealed class GameApp : IDisposable
     /// <summary>The --pref values of this run.</summary>
     public IReadOnlyList<PreferenceOverride> PreferenceOverrides { get; }
 
+    /// <summary>The last lines of this run's log, for a crash report.</summary>
+    public static RecentLogLines RecentLines { get; } = new();
+
     /// <summary>The game's version as the build stamped it ("1.0.0"), without the source revision.</summary>
     public static string VersionText { get; } = (typeof(GameApp).Assembly
         .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
@@ -52,6 +55,8 @@ public sealed class GameApp : IDisposable
         var dataDir = DataFolder.Resolve(options.DataDir);
         var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "blockfire.log"));
         Log.AddSink(sink);
+        Log.RemoveSink(RecentLines);
+        Log.AddSink(RecentLines);
         Log.Info($"Blockfire {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
@@ -59,6 +64,7 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
+        CrashReport.Prepare(dataDir, VersionText, RecentLines, () => world.ActiveSceneName ?? "");
         // Tests replace it with a client of their own through the same services.
         world.Services.Set<IWebClient>(app._web);
         app.ApplyPreferenceOverrides();
@@ -92,6 +98,7 @@ public sealed class GameApp : IDisposable
         World.NotifyQuit();
         _web.Dispose();
         Log.RemoveSink(_logSink);
+        Log.RemoveSink(RecentLines);
         _logSink.Dispose();
     }
 }
