@@ -19,8 +19,26 @@ public static class EffectPrefabs
     public static readonly Prefab HitSpark = Burst("FX_HIT",
         new BurstSettings(8, new Color32(255, 230, 150), 5f, 0.25f) { Size = 0.08f, Spread = 0.6f });
 
-    public static readonly Prefab Blood = Burst("FX_BLOOD",
-        new BurstSettings(10, new Color32(200, 30, 30), 4f, 0.4f) { Size = 0.1f, Spread = 0.7f });
+    /// <summary>
+    /// A wound's burst: red blood while the blood switch is on, pale dust in its place when the
+    /// player switched blood off, so a hit still shows.
+    /// </summary>
+    public static readonly Prefab Blood = new("FX_BLOOD", w =>
+    {
+        var o = w.CreateObject("FX_BLOOD");
+        var blood = Part(w, o, "Blood", new BurstSettings(10, new Color32(200, 30, 30), 4f, 0.4f) { Size = 0.1f, Spread = 0.7f });
+        var dust = Part(w, o, "NoBlood", new BurstSettings(8, new Color32(225, 220, 205), 3f, 0.35f) { Size = 0.08f, Spread = 0.6f });
+        o.AddComponent(new Blockfire.stage.Fx_Blood { OB_BLOOD = blood, OB_NOBLOOD = dust });
+        w.Destroy(o, 1.5f);
+        return o;
+    });
+
+    private static SceneObject Part(World w, SceneObject parent, string name, BurstSettings burst)
+    {
+        var o = w.CreateObject(name, parent.Transform);
+        o.AddComponent<ParticleBurst>().OnStartBurst = burst;
+        return o;
+    }
 
     public static readonly Prefab Boom = Burst("FX_BOOM",
         new BurstSettings(30, new Color32(255, 170, 60), 6f, 0.5f, 3f) { Size = 0.2f, EndColor = new Color32(90, 80, 70) });

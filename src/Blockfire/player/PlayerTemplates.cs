@@ -18,6 +18,7 @@ public sealed class PlayerTemplates
         _models = ModelLibrary.All(assetsDir);
         Spark = new Prefab("FX_Hit_Spark", w => Effect(w, "fx_spark", new Color32(255, 205, 117), 0.3f));
         DamageNumber = new Prefab("Popup_Damage", w => Popup(w, new Color32(255, 236, 90)));
+        HeadNumber = new Prefab("Popup_Damage_Head", w => Popup(w, new Color32(255, 96, 64), scale: 1.4f));
         HealNumber = new Prefab("Popup_Heal", w => Popup(w, new Color32(120, 240, 120)));
         ShieldNumber = new Prefab("Popup_Shield", w => Popup(w, new Color32(110, 200, 255)));
         GunBlast = new Prefab("FX_Blast_Gun", w => Explosion(w, notBomb: true, radius: 2.5f));
@@ -31,6 +32,8 @@ public sealed class PlayerTemplates
 
     public Prefab Spark { get; }
     public Prefab DamageNumber { get; }
+    /// <summary>A head hit's number: larger and red.</summary>
+    public Prefab HeadNumber { get; }
     public Prefab HealNumber { get; }
     public Prefab ShieldNumber { get; }
     public Prefab GunBlast { get; }
@@ -134,9 +137,10 @@ public sealed class PlayerTemplates
     }
 
     /// <summary>A number that floats up: text for the bullet's "SetUI", digit blocks for the heal pop-ups.</summary>
-    private static SceneObject Popup(World w, Color32 color)
+    private static SceneObject Popup(World w, Color32 color, float scale = 1f)
     {
         var o = w.CreateObject("Popup");
+        o.Transform.LocalScale = new Vector3(scale);
         o.AddComponent(new FloatingText { Color = color });
         o.AddComponent<Text_Damage>();
         o.AddComponent<DamageText_Script>();

@@ -40,7 +40,8 @@ public static class StageRunScene
 
     public static Run Add(World world, Places places, string assetsDir, bool standInPlayer = false)
     {
-        var player = MakePlayer(world, places.Start, assetsDir, standInPlayer, FacingIn(places),
+        var templates = new PlayerTemplates(assetsDir);
+        var player = MakePlayer(world, places.Start, templates, standInPlayer, FacingIn(places),
             out var body, out var cam3, out var cam1, out var pivot, out var chara);
         var monsters = MonsterFactory.For(assetsDir);
         Func<string, Prefab> monster = monsters.Monster;
@@ -50,7 +51,12 @@ public static class StageRunScene
         managerObject.AddComponent<EffectManager>();
         // Drops, hit effects and marks, death dust and the flag sparkle come from the monsters' side.
         DropPrefabs.Configure(managerObject.AddComponent<EffectManager_Ingame>());
-        managerObject.AddComponent(new ItemManager_Main { FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle });
+        managerObject.AddComponent(new ItemManager_Main
+        {
+            FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle,
+            DAMAGE_TXT = new Prefab?[] { templates.DamageNumber, templates.HeadNumber },
+            DAMAGE_TXT_HEAL_SD = new Prefab?[] { templates.ShieldNumber, templates.HealNumber },
+        });
         managerObject.AddComponent<BGM_GAME>();
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
@@ -67,6 +73,7 @@ public static class StageRunScene
         if (chara != null)
         {
             PlayerRig.AddControls(managerObject, chara);
+            StagePlayerHudBuilder.Wire(ui, game, chara, managerObject.GetComponent<auto_fire>()!);
             DemoAutoplay.AddIfAsked(managerObject);
         }
 
@@ -101,11 +108,9 @@ public static class StageRunScene
         int mode = Prefs.GetInt(PrefKeys.MODE_TYPE);
         if (mode == Game_Script.MODE_EXPLORE)
         {
+            // Placed monsters keep their kind's own values: no level is given to them.
             foreach (var (place, kind) in places.Monsters)
-            {
-                var m = world.Instantiate(monster(kind), place.Transform.Position, place.Transform.Rotation);
-                m.SendMessage("GIVELV", Prefs.GetInt(PrefKeys.STAGE_ETC) * 10 + 5, requireReceiver: false);
-            }
+                world.Instantiate(monster(kind), place.Transform.Position, place.Transform.Rotation);
             return;
         }
         if (mode is not (Game_Script.MODE_SURVIVAL or Game_Script.MODE_BOSSRAID)) return;
@@ -143,15 +148,15 @@ public static class StageRunScene
     /// The player: the first-person rig of the player's side (body, mover, cameras, weapons, pickup
     /// volumes and the points monsters aim at), or the stand-in that shoots by itself when asked.
     /// </summary>
-    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool standIn, float yawDegrees,
+    private static SceneObject MakePlayer(World world, SceneObject start, PlayerTemplates templates, bool standIn, float yawDegrees,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot, out DemoFppCharaCS? chara)
     {
         if (standIn)
         {
             chara = null;
-            return MakeStandInPlayer(world, start, assetsDir, out body, out cam3, out cam1, out pivot);
+            return MakeStandInPlayer(world, start, templates, out body, out cam3, out cam1, out pivot);
         }
-        chara = PlayerRig.Build(world, start.Transform.Position, yawDegrees, new PlayerTemplates(assetsDir));
+        chara = PlayerRig.Build(world, start.Transform.Position, yawDegrees, templates);
         body = chara.PlayerBody ?? chara.SceneObject;
         cam3 = chara.playerViewCam!.SceneObject;
         cam1 = chara.playerViewCam_1rd!.SceneObject;
@@ -159,7 +164,7 @@ public static class StageRunScene
         return chara.SceneObject;
     }
 
-    private static SceneObject MakeStandInPlayer(World world, SceneObject start, string assetsDir,
+    private static SceneObject MakeStandInPlayer(World world, SceneObject start, PlayerTemplates templates,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
     {
         var player = world.CreateObject("Player");
@@ -169,7 +174,7 @@ public static class StageRunScene
         // The body is what leaving the run hides; the cameras stay on.
         body = world.CreateObject("PlayerBody", player.Transform);
         var look = body.AddComponent<ModelRenderer>();
-        look.Model = ModelLibrary.Get(assetsDir, "knight");
+        look.Model = templates.Model("knight");
         look.Tint = new Color32(150, 200, 255);
         player.AddComponent(new StandInPlayer { AutoFire = true, Body = body });
         // What monsters chase, aim at and hit: the body volume and the two named points.

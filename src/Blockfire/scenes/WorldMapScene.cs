@@ -39,7 +39,11 @@ public static class WorldMapScene
         var assets = AssetsDir(world);
         var scene = MapSceneBuilder.Build(world, MapLibrary.Get(assets, mapId));
         MapHazards.Wire(world, scene);
-        StageRunScene.WhenReady(world, () => StageRunScene.Add(world, StageRunScene.PlacesOf(scene), assets));
+        StageRunScene.WhenReady(world, () =>
+        {
+            Blockfire.stage.StageScenes.ChooseStageOfBlock(world.ActiveSceneName);
+            StageRunScene.Add(world, StageRunScene.PlacesOf(scene), assets);
+        });
         return scene;
     }
 
