@@ -18,7 +18,7 @@ public static class StageRunScene
 {
     /// <summary>Where a run takes place: the player's start, the spawn points, the raid boss's place, and the map's own monsters.</summary>
     public sealed record Places(SceneObject Start, IReadOnlyList<SceneObject> SpawnPoints, SceneObject? BossPoint,
-        IReadOnlyList<(SceneObject place, string kind)> Monsters);
+        IReadOnlyList<(SceneObject place, string kind)> Monsters, SceneObject? Geometry = null, Vector3? FaceToward = null);
 
     /// <summary>What a run was made of, for tests and benches.</summary>
     public sealed record Run(SceneObject Player, Game_Script Game, InGame_MapManager Map, Rader_Manager Radar);
@@ -35,8 +35,10 @@ public static class StageRunScene
         world.CreateObject("RunStart").AddComponent(new WhenManagersReady { Then = build });
     }
 
-    public static Places PlacesOf(MapScene scene) =>
-        new(scene.Start ?? scene.Root!, scene.SpawnPoints, scene.BossPoint, scene.Monsters);
+    /// <summary>A map's places; a map with a ride faces the player toward its cart, else toward the first flag.</summary>
+    public static Places PlacesOf(MapScene scene, Vector3? faceToward = null) =>
+        new(scene.Start ?? scene.Root!, scene.SpawnPoints, scene.BossPoint, scene.Monsters, scene.Geometry,
+            faceToward ?? scene.Flags.Select(f => (Vector3?)f.flag.Transform.Position).FirstOrDefault());
 
     public static Run Add(World world, Places places, string assetsDir, bool standInPlayer = false)
     {
@@ -86,6 +88,7 @@ public static class StageRunScene
             LevelDesign = StageLevelDesigns.NumberedStages(assetsDir, monster),
         };
         managerObject.AddComponent(map);
+        managerObject.AddComponent(new FallOutOfMap { Player = player, Geometry = places.Geometry });
         AddSpawner(world, assetsDir, places, monster);
         return new Run(player, game, map, radar);
     }
@@ -126,13 +129,23 @@ public static class StageRunScene
         });
     }
 
-    /// <summary>The player starts facing where the monsters come from: the middle of the spawn points.</summary>
+    /// <summary>
+    /// The player starts facing where the monsters come from (the middle of the spawn points),
+    /// or on a map without them toward the way on (the ride's cart or first flag).
+    /// </summary>
     private static float FacingIn(Places places)
     {
-        if (places.SpawnPoints.Count == 0) return places.Start.Transform.EulerAngles.Y;
-        var centre = Vector3.Zero;
-        foreach (var p in places.SpawnPoints) centre += p.Transform.Position;
-        var to = centre / places.SpawnPoints.Count - places.Start.Transform.Position;
+        Vector3 centre;
+        if (places.SpawnPoints.Count > 0)
+        {
+            centre = Vector3.Zero;
+            foreach (var p in places.SpawnPoints) centre += p.Transform.Position;
+            centre /= places.SpawnPoints.Count;
+        }
+        else if (places.FaceToward is { } way) centre = way;
+        else return places.Start.Transform.EulerAngles.Y;
+        var to = centre - places.Start.Transform.Position;
+        to.Y = 0f;
         return to.LengthSquared() < 0.01f ? places.Start.Transform.EulerAngles.Y : MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
     }
 
