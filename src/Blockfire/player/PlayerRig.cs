@@ -38,6 +38,11 @@ public static class PlayerRig
         chara.scopeTex_null = "Scope_Overlay_Wide";
         chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
         chara.FX_DASH_DUST = chara.FX_JUMP_DUST = templates.Spark;
+        chara.FX_KICK_SLASH = content.EffectPrefabs.Slash;
+        chara.FX_RUN_IN = content.EffectPrefabs.RunIn;
+        chara.FX_TELEPORT = content.EffectPrefabs.Teleport;
+        chara.FX_JUMPPACK = content.EffectPrefabs.JumpFlame;
+        chara.Pos_Jumppack_Fx = new[] { Child(world, "JumpPackFx", root, new Vector3(0f, 0.9f, -0.35f)).Transform };
         // The walking loop: switched on while the stick walks, off when standing or muted.
         chara.FootStep = root.AddComponent(new AudioSource
         {
@@ -82,6 +87,12 @@ public static class PlayerRig
         muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
         gun.projectileOrigin = muzzle;
         gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
+        // Energy weapons throw their own spray of bolts' sparks from the muzzle.
+        gun.shotParticles_Bim = Child(world, "MuzzleBeam", muzzle, Vector3.Zero).AddComponent<ParticleBurst>();
+        // The cross-hair's kick on every shot: the gun plays it, the stage HUD's cross-hair follows it.
+        var aim = Child(world, "Aim", root, Vector3.Zero);
+        gun.Aimani = aim.AddComponent(new Animator { Set = AimKick.Set });
+        aim.AddComponent(new AimKick { Aimani = gun.Aimani });
         gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
 
         var melee = Child(world, "MeleeVolume", pivot, new Vector3(0f, -0.2f, 1.1f));

@@ -113,6 +113,10 @@ public sealed class PlayerTemplates
         col.IsTrigger = true;
         col.Radius = radius;
         o.AddComponent(new OnTrigerDamage { NotBomb = notBomb, Type_Bomb = 1, KnockPower = 150, Des_Time = 0.5f, Des_Time_Collider = 0.15f, Col_Dam = col });
+        // The blast's bang on its own source, muted while sound effects are off.
+        var bang = o.AddComponent<Blockfire.stage.EFFECT_GAME>();
+        bang.Audio.Clip = "bomb";
+        bang.Audio.Play();
         return o;
     }
 
@@ -154,6 +158,7 @@ public sealed class PlayerTemplates
             digits.NumberRender[i] = place.AddComponent(new ModelRenderer { Visible = false });
         }
         o.AddComponent<PopupRise>();
+        o.AddComponent<Blockfire.stage.Billboard_dt>();
         return o;
     }
 }

@@ -27,6 +27,7 @@ public static class StagePlayerHudBuilder
         reload.Hide();
         player.Sprite_Circle_Reload = reload;
         player.Sprite_Aim = g.Sprite_Aim;
+        if (player.SceneObject.GetComponentInChildren<AimKick>() is { } kick) kick.Sprite_Aim = g.Sprite_Aim;
 
         var toggle = hud.Add(new UiButton("Btn_Auto", "BB_UI_Button_Gray", "AUTO"));
         toggle.Place(1, 1, -116, -184, 88, 48, 1, 1);

@@ -58,7 +58,10 @@ public static class StageRunScene
             FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle,
             DAMAGE_TXT = new Prefab?[] { templates.DamageNumber, templates.HeadNumber },
             DAMAGE_TXT_HEAL_SD = new Prefab?[] { templates.ShieldNumber, templates.HealNumber },
+            FX_KICK_SLASH = EffectPrefabs.Slash, FX_DASH_DUST = templates.Spark, FX_JUMP_DUST = templates.Spark, FX_JUMP_EXP = EffectPrefabs.JumpFlame,
+            FX_RUN_IN = EffectPrefabs.RunIn, FX_RUN_AWAY = EffectPrefabs.RunAway(templates.Model("knight")),
         });
+        managerObject.GetComponent<EffectManager_Ingame>()!.FX_TELEPORT = new[] { EffectPrefabs.Teleport, EffectPrefabs.RunIn };
         managerObject.AddComponent<BGM_GAME>();
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
@@ -86,6 +89,8 @@ public static class StageRunScene
             EnemyPosition = places.SpawnPoints.ToArray(),
             Boss_Pos = places.BossPoint ?? places.Start,
             LevelDesign = StageLevelDesigns.NumberedStages(assetsDir, monster),
+            FX_MAKE_NORMAL = EffectPrefabs.SpawnNormal,
+            FX_MAKE_BOSS = EffectPrefabs.SpawnBoss,
         };
         managerObject.AddComponent(map);
         managerObject.AddComponent(new FallOutOfMap { Player = player, Geometry = places.Geometry });
@@ -117,6 +122,11 @@ public static class StageRunScene
             return;
         }
         if (mode is not (Game_Script.MODE_SURVIVAL or Game_Script.MODE_BOSSRAID)) return;
+        // The endless modes refill ammunition: a full box reappears at the start a while after it was taken.
+        world.CreateObject("Ammo_Maker").AddComponent(new Ammo_Maker
+        {
+            Pos_Drop = new[] { places.Start.Transform }, ITEM_DROP = DropPrefabs.AmmoFull, Time_Make = 15f,
+        });
         var design = StageLevelDesigns.Spawner(assetsDir, mode == Game_Script.MODE_BOSSRAID ? "raid" : "survival " + Prefs.GetInt(PrefKeys.STAGE_ETC));
         if (design == null) return;
         world.CreateObject("SurvivalMode").AddComponent(new SurvivalMode_

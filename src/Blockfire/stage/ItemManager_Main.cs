@@ -11,7 +11,7 @@ namespace Blockfire.stage;
 /// models the player, the monsters and the run controller make: kick slash, dash and jump dust,
 /// the monsters' death dust, the flag pickup sparkle and the teleport in and out of the run.
 /// </summary>
-public sealed class ItemManager_Main : Component
+public sealed class ItemManager_Main : Component, IRunInAwayEffects
 {
     static ItemManager_Main() => World.WorldReset += _ => instance = null;
 
