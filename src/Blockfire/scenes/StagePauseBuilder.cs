@@ -39,8 +39,8 @@ public static class StagePauseBuilder
         g.Sprite_Pause_Cam = Switch(panel, owner, "CAMERA VIEW", nameof(Game_Script.tocam), ref y);
         g.Label_Pause_Cam = panel.Add(new UiLabel("Label_Pause_Cam", "1") { FontScale = 2, Shadow = true });
         g.Label_Pause_Cam.Place(0, 0, 420, y - 48, 40, 32);
-        // Automatic fire lives on the controls' holder; its switch is handed over with the player's HUD.
-        Switch(panel, owner, "AUTO FIRE", AutoFireHandler, ref y);
+        // The row of automatic fire: filled when the run has a first-person player (AddAutoFireSwitch).
+        y += 48;
 
         Row(panel, "AIM SENSITIVITY", y);
         var slider = panel.Add(new UiSlider("Slider_Sensity"));
@@ -69,6 +69,16 @@ public static class StagePauseBuilder
     }
 
     public const string AutoFireHandler = "Btn_Auto";
+    /// <summary>Where the automatic-fire row sits: under the graphics row and the six switches.</summary>
+    private const float AutoFireY = 84 + 48 + 6 * 48;
+
+    /// <summary>The automatic-fire switch, for a run whose controls' holder has automatic fire.</summary>
+    public static UiSprite? AddAutoFireSwitch(UiWidget root, SceneObject owner)
+    {
+        if (root.FindByName("PausePanel") is not { } panel) return null;
+        float y = AutoFireY;
+        return Switch(panel, owner, "AUTO FIRE", AutoFireHandler, ref y);
+    }
 
     private static void Row(UiWidget panel, string text, float y) =>
         panel.Add(new UiLabel("Row_" + text, text) { FontScale = 2, Shadow = true }).Place(0, 0, 36, y, 260, 32);

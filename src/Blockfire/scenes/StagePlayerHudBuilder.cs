@@ -43,7 +43,7 @@ public static class StagePlayerHudBuilder
         var tag = hud.Add(new UiLabel("BTN_FIRE_AUTO", "AUTO FIRE") { Align = TextAlign.Center, Shadow = true, Color = new UiColor(120, 255, 120) });
         tag.Place(0.5f, 0.5f, 0, 44, 160, 18, 0.5f, 0);
         auto.BTN_FIRE_AUTO = tag;
-        if (root.FindByName("Btn_" + StagePauseBuilder.AutoFireHandler) is UiButton pauseSwitch) auto.Sprite_Pause_AUTO = pauseSwitch.Background;
+        auto.Sprite_Pause_AUTO = StagePauseBuilder.AddAutoFireSwitch(root, auto.SceneObject);
     }
 
     /// <summary>A skill button: a click uses the skill, and a ring sweeps round it while the skill cools down.</summary>

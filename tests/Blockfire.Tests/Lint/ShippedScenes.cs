@@ -25,6 +25,9 @@ public sealed class ShippedScenes : IDisposable
     /// <summary>Scene names a placed scene button or back key loads.</summary>
     public HashSet<string> LoadedByButtons { get; } = new();
 
+    /// <summary>Buttons whose handler names a method no component of its target has: "scene: button → method".</summary>
+    public List<string> DeadButtons { get; } = new();
+
     private readonly HashSet<Prefab> _seenPrefabs = new(ReferenceEqualityComparer.Instance);
 
     public ShippedScenes()
@@ -48,8 +51,24 @@ public sealed class ShippedScenes : IDisposable
                 if (c is lobby.ToBackBtn back && !string.IsNullOrEmpty(back.BackScene)) LoadedByButtons.Add(back.BackScene);
             }
             foreach (var c in found) WalkTemplates(world, c);
+            CheckButtons(scene, global::Blockfire.Engine.Ui.UiRoot.For(world));
         }
     }
+
+    private void CheckButtons(string scene, global::Blockfire.Engine.Ui.UiWidget widget)
+    {
+        if (widget is global::Blockfire.Engine.Ui.UiButton button)
+            foreach (var trigger in Enum.GetValues<global::Blockfire.Engine.Ui.UiTrigger>())
+                foreach (var h in button.HandlersFor(trigger))
+                    if (h.Target is { IsDestroyed: false } && h.Method != null && !h.Target.Components.Any(c => HasReceiver(c.GetType(), h.Method)))
+                        DeadButtons.Add($"{scene}: {button.Name} → {h.Method}");
+        foreach (var child in widget.Children) CheckButtons(scene, child);
+    }
+
+    /// <summary>Whether a by-name message of that name reaches a component of that type (a method of none or one argument).</summary>
+    public static bool HasReceiver(Type t, string method) =>
+        t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Any(m => m.Name == method && m.GetParameters().Length <= 1);
 
     /// <summary>The run choice the select screen leaves for a stage or mode scene.</summary>
     private static void ChooseRun(string scene)
