@@ -50,6 +50,18 @@ public static class StageScenes
         if (target != null) world.LoadScene(target);
     }
 
+    /// <summary>
+    /// A numbered-stage scene started with no stage chosen (or none of the fifty) plays the
+    /// first stage of its block of ten, not an empty "STAGE 0".
+    /// </summary>
+    public static void ChooseStageOfBlock(string scene)
+    {
+        int block = Array.IndexOf(NumberedStages, scene);
+        if (block < 0 || platform.Prefs.GetInt(data.PrefKeys.MODE_TYPE) != 0) return;
+        int stage = platform.Prefs.GetInt(data.PrefKeys.STAGE);
+        if (stage is < 1 or > 50) platform.Prefs.SetInt(data.PrefKeys.STAGE, block * 10 + 1);
+    }
+
     /// <summary>Loads a scene when the game has it; a missing one is reported once by the world.</summary>
     public static void Go(World world, string scene) => world.LoadScene(scene);
 }
