@@ -83,6 +83,8 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         World.NotifyQuit();
+        // Leaving writes every waiting save and folds the log into prefs.db.
+        (World.Services.Get<IPreferenceStore>() as IDisposable)?.Dispose();
         _web.Dispose();
         Log.RemoveSink(_logSink);
         _logSink.Dispose();
