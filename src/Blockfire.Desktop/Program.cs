@@ -2,6 +2,10 @@ using System.CommandLine;
 using Blockfire.Desktop;
 using Blockfire.platform;
 
+// The kill test's own processes take no other options.
+if (args.Length == 2 && args[0] == KillTest.ChildFlag) return KillTest.Child(args[1]);
+if (args.Length == 2 && args[0] == KillTest.ReadFlag) return KillTest.Read(args[1]);
+
 var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one" };
 var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, preferences and log in this folder" };
 var headless = new Option<bool>("--headless") { Description = "Run without a window (no display needed)" };
@@ -13,13 +17,16 @@ var prefs = new Option<string[]>("--pref")
     AllowMultipleArgumentsPerToken = false,
     Arity = ArgumentArity.ZeroOrMore,
 };
+var killTest = new Option<int?>("--kill-test") { Description = "Kill a saving copy of the game N times at random moments and check that no reported save was lost" };
 var bench = new Option<string?>("--bench") { Description = $"Print frame-time figures for a scenario: all, {string.Join(", ", BenchRunner.Names)}" };
 
 var root = new RootCommand("Blockfire: a blocky pixel first-person shooter");
-foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench, killTest }) root.Options.Add(o);
 
 root.SetAction(parsed =>
 {
+    if (parsed.GetValue(killTest) is int kills)
+        return KillTest.Run(Math.Max(1, kills), parsed.GetValue(dataDir), Environment.TickCount);
     var overrides = new List<PreferenceOverride>();
     foreach (var text in parsed.GetValue(prefs) ?? Array.Empty<string>())
     {

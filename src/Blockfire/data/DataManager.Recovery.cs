@@ -43,7 +43,7 @@ public sealed partial class DataManager
     /// Decodes a stored text into a record of the shape the game needs, repairing what is safe.
     /// False (with the reason) when the text is not a readable save record.
     /// </summary>
-    internal static bool TryReadRecord(string text, string what, out GameData? record, out string why)
+    public static bool TryReadRecord(string text, string what, out GameData? record, out string why)
     {
         record = null;
         try
