@@ -67,6 +67,24 @@ root.SetAction(parsed =>
         Console.Error.WriteLine($"blockfire: {e.Message}");
         return 2;
     }
+    catch (DataFolderInUseException e)
+    {
+        Console.Error.WriteLine($"blockfire: {e.Message}");
+        return 3;
+    }
+    catch (Exception e) when (Blockfire.content.ContentErrors.Find(e) is { } content)
+    {
+        // Damaged game files: one line naming the file, the line and what is wrong.
+        Blockfire.Engine.Log.Error(e.ToString());
+        Console.Error.WriteLine($"blockfire: the game's files are damaged: {content.Message}");
+        return Blockfire.content.ContentErrors.ExitCode;
+    }
+    catch (Exception e)
+    {
+        Blockfire.Engine.Log.Error($"Unexpected failure: {e}");
+        Console.Error.WriteLine($"blockfire: the game stopped on an unexpected problem: {e.Message} (details are in the log)");
+        return 1;
+    }
 });
 
 return root.Parse(args).Invoke();
