@@ -63,7 +63,7 @@ internal sealed class DesktopHost
             using var ui = new UiRenderer();
             var gui = new PixelImmediateGui(ui);
             Loop(world, renderer, ui, gui, audioBackend);
-            return 0;
+            return HeadlessRunner.ContentStop(world);
         }
         finally
         {

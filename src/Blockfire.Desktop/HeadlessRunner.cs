@@ -18,6 +18,14 @@ internal static class HeadlessRunner
             options.CrashIfAsked(app.World.Time.FrameCount);
         }
         Log.Info($"Headless run ended after {app.World.Time.FrameCount} frames in scene '{app.World.ActiveSceneName}'");
-        return 0;
+        return ContentStop(app.World);
+    }
+
+    /// <summary>0, or the content-error exit code after printing the message that stopped the game.</summary>
+    public static int ContentStop(World world)
+    {
+        if (Blockfire.content.ContentErrors.Of(world) is not { } message) return 0;
+        Console.Error.WriteLine($"blockfire: the game's files are damaged: {message}");
+        return Blockfire.content.ContentErrors.ExitCode;
     }
 }
