@@ -46,6 +46,7 @@ internal sealed class DesktopHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply(Blockfire.GameApp.DefaultAssetsDir());
         bool audio = TryInitAudio();
 
         try

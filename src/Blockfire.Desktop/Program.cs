@@ -19,6 +19,7 @@ var prefs = new Option<string[]>("--pref")
 };
 var crashAfter = new Option<int?>("--crash-after") { Description = "Developer check: stop with a forced fault after this many frames (writes a crash report)", Hidden = true };
 var killTest = new Option<int?>("--kill-test") { Description = "Kill a saving copy of the game N times at random moments and check that no reported save was lost" };
+var writeIcons = new Option<string?>("--write-icons") { Description = "Developer tool: paint the game's icon at every size as PNG files into this folder, then exit", Hidden = true };
 var bench = new Option<string?>("--bench") { Description = $"Print frame-time figures for a scenario: all, {string.Join(", ", BenchRunner.Names)}" };
 
 // A fault on any thread leaves a crash report too (the process ends after this handler).
@@ -28,10 +29,11 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 };
 
 var root = new RootCommand("Blockfire: a blocky pixel first-person shooter");
-foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench, killTest, crashAfter }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench, killTest, crashAfter, writeIcons }) root.Options.Add(o);
 
 root.SetAction(parsed =>
 {
+    if (parsed.GetValue(writeIcons) is { } iconFolder) return WindowIcon.WriteFiles(Blockfire.GameApp.DefaultAssetsDir(), iconFolder);
     if (parsed.GetValue(killTest) is int kills)
         return KillTest.Run(Math.Max(1, kills), parsed.GetValue(dataDir), Environment.TickCount);
     var overrides = new List<PreferenceOverride>();
