@@ -52,6 +52,7 @@ public static class StageRunScene
         DropPrefabs.Configure(managerObject.AddComponent<EffectManager_Ingame>());
         managerObject.AddComponent(new ItemManager_Main { FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle });
         managerObject.AddComponent<BGM_GAME>();
+        managerObject.AddComponent<lobby.Scene_Manager_KRV>();
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
         var ui = UiRoot.For(world);

@@ -1,0 +1,37 @@
+using Blockfire.Engine;
+using Blockfire.Engine.Ui;
+
+namespace Blockfire.scenes;
+
+/// <summary>The few widget shapes the start-up screens share: a framed panel, a text block and a button sending a named message.</summary>
+internal static class BootWidgets
+{
+    public static UiPanel Panel(UiWidget parent, string name, SceneObject owner, float width, float height, float anchorY = 0.5f)
+    {
+        var panel = parent.Add(new UiPanel(name, "Panel") { Owner = owner });
+        panel.Place(0.5f, anchorY, 0, 0, width, height, 0.5f, 0.5f);
+        return panel;
+    }
+
+    public static UiLabel Text(UiWidget parent, string name, string text, float y, float width, int scale = 1, float height = 0,
+        UiColor? colour = null)
+    {
+        var label = parent.Add(new UiLabel(name, text)
+        {
+            FontScale = scale, Align = TextAlign.Center, Wrap = true, Shadow = true, Color = colour ?? UiColor.White,
+        });
+        label.Place(0.5f, 0, 0, y, width, height > 0 ? height : 16 * scale + 8, 0.5f, 0);
+        return label;
+    }
+
+    /// <summary>A button that sends <paramref name="method"/> (with an argument when given) to <paramref name="target"/>.</summary>
+    public static UiButton Button(UiWidget parent, string name, string caption, SceneObject target, string method,
+        float x, float y, float width = 260, float height = 56, bool green = false, int? argument = null, float anchorX = 0.5f)
+    {
+        var b = parent.Add(new UiButton(name, green ? "BB_UI_Button_Green2" : "BB_UI_Button_Gray", caption));
+        b.Place(anchorX, 0, x, y, width, height, 0.5f, 0);
+        b.Caption.FontScale = 2;
+        b.On(UiTrigger.Click, UiHandler.Named(target, method, argument));
+        return b;
+    }
+}
