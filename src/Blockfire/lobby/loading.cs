@@ -10,9 +10,9 @@ public sealed class loading : TimedLoader
 {
     public string NextScene = SceneNames.Lobby;
 
-    public override void OnCreated()
+    /// <summary>The check runs when the loader starts, once its scene is built.</summary>
+    public override void OnStart()
     {
-        base.OnCreated();
         var record = Singleton<DataManager>.Instance?.gameData;
         var check = World.Services.Get<IPlayIntegrityCheck>();
         if (record != null && check != null && check.Is_Flagged_Player(record))

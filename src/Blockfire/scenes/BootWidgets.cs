@@ -6,6 +6,20 @@ namespace Blockfire.scenes;
 /// <summary>The few widget shapes the start-up screens share: a framed panel, a text block and a button sending a named message.</summary>
 internal static class BootWidgets
 {
+    /// <summary>
+    /// Builds the screen's texts once the tables are loaded: now when they are, else right after the
+    /// managers made for this scene have started (a screen started straight from the command line).
+    /// </summary>
+    public static void WhenTablesLoaded(World world, Action build)
+    {
+        if (Blockfire.data.DataTableManager.Instance is { Loaded: true })
+        {
+            build();
+            return;
+        }
+        world.CreateObject("BuildWhenReady").AddComponent(new WhenManagersReady { Then = build });
+    }
+
     public static UiPanel Panel(UiWidget parent, string name, SceneObject owner, float width, float height, float anchorY = 0.5f)
     {
         var panel = parent.Add(new UiPanel(name, "Panel") { Owner = owner });

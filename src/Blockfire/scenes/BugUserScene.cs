@@ -12,6 +12,11 @@ public static class BugUserScene
     public static void Build(World world)
     {
         var screen = ScreenBasics.Make(world, null, new Color32(40, 16, 20));
+        BootWidgets.WhenTablesLoaded(world, () => Fill(world, screen));
+    }
+
+    private static void Fill(World world, SceneObject screen)
+    {
         screen.AddComponent<fps60>();
         screen.AddComponent<Button_Quit>();
         var ui = UiRoot.For(world);

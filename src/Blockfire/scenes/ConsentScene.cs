@@ -19,6 +19,11 @@ public static class ConsentScene
     public static void Build(World world)
     {
         var screen = ScreenBasics.Make(world, null, new Color32(22, 26, 44));
+        BootWidgets.WhenTablesLoaded(world, () => Fill(world, screen));
+    }
+
+    private static void Fill(World world, SceneObject screen)
+    {
         var settings = SettingsOf.For(world);
         var ui = UiRoot.For(world);
 
@@ -45,31 +50,31 @@ public static class ConsentScene
         var quiet = BootWidgets.Panel(ui, "Panel_None", none, 600, 120);
         BootWidgets.Text(quiet, "Text", BootTexts.Text(BootTexts.Loading, "Loading…"), 44, 560, 2);
 
-        var eu = BootWidgets.Panel(ui, "Panel_Europe", europe, 900, 470, 0.56f);
-        BootWidgets.Text(eu, "Heading", BootTexts.Text(BootTexts.ConsentTitle, "Before you play"), 26, 860, 3);
-        BootWidgets.Text(eu, "Body", BootTexts.Text(BootTexts.ConsentEurope, "Please read the privacy policy and agree to continue."), 100, 800, 1, 130);
-        BootWidgets.Button(eu, "Btn_Agree", BootTexts.Text(BootTexts.ConsentAgree, "AGREE"), target, nameof(Policy_Main.tonext), 0, 250, 380, 64, green: true);
-        BootWidgets.Button(eu, "Btn_Policy", BootTexts.Text(BootTexts.PrivacyPolicy, "Privacy policy"), target, nameof(Policy_Main.togdpr_site), -220, 340, 400);
-        BootWidgets.Button(eu, "Btn_More", BootTexts.Text(BootTexts.MoreGames, "More games"), target, nameof(Policy_Main.tomoregames), 220, 340, 400);
-        BootWidgets.Button(eu, "Btn_Exit", BootTexts.Text(BootTexts.Exit, "EXIT"), target, nameof(Policy_Main.toexit), 0, 406, 200, 48);
+        var eu = BootWidgets.Panel(ui, "Panel_Europe", europe, 960, 520, 0.58f);
+        BootWidgets.Text(eu, "Heading", BootTexts.Text(BootTexts.ConsentTitle, "Before you play"), 24, 900, 3);
+        BootWidgets.Text(eu, "Body", BootTexts.Text(BootTexts.ConsentEurope, "Please read the privacy policy and agree to continue."), 96, 880, 2, 140);
+        BootWidgets.Button(eu, "Btn_Agree", BootTexts.Text(BootTexts.ConsentAgree, "AGREE"), target, nameof(Policy_Main.tonext), 0, 256, 400, 68, green: true);
+        BootWidgets.Button(eu, "Btn_Policy", BootTexts.Text(BootTexts.PrivacyPolicy, "Privacy policy"), target, nameof(Policy_Main.togdpr_site), -230, 346, 420);
+        BootWidgets.Button(eu, "Btn_More", BootTexts.Text(BootTexts.MoreGames, "More games"), target, nameof(Policy_Main.tomoregames), 230, 346, 420);
+        BootWidgets.Button(eu, "Btn_Exit", BootTexts.Text(BootTexts.Exit, "EXIT"), target, nameof(Policy_Main.toexit), 0, 432, 240, 56);
 
-        var kr = BootWidgets.Panel(ui, "Panel_Korea", korea, 900, 420, 0.56f);
-        BootWidgets.Text(kr, "Heading", BootTexts.Text(BootTexts.ConsentTitle, "Before you play"), 26, 860, 3);
-        BootWidgets.Text(kr, "Intro", BootTexts.Text(BootTexts.KoreaIntro, "Tick both boxes to start playing."), 100, 800);
+        var kr = BootWidgets.Panel(ui, "Panel_Korea", korea, 960, 440, 0.58f);
+        BootWidgets.Text(kr, "Heading", BootTexts.Text(BootTexts.ConsentTitle, "Before you play"), 24, 900, 3);
+        BootWidgets.Text(kr, "Intro", BootTexts.Text(BootTexts.KoreaIntro, "Tick both boxes to start playing."), 92, 880, 2);
         var ticks = new SceneObject?[2];
         string[] lines = { BootTexts.Text(BootTexts.KoreaTerms, "Terms of service"), BootTexts.Text(BootTexts.KoreaPrivacy, "Personal data") };
         for (int i = 0; i < 2; i++)
         {
             float y = 160 + i * 80;
-            var box = BootWidgets.Button(kr, "Btn_Check_" + i, "", target, nameof(Policy_Main.btn_korea_check), -380, y, 56, 56, argument: i);
+            var box = BootWidgets.Button(kr, "Btn_Check_" + i, "", target, nameof(Policy_Main.btn_korea_check), -400, y, 56, 56, argument: i);
             ticks[i] = world.CreateObject("Tick_" + i, korea.Transform);
             box.Add(new UiSprite("Tick", "Bar_Fill_Green") { Owner = ticks[i], StretchMargin = 12 });
-            var label = kr.Add(new UiLabel("Line_" + i, lines[i]) { Shadow = true, VerticalAlign = TextVerticalAlign.Middle, Wrap = true });
-            label.Place(0, 0, 150, y, 680, 56);
+            var label = kr.Add(new UiLabel("Line_" + i, lines[i]) { FontScale = 2, Shadow = true, VerticalAlign = TextVerticalAlign.Middle, Wrap = true });
+            label.Place(0, 0, 130, y - 4, 800, 64);
         }
         policy.OB_CHECK_BTN_KOR = ticks;
-        BootWidgets.Button(kr, "Btn_Policy", BootTexts.Text(BootTexts.PrivacyPolicy, "Privacy policy"), target, nameof(Policy_Main.togdpr_site), -220, 330, 400);
-        BootWidgets.Button(kr, "Btn_Exit", BootTexts.Text(BootTexts.Exit, "EXIT"), target, nameof(Policy_Main.toexit), 220, 330, 400);
+        BootWidgets.Button(kr, "Btn_Policy", BootTexts.Text(BootTexts.PrivacyPolicy, "Privacy policy"), target, nameof(Policy_Main.togdpr_site), -230, 340, 420);
+        BootWidgets.Button(kr, "Btn_Exit", BootTexts.Text(BootTexts.Exit, "EXIT"), target, nameof(Policy_Main.toexit), 230, 340, 420);
 
         var ask = BootWidgets.Panel(ui, "Panel_Exit", exit, 600, 240);
         ask.BlocksPointer = true;

@@ -38,6 +38,11 @@ public static class LoaderScenes
     private static void Build(World world, TimedLoader loader, bool intoRun)
     {
         RunManagers.EnsureFor(world);
+        BootWidgets.WhenTablesLoaded(world, () => Fill(world, loader, intoRun));
+    }
+
+    private static void Fill(World world, TimedLoader loader, bool intoRun)
+    {
         var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
         env.SkyColor = new Color32(16, 18, 30);
         env.FogColor = env.SkyColor;

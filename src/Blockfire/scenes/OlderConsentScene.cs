@@ -13,6 +13,11 @@ public static class OlderConsentScene
     public static void Build(World world)
     {
         var screen = ScreenBasics.Make(world, null, new Color32(22, 26, 44));
+        BootWidgets.WhenTablesLoaded(world, () => Fill(world, screen));
+    }
+
+    private static void Fill(World world, SceneObject screen)
+    {
         var ui = Engine.Ui.UiRoot.For(world);
         var none = world.CreateObject("UI_NONE");
         var exist = world.CreateObject("UI_EXIST");

@@ -15,6 +15,11 @@ public static class PromotionScene
     public static void Build(World world)
     {
         var screen = ScreenBasics.Make(world, null);
+        BootWidgets.WhenTablesLoaded(world, () => Fill(world, screen));
+    }
+
+    private static void Fill(World world, SceneObject screen)
+    {
         var settings = SettingsOf.For(world);
         var ui = UiRoot.For(world);
         var panel = BootWidgets.Panel(ui, "Panel_Promotion", screen, 760, 560);

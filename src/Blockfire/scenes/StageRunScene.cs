@@ -53,6 +53,7 @@ public static class StageRunScene
         managerObject.AddComponent(new ItemManager_Main { FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle });
         managerObject.AddComponent<BGM_GAME>();
         managerObject.AddComponent<lobby.Scene_Manager_KRV>();
+        managerObject.AddComponent(new lobby.BGM_SET { STATE_BGM = 0 });
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
         var ui = UiRoot.For(world);

@@ -21,6 +21,11 @@ public static class StartUpScene
     public static void Build(World world)
     {
         var screen = ScreenBasics.Make(world, null, new Color32(30, 34, 58));
+        BootWidgets.WhenTablesLoaded(world, () => Fill(world, screen));
+    }
+
+    private static void Fill(World world, SceneObject screen)
+    {
         var settings = SettingsOf.For(world);
         var ui = UiRoot.For(world);
 
