@@ -40,9 +40,11 @@ public sealed class BootWorld : IDisposable
 
     public string Scene => World.ActiveSceneName;
 
+    /// <summary>Loads a scene and runs two frames: a screen started on its own builds its texts once its managers have started.</summary>
     public BootWorld Load(string scene)
     {
         World.LoadScene(scene);
+        Host.Frame();
         Host.Frame();
         return this;
     }
@@ -60,7 +62,11 @@ public sealed class BootWorld : IDisposable
         }
     }
 
-    public void Dispose() => Log.RemoveSink(Logged);
+    public void Dispose()
+    {
+        Log.RemoveSink(Logged);
+        GameRandom.Source = Random.Shared;
+    }
 }
 
 public sealed class FakeCountry : INetworkCountry
