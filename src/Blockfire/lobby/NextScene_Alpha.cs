@@ -23,11 +23,7 @@ public sealed class NextScene_Alpha : Component
     {
         // The sprite that belongs to this object when the scene named none.
         ThisSprite ??= UiRoot.For(World).Children.OfType<UiSprite>().FirstOrDefault(s => s.Owner == SceneObject);
-        if (ThisSprite != null)
-        {
-            var c = ThisSprite.Color;
-            (ThisColor_r, ThisColor_g, ThisColor_b, ThisColor_a) = (c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-        }
+        if (ThisSprite != null) (ThisColor_r, ThisColor_g, ThisColor_b, ThisColor_a) = SceneFade.ColourOf(ThisSprite);
         UseIt = false;
         AlphaFloat = SceneFade.StartAlpha(ThisType, AlphaFloat);
     }

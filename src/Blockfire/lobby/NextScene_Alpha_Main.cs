@@ -27,11 +27,7 @@ public sealed class NextScene_Alpha_Main : Component
 
     public override void OnCreated()
     {
-        if (ThisSprite != null)
-        {
-            var c = ThisSprite.Color;
-            (ThisColor_r, ThisColor_g, ThisColor_b, ThisColor_a) = (c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-        }
+        if (ThisSprite != null) (ThisColor_r, ThisColor_g, ThisColor_b, ThisColor_a) = SceneFade.ColourOf(ThisSprite);
         UseIt = false;
         AlphaFloat = SceneFade.StartAlpha(ThisType, AlphaFloat);
     }

@@ -35,6 +35,13 @@ internal static class SceneFade
         foreach (var w in also) w.Opacity = a;
     }
 
+    /// <summary>The sprite's colour as the fades keep it, channel by channel from 0 to 1 (white without a sprite).</summary>
+    public static (float r, float g, float b, float a) ColourOf(UiSprite? sprite)
+    {
+        var c = sprite?.Color ?? UiColor.White;
+        return (c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+    }
+
     public static UiColor ColourOf(float r, float g, float b, float a) =>
         new((byte)Math.Clamp(r * 255f, 0, 255), (byte)Math.Clamp(g * 255f, 0, 255), (byte)Math.Clamp(b * 255f, 0, 255), (byte)Math.Clamp(a * 255f, 0, 255));
 }

@@ -5,8 +5,8 @@ using Blockfire.Engine.Ui;
 namespace Blockfire.platform;
 
 /// <summary>
-/// Reads PNG pictures into RGBA pixels (8-bit grey, grey with alpha, RGB, RGBA and palettes of
-/// 1–8 bits, not interlaced): the promotion pictures of the start-up screens. Anything else —
+/// Reads PNG pictures into RGBA pixels (grey, grey with alpha, RGB and RGBA at 8 or 16 bits,
+/// palettes of 1–8 bits; not interlaced): the promotion pictures of the start-up screens. Anything else —
 /// another format, a damaged file, a web page sent instead of a picture — gives null and the
 /// reason, never an exception.
 /// </summary>
@@ -59,7 +59,7 @@ public static class PngDecoder
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) { error = $"picture size {width}×{height} is not supported"; return null; }
         if (interlace != 0) { error = "interlaced PNG is not supported"; return null; }
         int channels = colour switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
-        bool okDepth = colour == 3 ? depth is 1 or 2 or 4 or 8 : depth == 8;
+        bool okDepth = colour == 3 ? depth is 1 or 2 or 4 or 8 : depth is 8 or 16;
         if (channels == 0 || !okDepth) { error = $"PNG colour type {colour} at {depth} bits is not supported"; return null; }
         if (colour == 3 && palette == null) { error = "PNG palette is missing"; return null; }
 
@@ -72,6 +72,7 @@ public static class PngDecoder
         var rgba = new byte[width * height * 4];
         var prev = new byte[stride];
         var line = new byte[stride];
+        var wide = new byte[4];
         for (int y = 0; y < height; y++)
         {
             int at = y * (stride + 1);
@@ -79,10 +80,18 @@ public static class PngDecoder
             Array.Copy(raw, at + 1, line, 0, stride);
             if (!Unfilter(filter, line, prev, bpp)) { error = $"PNG filter {filter} is unknown"; return null; }
             for (int x = 0; x < width; x++)
-                WritePixel(rgba, (y * width + x) * 4, line, x, colour, depth, palette, alphaTable);
+                WritePixel(rgba, (y * width + x) * 4, depth == 16 ? HighBytes(line, x, channels, wide) : line, depth == 16 ? 0 : x,
+                    colour, depth, palette, alphaTable);
             (prev, line) = (line, prev);
         }
         return new UiImage(width, height, rgba);
+    }
+
+    /// <summary>The high byte of each 16-bit sample of pixel x, laid out as an 8-bit pixel 0.</summary>
+    private static byte[] HighBytes(byte[] line, int x, int channels, byte[] wide)
+    {
+        for (int c = 0; c < channels; c++) wide[c] = line[(x * channels + c) * 2];
+        return wide;
     }
 
     private static byte[]? Inflate(byte[] zlib, int expected)

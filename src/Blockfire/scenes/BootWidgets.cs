@@ -48,4 +48,23 @@ internal static class BootWidgets
         b.On(UiTrigger.Click, UiHandler.Named(target, method, argument));
         return b;
     }
+
+    /// <summary>
+    /// The promotion panel of the start-up screens: a heading, the picture (itself a button to the
+    /// store page), a store button and a close button, sending their messages to <paramref name="target"/>.
+    /// </summary>
+    public static UiPicture PromotionPanel(UiWidget ui, SceneObject owner, SceneObject target, string open, string close)
+    {
+        var panel = Panel(ui, "Panel_Promotion", owner, 760, 560);
+        panel.BlocksPointer = true;
+        Text(panel, "Heading", lobby.BootTexts.Text(lobby.BootTexts.PromoTitle, "Try our other game!"), 20, 720, 2);
+        var picture = panel.Add(new UiPicture("Picture"));
+        picture.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
+        var pictureButton = panel.Add(new UiButton("Btn_Picture", null));
+        pictureButton.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
+        pictureButton.On(UiTrigger.Click, UiHandler.Named(target, open));
+        Button(panel, "Btn_Store", lobby.BootTexts.Text(lobby.BootTexts.PromoOpen, "OPEN STORE PAGE"), target, open, -150, 470, 400, 64, green: true);
+        Button(panel, "Btn_Close", lobby.BootTexts.Text(lobby.BootTexts.Close, "CLOSE"), target, close, 230, 470, 220, 64);
+        return picture;
+    }
 }

@@ -22,16 +22,8 @@ public static class PromotionScene
     {
         var settings = SettingsOf.For(world);
         var ui = UiRoot.For(world);
-        var panel = BootWidgets.Panel(ui, "Panel_Promotion", screen, 760, 560);
-        BootWidgets.Text(panel, "Heading", BootTexts.Text(BootTexts.PromoTitle, "Try our other game!"), 20, 720, 2);
-        var picture = panel.Add(new UiPicture("uitexture"));
-        picture.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
         var promo = world.CreateObject("opernurl");
-        var pictureButton = panel.Add(new UiButton("Btn_Picture", null));
-        pictureButton.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
-        pictureButton.On(UiTrigger.Click, UiHandler.Named(promo, nameof(opernurl.intoad)));
-        BootWidgets.Button(panel, "Btn_Store", BootTexts.Text(BootTexts.PromoOpen, "OPEN STORE PAGE"), promo, nameof(opernurl.intoad), -150, 470, 400, 64, green: true);
-        BootWidgets.Button(panel, "Btn_Close", BootTexts.Text(BootTexts.Close, "CLOSE"), promo, nameof(opernurl.exitbtn), 230, 470, 220, 64);
+        var picture = BootWidgets.PromotionPanel(ui, screen, promo, nameof(opernurl.intoad), nameof(opernurl.exitbtn));
         promo.AddComponent(new opernurl
         {
             BaseUrl = settings.GetString(BaseSetting), server_get = settings.GetString(ListSetting), server_get_ios = settings.GetString(ListIosSetting),

@@ -37,11 +37,8 @@ public static class StartUpScene
         dots.BaseText = status.Text ?? "";
 
         var promo = world.CreateObject("AD_OB");
-        var panel = BootWidgets.Panel(ui, "Panel_Promotion", promo, 760, 560);
-        panel.BlocksPointer = true;
-        BootWidgets.Text(panel, "Heading", BootTexts.Text(BootTexts.PromoTitle, "Try our other game!"), 20, 720, 2);
-        var picture = panel.Add(new UiPicture("Img_Texture"));
-        picture.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
+        var driverObject = world.CreateObject("GDriver");
+        var picture = BootWidgets.PromotionPanel(ui, promo, driverObject, nameof(GDriver.OpenURL_), nameof(GDriver.ToX));
         var driver = new GDriver
         {
             APPID = settings.GetString(Blockfire.data.Global_GameData.AppIdSetting),
@@ -52,14 +49,7 @@ public static class StartUpScene
             Img_Texture = picture,
             NextScene = SceneNames.Lobby,
         };
-        var driverObject = world.CreateObject("GDriver");
         driver.sheets = driverObject.AddComponent<GoSheets>();
-        // The picture itself is the way to the store page, and so is the button under it.
-        var pictureButton = panel.Add(new UiButton("Btn_Picture", null));
-        pictureButton.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
-        pictureButton.On(UiTrigger.Click, UiHandler.Named(driverObject, nameof(GDriver.OpenURL_)));
-        BootWidgets.Button(panel, "Btn_Store", BootTexts.Text(BootTexts.PromoOpen, "OPEN STORE PAGE"), driverObject, nameof(GDriver.OpenURL_), -150, 470, 400, 64, green: true);
-        BootWidgets.Button(panel, "Btn_Close", BootTexts.Text(BootTexts.Close, "CLOSE"), driverObject, nameof(GDriver.ToX), 230, 470, 220, 64);
         driverObject.AddComponent(driver);
 
         // A curtain that lifts as the screen opens; should the sheet's own way out never come, it leads on.
