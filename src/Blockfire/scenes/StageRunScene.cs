@@ -63,6 +63,8 @@ public static class StageRunScene
         });
         managerObject.GetComponent<EffectManager_Ingame>()!.FX_TELEPORT = new[] { EffectPrefabs.Teleport, EffectPrefabs.RunIn };
         managerObject.AddComponent<BGM_GAME>();
+        managerObject.AddComponent<lobby.Scene_Manager_KRV>();
+        managerObject.AddComponent(new lobby.BGM_SET { STATE_BGM = 0 });
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
         var ui = UiRoot.For(world);

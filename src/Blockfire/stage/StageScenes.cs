@@ -44,6 +44,11 @@ public static class StageScenes
     /// </summary>
     public static void Go_Loading_Game_Scene(World world, int mode, int stage, int stageEtc)
     {
+        if (lobby.Scene_Manager_KRV.instance is { IsDestroyed: false } scenes)
+        {
+            scenes.Go_Loading_Game_Scene(mode);
+            return;
+        }
         var loader = LoaderOfMode(mode);
         if (loader == null) return;
         var target = world.Scenes.Contains(loader) ? loader : StageSceneOf(mode, stage, stageEtc);

@@ -20,10 +20,11 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         // (boot, lobby, select, shop, upgrade); remove each line when its screen is merged.
         ["data.LABEL_TIME_LANG"] = Lobby, ["data.Label_Version"] = Lobby, ["data.Language_Core"] = Lobby,
         ["data.Language_Set"] = Lobby, ["data.Language_Set_Csv"] = Lobby, ["data.Language_Set_Csv_infor"] = Lobby,
-        ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby, ["data.TipText"] = Lobby,
+        ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby,
         ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby, ["lobby.UI_MOVE"] = Lobby,
         ["player.PlayerSkinSet"] = Lobby, ["player.TouchRotation"] = Lobby, ["player.Option_In_Weapon"] = Lobby,
         ["services.gameservices.WORLDSCORE"] = Lobby, ["services.offers.FullAD_InGame_KRV"] = Lobby,
+        ["services.sheets.opernurl"] = Lobby,
         ["stage.Map_Manager"] = Lobby, ["stage.Mat_Manager"] = Lobby, ["stage.Item_Material"] = Lobby,
         // Placed only when asked for, or only before the managers exist.
         ["scenes.DemoAutoplay"] = "placed by the run scenes only with the DEMO_AUTOPLAY developer preference",
