@@ -37,7 +37,8 @@ public static class BootTexts
     /// <summary>A text in the player's language; <paramref name="fallback"/> while the tables are not loaded.</summary>
     public static string Text(int id, string fallback)
     {
-        var text = DataTableManager.Instance?.GetLanguageData(id);
+        var tables = DataTableManager.Instance;
+        var text = tables is { Loaded: true } ? tables.GetLanguageData(id) : null;
         return string.IsNullOrEmpty(text) ? fallback : text;
     }
 }

@@ -22,7 +22,7 @@ public static class BugUserScene
         var ui = UiRoot.For(world);
         var panel = BootWidgets.Panel(ui, "Panel_BugUser", screen, 860, 420);
         BootWidgets.Text(panel, "Title", BootTexts.Text(BootTexts.BugUserTitle, "Play data check"), 30, 820, 3, 0, new UiColor(255, 120, 110));
-        BootWidgets.Text(panel, "Body", BootTexts.Text(BootTexts.BugUserText, "Your saved progress did not pass the play data check."), 120, 760, 1, 140);
+        BootWidgets.Text(panel, "Body", BootTexts.Text(BootTexts.BugUserText, "Your saved progress did not pass the play data check."), 110, 780, 2, 170);
         BootWidgets.Button(panel, "Btn_Exit", BootTexts.Text(BootTexts.Exit, "EXIT"), screen, nameof(Button_Quit.OnClick), 0, 320, 300, 64);
     }
 }

@@ -55,7 +55,7 @@ public static class LoaderScenes
         mascot.AddComponent<Turntable>().DegreesPerSecond = 90f;
         var cam = world.CreateObject("Main Camera");
         cam.AddComponent<Camera>().FieldOfView = 40f;
-        cam.Transform.Position = new Vector3(0f, 2.2f, -5.5f);
+        cam.Transform.Position = new Vector3(0f, 3f, -9.5f);
         cam.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
 
         var holder = world.CreateObject("Loading");
@@ -63,11 +63,11 @@ public static class LoaderScenes
         var place = ui.Add(new UiLabel("Label_Place", "") { FontScale = 4, Align = TextAlign.Center, Color = new UiColor(255, 210, 120), Shadow = true, Owner = holder });
         place.Place(0.5f, 0, 0, 70, 1100, 72, 0.5f, 0);
         var heading = ui.Add(new UiLabel("Label_Loading", BootTexts.Text(BootTexts.Loading, "Loading…")) { FontScale = 2, Align = TextAlign.Center, Shadow = true, Owner = holder });
-        heading.Place(0.5f, 1, 0, -190, 600, 40, 0.5f, 1);
+        heading.Place(0.5f, 1, 0, -196, 600, 40, 0.5f, 1);
         var bar = ui.Add(new UiProgressBar("Bar", "Bar_Back", "Bar_Fill_Green") { Owner = holder });
-        bar.Place(0.5f, 1, 0, -150, 720, 28, 0.5f, 1);
-        var tip = ui.Add(new UiLabel("Label_Tip", "") { Align = TextAlign.Center, Wrap = true, Shadow = true, Owner = holder });
-        tip.Place(0.5f, 1, 0, -60, 1000, 64, 0.5f, 1);
+        bar.Place(0.5f, 1, 0, -156, 720, 28, 0.5f, 1);
+        var tip = ui.Add(new UiLabel("Label_Tip", "") { FontScale = 2, Align = TextAlign.Center, Wrap = true, Shadow = true, Owner = holder });
+        tip.Place(0.5f, 1, 0, -40, 1100, 80, 0.5f, 1);
 
         holder.AddComponent(new TipText { Label_TipText = new UiLabelTarget(tip) });
         holder.AddComponent(new LoadingPlaceName { Label = place, IntoRun = intoRun });

@@ -32,17 +32,21 @@ public static class StartScene
         var ui = UiRoot.For(world);
         var plate = ui.Add(new UiSprite("Logo", "Panel") { Sliced = true, SliceScale = 3, Color = new UiColor(20, 22, 40, 235), Owner = splash });
         plate.Place(0.5f, 0.38f, 0, 0, 760, 250, 0.5f, 0.5f);
-        var title = plate.Add(new UiLabel("Title", "BLOCKFIRE") { FontScale = 7, Align = TextAlign.Center, Color = new UiColor(255, 178, 60), Shadow = true });
+        // The title's letters stand on a darker copy of themselves: a blocky, raised look.
+        var depth = plate.Add(new UiLabel("TitleDepth", "BLOCKFIRE") { FontScale = 7, Align = TextAlign.Center, Color = new UiColor(150, 52, 20) });
+        depth.Place(0, 0, 7, 47, 760, 112);
+        var title = plate.Add(new UiLabel("Title", "BLOCKFIRE") { FontScale = 7, Align = TextAlign.Center, Color = new UiColor(255, 178, 60) });
         title.Place(0, 0, 0, 40, 760, 112);
         var tagline = plate.Add(new UiLabel("Tagline", "A BLOCKY PIXEL SHOOTER") { FontScale = 2, Align = TextAlign.Center, Color = new UiColor(236, 236, 255), Shadow = true });
         tagline.Place(0, 0, 0, 170, 760, 40);
-        var skip = ui.Add(new UiLabel("Skip", BootTexts.Text(BootTexts.SkipSplash, "Click or press a key to skip"))
+        var skip = ui.Add(new UiLabel("Skip", "")
         {
             Align = TextAlign.Center, Color = new UiColor(230, 230, 240, 200), Shadow = true, Owner = splash,
         });
         skip.Place(0.5f, 1f, 0, -48, 900, 24, 0.5f, 1f);
+        BootWidgets.WhenTablesLoaded(world, () => skip.Text = BootTexts.Text(BootTexts.SkipSplash, "Click or press a key to skip"));
 
-        splash.AddComponent(new NextScene_Alpha_Main { ThisSprite = plate, Fade_Also = new UiWidget[] { title, tagline, skip } });
+        splash.AddComponent(new NextScene_Alpha_Main { ThisSprite = plate, Fade_Also = new UiWidget[] { depth, title, tagline, skip } });
         splash.AddComponent<GDPR_YET_SCENE>();
         splash.AddComponent<SplashSkip>();
     }

@@ -91,4 +91,31 @@ public sealed class SplashTests
         w.Run(1.05f);
         Assert.Equal(SceneNames.Armor, w.Scene);
     }
+
+    [Fact]
+    public void From_an_empty_store_the_game_goes_splash_consent_start_up_lobby_and_a_later_start_skips_consent()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var w = new BootWorld(country: "fr"))
+        {
+            w.World.Services.Set<IPreferenceStore>(store);
+            var seen = new List<string>();
+            w.Load(StartScene.Name);
+            for (int i = 0; i < 60 * 12 && w.Scene != SceneNames.Lobby; i++)
+            {
+                if (seen.LastOrDefault() != w.Scene) seen.Add(w.Scene);
+                if (w.Scene == SceneNames.Consent) w.World.FindFirst<Blockfire.services.consent.Policy_Main>()?.tonext();
+                w.Host.Frame();
+            }
+            seen.Add(w.Scene);
+            Assert.Equal(new[] { StartScene.Name, SceneNames.Consent, SceneNames.StartUp, SceneNames.Lobby }, seen);
+        }
+        using (var w = new BootWorld(country: "fr"))
+        {
+            w.World.Services.Set<IPreferenceStore>(store);
+            w.Load(StartScene.Name);
+            w.Run(4.1f);
+            Assert.Equal(SceneNames.StartUp, w.Scene);
+        }
+    }
 }
