@@ -36,5 +36,8 @@ public static class GameScenes
     private static void RegisterScreens(SceneRegistry r)
     {
         foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
+        r.Register(UpgradeScene.Name, UpgradeScene.Build);
+        r.Register(MineScene.Name, MineScene.Build);
+        r.Register(RewardLogScene.Name, RewardLogScene.Build);
     }
 }

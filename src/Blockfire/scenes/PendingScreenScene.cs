@@ -42,5 +42,10 @@ public static class PendingScreenScene
         b.Place(0, 0, 40 + index % 2 * 330, 110 + index / 2 * 84, 310, 64);
         b.Caption.FontScale = 2;
         b.On(UiTrigger.Click, UiHandler.Named(target, nameof(Button_ToScene.OnClick)));
+        if (next != SceneNames.Mine) return;
+        // The mine's button carries the mine's marks: the red reminder dot and the gems waiting.
+        b.Add(new UiSprite(MineLobbyMarks.RedDotName, "White") { Color = new UiColor(230, 50, 50) }).Place(1, 0, -6, 6, 18, 18, 1, 0);
+        b.FindByName(MineLobbyMarks.RedDotName)!.Hide();
+        MineLobbyMarks.Attach(b, target);
     }
 }
