@@ -38,6 +38,7 @@ public static class GameScenes
         foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
         r.Register(UpgradeScene.Name, UpgradeScene.Build);
         r.Register(MineScene.Name, MineScene.Build);
+        r.Register(BookScene.Name, BookScene.Build);
         r.Register(RewardLogScene.Name, RewardLogScene.Build);
     }
 }

@@ -75,12 +75,13 @@ public sealed partial class Mine_Script : Component, IRewardOfferOwner
         if (LABEL_REGENGEM != null)
             LABEL_REGENGEM.Text = Whole(mine.StreamInterval) + " / " + Whole(mine.GetInterval) + "s";
         if (LABEL_MAXGEM != null) LABEL_MAXGEM.Text = "Max(" + mine.MaxGetGem + ")";
+        // The counts stay current while the mine stands too, so a collected mine reads 0.
+        if (LABEL_GETGEM != null) LABEL_GETGEM.Text = mine.GetGem.ToString(CultureInfo.InvariantCulture);
+        if (LABEL_GETGEM_3x != null) LABEL_GETGEM_3x.Text = (mine.GetGem * 3).ToString(CultureInfo.InvariantCulture);
         if (mine.Mine_Active)
         {
             BTN_START?.Hide();
             foreach (var b in BTN_GETGEM) b?.Show();
-            if (LABEL_GETGEM != null) LABEL_GETGEM.Text = mine.GetGem.ToString(CultureInfo.InvariantCulture);
-            if (LABEL_GETGEM_3x != null) LABEL_GETGEM_3x.Text = (mine.GetGem * 3).ToString(CultureInfo.InvariantCulture);
             foreach (var s in SPRITE_GETGEM)
                 if (s != null) s.Alpha = mine.GetGem <= 0 ? 0.4f : 1f;
         }

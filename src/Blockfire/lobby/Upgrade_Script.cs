@@ -17,8 +17,6 @@ public sealed class Upgrade_Script : Component
 
     public static Upgrade_Script? instance;
 
-    public static readonly UiColor TabOn = new(120, 230, 120), TabOff = UiColor.White;
-
     /// <summary>The visible tab (preference "UPGRADE" when the screen opens).</summary>
     public int Upgrade_State;
     public double block_gray, block_gold;
@@ -32,10 +30,7 @@ public sealed class Upgrade_Script : Component
     public override void OnCreated()
     {
         instance = this;
-        var g = Singleton<DataManager>.Instance?.gameData;
-        if (g == null) return;
-        block_gray = g.block_gray;
-        block_gold = g.block_gold;
+        TakeCubes();
     }
 
     public override void OnDestroyed()
@@ -45,8 +40,19 @@ public sealed class Upgrade_Script : Component
 
     public override void OnStart()
     {
+        // Again at the start: when the game opens on this screen, the record loads after the screen is made.
+        TakeCubes();
         Upgrade_State = Prefs.GetInt(PrefKeys.UPGRADE);
         SetUI();
+        SetUI_Invens();
+    }
+
+    private void TakeCubes()
+    {
+        var g = Singleton<DataManager>.Instance?.gameData;
+        if (g == null) return;
+        block_gray = g.block_gray;
+        block_gold = g.block_gold;
     }
 
     public double Now_Block_Gray() => block_gray;
@@ -62,9 +68,7 @@ public sealed class Upgrade_Script : Component
 
     private void SetUI()
     {
-        for (int i = 0; i < UI_UPGRADE.Length; i++) UI_UPGRADE[i]?.SetVisible(i == Upgrade_State);
-        for (int i = 0; i < Sprite_Upside.Length; i++)
-            if (Sprite_Upside[i] is { } s) s.Color = i == Upgrade_State ? TabOn : TabOff;
+        TabPages.Show(UI_UPGRADE, Sprite_Upside, Upgrade_State);
     }
 
     /// <summary>Buys one level of ability <paramref name="index"/>; nothing without the cubes for it.</summary>

@@ -16,7 +16,8 @@ public static class PendingScreenScene
     {
         bool isLobby = scene == SceneNames.Lobby;
         var screen = ScreenBasics.Make(world, isLobby ? null : SceneNames.Lobby);
-        var ui = UiRoot.For(world);
+        // Owned by the screen, so the stand-in leaves with its scene.
+        var ui = UiRoot.For(world).Add(new UiPanel("PendingScreenRoot") { Owner = screen, StretchMargin = 0 });
         CurrencyHeaderBuilder.Build(ui, screen);
         var panel = ui.Add(new UiPanel("PendingScreen", "Panel"));
         panel.Place(0.5f, 0.5f, 0, 0, 720, 520, 0.5f, 0.5f);

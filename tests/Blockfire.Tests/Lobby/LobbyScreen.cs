@@ -44,8 +44,12 @@ internal sealed class LobbyScreen : IDisposable
     public void Seconds(float s) => Host.RunSeconds(s);
     public void Frames(int n) => Host.RunFrames(n);
 
-    public T Widget<T>(string name) where T : UiWidget =>
-        Ui.FindByName(name) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name} on the screen");
+    public T Widget<T>(string name) where T : UiWidget
+    {
+        // Laying out drops the widgets of a screen that was closed.
+        Ui.Layout();
+        return Ui.FindByName(name) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name} on the screen");
+    }
 
     /// <summary>Presses and releases the pointer over the middle of the widget, then lets a frame run.</summary>
     public void Click(string name)

@@ -102,6 +102,7 @@ public sealed class MineTests
         if (tripled) Assert.Equal(FullAD_InGame_KRV.MineTripled, Prefs.GetInt(PrefKeys.ADMOB_REWARD_TYPE));
         Assert.True(s.Shows("BTN_START"));
         Assert.False(s.Shows("BTN_GETGEM"));
+        Assert.Equal("0", s.Text("LABEL_GETGEM"));
         if (paid > 0) Assert.Contains("+" + paid + " Gems", RewardManager.instance!.DebugText[0]);
         // Nothing waits now: neither button pays again.
         s.Click("BTN_START");
@@ -151,6 +152,12 @@ public sealed class MineTests
             Assert.False(s.Shows("RedDot_Mine"));
             Assert.True(s.Shows("Mine_Working"));
             Assert.Equal("+3", s.Text("Label_Mine_Gem"));
+            // The stand-in lobby leaves with its scene.
+            s.World.LoadScene("10_Mine");
+            s.Frames(2);
+            s.Ui.Layout();
+            Assert.Null(s.Ui.FindByName("PendingScreen"));
+            Assert.Single(s.Ui.Children, w => w.FindByName("UI_TOPFORM") != null);
         }
     }
 }
