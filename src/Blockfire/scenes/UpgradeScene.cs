@@ -64,7 +64,8 @@ public static class UpgradeScene
     {
         var obj = world.CreateObject("Btn_Upgrade_Ability_" + ability, screen.Transform);
         var panel = page.Add(new UiPanel("Tile_" + ability, "Panel"));
-        panel.Place(0, 0, (slot % 2) * 620, (slot / 2) * 230, 600, 214);
+        // Placed by its middle, so the entrance bounce grows it from the centre.
+        panel.Place(0, 0, (slot % 2) * 620 + 300, (slot / 2) * 230 + 107, 600, 214, 0.5f, 0.5f);
         var tile = new Btn_Upgrade_Ability { Index_This = ability, Panel = panel };
         tile.Sprite_Icon = panel.Add(new UiSprite("Sprite_Icon", "ab_" + ability));
         tile.Sprite_Icon.Place(0, 0, 18, 18, 96, 96);

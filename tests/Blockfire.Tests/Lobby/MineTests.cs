@@ -32,6 +32,7 @@ public sealed class MineTests
         s.Seconds(1f);
         Assert.Equal(1, Mine.GetGem);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.MineGem));
+        Assert.Contains(s.World.Objects, o => o.Name == "GemFlight" && !o.IsDestroyed);
         Assert.Equal("1", s.Text("LABEL_GETGEM"));
         Assert.Equal("3", s.Text("LABEL_GETGEM_3x"));
     }
