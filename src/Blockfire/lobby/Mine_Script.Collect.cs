@@ -48,7 +48,9 @@ public sealed partial class Mine_Script
             string line = "+" + paid + " " + UpgradeTexts.Get(UpgradeTexts.Gems);
             EffectManager.instance?.SystemMessage(line, 1);
             RewardManager.instance?.GetData(UpgradeTexts.Get(UpgradeTexts.MineLogLine) + line);
-            GemFlight.Launch(this, FlightLayer, BTN_GETGEM.Length > 0 ? BTN_GETGEM[times > 1 && BTN_GETGEM.Length > 1 ? 1 : 0] : null, GEM_HEADER, Math.Min(paid, 8), 0.07f);
+            // The gems fly from the button pressed to the header's gem counter.
+            var pressed = BTN_GETGEM.ElementAtOrDefault(times > 1 ? 1 : 0);
+            GemFlight.Launch(this, FlightLayer, pressed, GEM_HEADER, Math.Min(paid, 8), 0.07f);
         }
         DataStream_KRV.instance?.Save_Data_Time();
         Singleton<DataManager>.Instance.SaveData();

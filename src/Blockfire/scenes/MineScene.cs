@@ -49,7 +49,7 @@ public static class MineScene
         fx.AudioSound_ = new[] { "ui_button", "ui_reward", "ui_button", "ui_button", "ui_button", "ui_button", TapClip };
         screen.AddComponent<FullAD_InGame_KRV>();
 
-        var cave = BuildCave(world, assets, out var minerAni, out var tapPoints);
+        BuildCave(world, assets, out var minerAni, out var tapPoints);
         var ui = UiRoot.For(world);
         var root = ui.Add(new UiPanel("MineScreen") { Owner = screen, StretchMargin = 0 });
         var header = CurrencyHeaderBuilder.Build(root, screen);
@@ -58,7 +58,6 @@ public static class MineScene
         var mine = new Mine_Script { MinerAni = minerAni, POS_EF = tapPoints, EF_HIT = TapSparks, FlightLayer = ui, GEM_HEADER = header.LABEL_GEM };
         MinePanelBuilder.Build(world, root, screen, mine);
         screen.AddComponent(mine);
-        _ = cave;
     }
 
     private static void RegisterSounds(World world)
@@ -69,7 +68,7 @@ public static class MineScene
     }
 
     /// <summary>The 3D half: floor, walls, rock, cart, miner and pick, the lamp and the camera.</summary>
-    private static SceneObject BuildCave(World world, string assets, out Animator minerAni, out SceneObject?[] tapPoints)
+    private static void BuildCave(World world, string assets, out Animator minerAni, out SceneObject?[] tapPoints)
     {
         var cave = world.CreateObject("Cave");
         var floor = world.CreateObject("Floor", cave.Transform);
@@ -110,6 +109,7 @@ public static class MineScene
         minerAni = miner.AddComponent(new Animator { Set = MinerMoves });
         var look = miner.AddComponent(new ModelRenderer { Model = ModelLibrary.Get(assets, "miner") });
         miner.AddComponent(new PoseDriver { Animator = minerAni, Renderer = look });
+        miner.AddComponent(new MinerRest { Animator = minerAni, Renderer = look });
         var pick = world.CreateObject("Mine_Axe", cave.Transform);
         pick.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.22f });
         pick.AddComponent(new Mine_Axe { Miner = look, HeadOnArm = new Vector3(0.48f, 1.58f, 1.65f), FX_HIT = RockChips, SFX_HIT = PickClip });
@@ -121,7 +121,7 @@ public static class MineScene
         var cam = world.CreateObject("Main Camera");
         cam.AddComponent<Camera>().FieldOfView = 42f;
         cam.Transform.Position = new Vector3(7.5f, 3.4f, -3.2f);
+        // From the miner's right, a little behind: the rock ahead of him, the panel's side left clear.
         cam.Transform.LookAt(new Vector3(0.2f, 0.5f, 3.1f));
-        return cave;
     }
 }
