@@ -18,22 +18,35 @@ public sealed class GemFlight : Component
     private UiSprite? _gem;
     private float _age;
 
-    /// <summary>Sends <paramref name="count"/> gems, each <paramref name="stagger"/> seconds after the last.</summary>
-    public static void Launch(Component from, UiWidget? layer, UiWidget? start, UiWidget? end, int count, float stagger)
+    public static readonly Prefab Template = new("GemFlight", w =>
     {
-        if (layer == null || start == null || end == null) return;
+        var o = w.CreateObject("GemFlight");
+        o.AddComponent<GemFlight>();
+        return o;
+    });
+
+    /// <summary>Sends <paramref name="count"/> gems made from <paramref name="template"/>, each <paramref name="stagger"/> seconds after the last.</summary>
+    public static void Launch(Component from, Prefab? template, UiWidget? layer, UiWidget? start, UiWidget? end, int count, float stagger)
+    {
+        if (template == null || layer == null || start == null || end == null) return;
         for (int i = 0; i < count; i++)
         {
-            var o = from.World.CreateObject("GemFlight");
-            o.AddComponent(new GemFlight { Layer = layer, From = start.Rect, To = end.Rect, Delay = i * stagger });
+            var flight = from.World.Instantiate(template).GetComponent<GemFlight>();
+            if (flight == null) continue;
+            (flight.Layer, flight.From, flight.To, flight.Delay) = (layer, start.Rect, end.Rect, i * stagger);
         }
     }
 
-    public override void OnCreated()
+    public override void OnStart()
     {
+        if (Layer == null)
+        {
+            Destroy(SceneObject);
+            return;
+        }
         _gem = new UiSprite("GemFlight", "Icon_gem") { Owner = SceneObject, Depth = 600 };
         _gem.Hide();
-        Layer?.Add(_gem);
+        Layer.Add(_gem);
     }
 
     public override void OnUpdate()

@@ -50,7 +50,7 @@ public sealed partial class Mine_Script
             RewardManager.instance?.GetData(UpgradeTexts.Get(UpgradeTexts.MineLogLine) + line);
             // The gems fly from the button pressed to the header's gem counter.
             var pressed = BTN_GETGEM.ElementAtOrDefault(times > 1 ? 1 : 0);
-            GemFlight.Launch(this, FlightLayer, pressed, GEM_HEADER, Math.Min(paid, 8), 0.07f);
+            GemFlight.Launch(this, GEM_FLIGHT, FlightLayer, pressed, GEM_HEADER, Math.Min(paid, 8), 0.07f);
         }
         DataStream_KRV.instance?.Save_Data_Time();
         Singleton<DataManager>.Instance.SaveData();

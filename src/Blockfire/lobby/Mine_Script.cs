@@ -39,6 +39,8 @@ public sealed partial class Mine_Script : Component, IRewardOfferOwner
     /// <summary>Where a new gem leaves the rock and where it lands, on the canvas; and the header's gem counter.</summary>
     public UiWidget? GEM_FROM, GEM_TO, GEM_HEADER;
     public UiWidget? FlightLayer;
+    /// <summary>The flying gem.</summary>
+    public Prefab? GEM_FLIGHT = GemFlight.Template;
 
     private int _shownGems = -1;
 
@@ -93,7 +95,7 @@ public sealed partial class Mine_Script : Component, IRewardOfferOwner
         float_bar = Math.Clamp(mine.GetInterval > 0 ? mine.StreamInterval / mine.GetInterval : 0f, 0.01f, 1f);
         if (Bar_Mine != null) Bar_Mine.Value = float_bar;
         // A gem dug since the last frame flies from the rock to the counter.
-        if (mine.GetGem > _shownGems) GemFlight.Launch(this, FlightLayer, GEM_FROM, GEM_TO, 1, 0f);
+        if (mine.GetGem > _shownGems) GemFlight.Launch(this, GEM_FLIGHT, FlightLayer, GEM_FROM, GEM_TO, 1, 0f);
         _shownGems = mine.GetGem;
     }
 
