@@ -21,14 +21,13 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["data.LABEL_TIME_LANG"] = Lobby, ["data.Label_Version"] = Lobby, ["data.Language_Core"] = Lobby,
         ["data.Language_Set"] = Lobby, ["data.Language_Set_Csv"] = Lobby, ["data.Language_Set_Csv_infor"] = Lobby,
         ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby,
-        ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby, ["lobby.UI_MOVE"] = Lobby,
+        ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby,
         ["player.PlayerSkinSet"] = Lobby, ["player.TouchRotation"] = Lobby, ["player.Option_In_Weapon"] = Lobby,
-        ["services.gameservices.WORLDSCORE"] = Lobby, ["services.offers.FullAD_InGame_KRV"] = Lobby,
+        ["services.gameservices.WORLDSCORE"] = Lobby,
         ["services.sheets.opernurl"] = Lobby,
         ["stage.Map_Manager"] = Lobby, ["stage.Mat_Manager"] = Lobby, ["stage.Item_Material"] = Lobby,
         // Placed only when asked for, or only before the managers exist.
         ["scenes.DemoAutoplay"] = "placed by the run scenes only with the DEMO_AUTOPLAY developer preference",
-        ["scenes.WhenManagersReady"] = "placed by a run scene started before the start-up scene made the managers",
         // Older designs the shipped weapons and maps do not use.
         ["player.BulletCS"] = OldBullet, ["player.BulletCS_Rocket"] = OldBullet, ["player.BulletCS1"] = OldBullet,
         ["player.Bombdam_Rocket"] = OldBullet, ["player.DT_UI"] = OldBullet,
