@@ -31,6 +31,7 @@ public static class LastingManagers
         managers.AddComponent<SocialManager>();
         managers.AddComponent<GameServicesPanel>();
         managers.AddComponent<Data_Check_Update>();
+        managers.AddComponent<services.saves.SaveNoticePanel>();
         return managers;
     }
 }
