@@ -157,4 +157,23 @@ public sealed class BusyAndDamagedStoreTests : IDisposable
         var kept = (string)Scalar(raw, "SELECT value FROM prefs WHERE key = 'record'")!;
         Assert.True(int.Parse(kept["save ".Length..]) > 40 - SqlitePreferenceStore.CheckpointEverySaves, kept);
     }
+
+    [Fact]
+    public void Saves_the_disk_refuses_wait_and_land_as_soon_as_it_takes_them_again()
+    {
+        using var store = new SqlitePreferenceStore(DbPath, busyTimeoutMs: 200, writeBehind: true);
+        store.SetString("record", "first");
+        Assert.True(store.Flush());
+        using (var raw = Raw())
+            Exec(raw, "CREATE TRIGGER full BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+
+        store.SetString("record", "second");
+        Assert.False(store.Flush(timeoutMs: 300));
+        Assert.Equal(StoreSaveState.Failing, store.SaveState);
+        using (var raw = Raw()) Exec(raw, "DROP TRIGGER full");
+
+        Assert.True(store.Flush());
+        using var check = Raw();
+        Assert.Equal("second", Scalar(check, "SELECT value FROM prefs WHERE key = 'record'"));
+    }
 }
