@@ -131,7 +131,7 @@ public sealed class BusyAndDamagedStoreTests : IDisposable
         Assert.Equal("the player's record", again.GetString("record"));
         Assert.Equal(new string('c', 200), again.GetString("key002"));
         Assert.True(again.WasRepaired);
-        Assert.Single(Directory.GetFiles(_dir.Path, "prefs.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")));
+        Assert.Single(Directory.GetFiles(_dir.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.True(_log.Contains("is damaged"));
 
         Assert.True(again.SetString("record", "saved after the repair"));
