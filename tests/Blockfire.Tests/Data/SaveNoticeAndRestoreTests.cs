@@ -37,6 +37,8 @@ public sealed class SaveNoticeAndRestoreTests : DataManagerFixture
 
         var panel = World.FindFirst<SaveNoticePanel>()!;
         Assert.Equal(SaveNotices.Restored, panel.Showing);
+        Host.RunFrames((int)(panel.ShowSeconds * 60) + 30);
+        Assert.Equal(SaveNotices.Restored, panel.Showing); // a damaged save waits for the player's OK
         Assert.StartsWith("Votre sauvegarde est illisible", panel.ShownText);
         Assert.True(Button(World, "Btn_SaveNoticeBackups").IsVisible);
 

@@ -33,11 +33,15 @@ public sealed class SaveNoticePanel : Component
     public override void OnUpdate()
     {
         var now = World.Time.RealTime;
-        if (Showing != null && now - _shownAt >= ShowSeconds) Close();
+        var notices = SaveNotices.For(World);
+        if (Showing is int shown && IsPassing(shown) && (now - _shownAt >= ShowSeconds || notices.HasWaiting)) Close();
         if (Showing != null) return;
-        if (!SaveNotices.For(World).TryTake(out var notice)) return;
+        if (!notices.TryTake(out var notice)) return;
         Show(notice, now);
     }
+
+    /// <summary>Notices about saving waiting and working again pass by themselves; the others wait for the player.</summary>
+    private static bool IsPassing(int notice) => notice is SaveNotices.SaveWaiting or SaveNotices.SaveResumed;
 
     private void Show(int notice, double now)
     {
