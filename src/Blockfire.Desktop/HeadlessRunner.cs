@@ -9,12 +9,13 @@ internal static class HeadlessRunner
     {
         using var app = GameApp.Start(new GameStartOptions(options.DataDir, options.Scene, options.Preferences));
         var host = new HeadlessHost(app.World);
-        if (options.Frames is int frames) host.RunFrames(frames);
-        else
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+        while (!stop.IsCancellationRequested && !app.World.QuitRequested
+               && (options.Frames is not int frames || app.World.Time.FrameCount < frames))
         {
-            using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-            while (!stop.IsCancellationRequested && !app.World.QuitRequested) host.Frame();
+            host.Frame();
+            options.CrashIfAsked(app.World.Time.FrameCount);
         }
         Log.Info($"Headless run ended after {app.World.Time.FrameCount} frames in scene '{app.World.ActiveSceneName}'");
         return ContentStop(app.World);

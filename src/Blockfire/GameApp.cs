@@ -41,6 +41,15 @@ public sealed class GameApp : IDisposable
     /// <summary>The --pref values of this run.</summary>
     public IReadOnlyList<PreferenceOverride> PreferenceOverrides { get; }
 
+    /// <summary>The last lines of this run's log, for a crash report.</summary>
+    public static RecentLogLines RecentLines { get; } = new();
+
+    /// <summary>The game's version as the build stamped it ("1.0.0"), without the source revision.</summary>
+    public static string VersionText { get; } = (typeof(GameApp).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0.0.0")
+        .Split('+')[0];
+
     /// <summary>Where the shipped data lives: the assets folder beside the executable.</summary>
     public static string DefaultAssetsDir() => Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -55,12 +64,16 @@ public sealed class GameApp : IDisposable
         }
         var sink = new ConsoleFileLogSink(usable != null ? Path.Combine(dataDir, "blockfire.log") : null);
         Log.AddSink(sink);
+        Log.RemoveSink(RecentLines);
+        Log.AddSink(RecentLines);
+        Log.Info($"Blockfire {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
         var world = World.Reset(options.Clock ?? new SystemClock(), GameScenes.CreateRegistry());
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
+        CrashReport.Prepare(dataDir, VersionText, RecentLines, () => world.ActiveSceneName ?? "");
         app._folderLock = folderLock;
         if (usable == null)
         {
@@ -105,6 +118,7 @@ public sealed class GameApp : IDisposable
         (World.Services.Get<IPreferenceStore>() as IDisposable)?.Dispose();
         _web.Dispose();
         Log.RemoveSink(_logSink);
+        Log.RemoveSink(RecentLines);
         _logSink.Dispose();
         _folderLock?.Dispose();
     }

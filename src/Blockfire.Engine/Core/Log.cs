@@ -84,21 +84,48 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
     /// <summary>Why the log file was given up, or null while it is written.</summary>
     public string? FileProblem { get; private set; }
 
-    public ConsoleFileLogSink(string? filePath)
+    /// <param name="maxBytes">A log file past this size is set aside as "name.1.log" and a new one begun.</param>
+    /// <param name="keepOld">How many set-aside files are kept ("name.1.log" newest); older ones are deleted.</param>
+    public ConsoleFileLogSink(string? filePath, long maxBytes = 1_000_000, int keepOld = 3)
     {
+        _maxBytes = maxBytes;
+        _keepOld = keepOld;
         if (filePath == null) return;
+        _path = Path.GetFullPath(filePath);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             GiveUpFile($"The log file {filePath} cannot be written ({e.Message}); the log goes to the console only");
         }
+    }
+
+    private readonly long _maxBytes;
+    private readonly int _keepOld;
+    private readonly string? _path;
+
+    /// <summary>The set-aside log files of a log, newest first.</summary>
+    public static string OldFile(string path, int n) =>
+        Path.Combine(Path.GetDirectoryName(path)!, $"{Path.GetFileNameWithoutExtension(path)}.{n}{Path.GetExtension(path)}");
+
+    private void Open()
+    {
+        if (File.Exists(_path) && new FileInfo(_path!).Length >= _maxBytes) Rotate();
+        _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    // A long-played game never fills the disk with its log: a few files of bounded size.
+    private void Rotate()
+    {
+        var oldest = OldFile(_path!, _keepOld);
+        if (File.Exists(oldest)) File.Delete(oldest);
+        for (int n = _keepOld - 1; n >= 1; n--)
+            if (File.Exists(OldFile(_path!, n))) File.Move(OldFile(_path!, n), OldFile(_path!, n + 1));
+        if (_keepOld >= 1) File.Move(_path!, OldFile(_path!, 1));
+        else File.Delete(_path!);
     }
 
     public void Write(LogLevel level, string line)
@@ -110,6 +137,12 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
             try
             {
                 _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {line}");
+                if (_file.BaseStream.Length >= _maxBytes)
+                {
+                    _file.Dispose();
+                    _file = null;
+                    Open();
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
