@@ -201,6 +201,8 @@ public sealed class ContentRangeTests
         { "kinds", "[kind biter]\nSpeed = Infinity", "kinds.txt:2: 'Infinity' is not a number" },
         { "kinds", "[kind biter]\nactivedist = -3", "kinds.txt:2: -3 is out of range" },
         { "kinds", "[kind biter]\nhp = 99999999999", "kinds.txt:2: '99999999999' is not a whole number" },
+        { "model", "model cube\nbox body 0 0 0 NaN 1 1 ffffff", "cube.model:2: 'NaN' is not a number" },
+        { "model", "model cube\nbox body 0 0 0 1 1e30 1 ffffff", "cube.model:2: 1e30 is out of range" },
     };
 
     [Theory]
@@ -217,6 +219,7 @@ public sealed class ContentRangeTests
             e = Assert.Throws<ContentFormatException>(() => LevelDesignFile.LoadStages(temp));
             Directory.Delete(Path.GetDirectoryName(temp)!, true);
         }
+        else if (reader == "model") e = Assert.Throws<ContentFormatException>(() => ModelFile.Parse(lines, "cube.model"));
         else e = Assert.Throws<ContentFormatException>(() => MonsterKindFile.Parse(lines, "kinds.txt"));
         Assert.StartsWith(message, e.Message);
     }
