@@ -224,6 +224,15 @@ public sealed class ContentRangeTests
         Assert.StartsWith(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    public void A_table_number_that_is_not_finite_is_refused_with_its_column(string value)
+    {
+        var e = Assert.Throws<FormatException>(() => new TableFields(new[] { "1", value }, 2).Float(1));
+        Assert.Equal($"column 1 is \"{value}\", not a number", e.Message);
+    }
+
     [Fact]
     public void A_damaged_table_stops_the_game_with_one_clear_message_instead_of_playing_on_empty_tables()
     {
