@@ -46,5 +46,6 @@ public static class GameScenes
         r.Register(MineScene.Name, MineScene.Build);
         r.Register(BookScene.Name, BookScene.Build);
         r.Register(RewardLogScene.Name, RewardLogScene.Build);
+        r.Register(SceneNames.SaveRestore, SaveRestoreScene.Build);
     }
 }

@@ -34,6 +34,7 @@ public static class LastingManagers
         managers.AddComponent<SocialManager>();
         managers.AddComponent<GameServicesPanel>();
         managers.AddComponent<Data_Check_Update>();
+        managers.AddComponent<services.saves.SaveNoticePanel>();
         // After the ability table and the record: the mine reads both at its first frame.
         managers.AddComponent<MineManager>();
         managers.AddComponent<RewardManager>();
