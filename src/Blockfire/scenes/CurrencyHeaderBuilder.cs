@@ -14,7 +14,7 @@ public static class CurrencyHeaderBuilder
     public static UI_TOPFORM Build(UiWidget root, SceneObject screen, bool inShop = false, bool withBlock = false, bool withKey = false)
     {
         var top = new UI_TOPFORM { InShop = inShop, WithBlock = withBlock, WithKey = withKey };
-        var bar = root.Add(new UiPanel("UI_TOPFORM") { Depth = 20 });
+        var bar = root.Add(new UiPanel("UI_TOPFORM") { Depth = 20, Owner = screen });
         bar.Place(1, 0, -16, 12, 0, 44, 1, 0);
         float x = 0;
         UiLabel Counter(string name, string icon)

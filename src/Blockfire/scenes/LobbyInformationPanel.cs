@@ -12,7 +12,7 @@ public static class LobbyInformationPanel
 
     public static void Build(World world, UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_INFOR", 980, 600);
+        var (screen, box) = Modal(ui, "UI_INFOR", 980, 600, lobby.SceneObject);
         lobby.UI_INFOR = screen;
         Label(box, "Title", T(LobbyText.Information), 0, 14, 980, 40, 2, TextAlign.Center);
 

@@ -26,7 +26,7 @@ public static class LobbyPanels
 
     private static void Options(World world, UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_OPTION", 760, 520);
+        var (screen, box) = Modal(ui, "UI_OPTION", 760, 520, lobby.SceneObject);
         lobby.UI_OPTION = screen;
         Label(box, "Title", T(LobbyText.Options), 0, 16, 760, 40, 2, TextAlign.Center);
         Label(box, "MusicCaption", T(LobbyText.Music), 40, 76, 200, 44, 2);
@@ -39,7 +39,10 @@ public static class LobbyPanels
         {
             int n = i;
             var b = Button(box, "Btn_Language_" + i, LanguageNames[i], Gray, 40 + i % 5 * 138, 180 + i / 5 * 60, 130, 50, () => lobby.BTN_LANGUAGE(n), 1);
-            marks[i] = b.Background;
+            // The mark under the name: green for the language in use, grey for the others.
+            var mark = b.Add(new UiSprite(b.Name + ".mark", "White") { Depth = 3 });
+            mark.Place(0, 1, 6, -8, 118, 4, 0, 1);
+            marks[i] = mark;
         }
         lobby.Sprite_Language_Back_Ob = marks;
         Button(box, "Btn_Saves", T(LobbyText.Saves), Gray, 40, 316, 220, 50, lobby.tosaves, 1).SetVisible(world.Scenes.Contains(Lobby_Script.SaveRestoreScene));
@@ -58,7 +61,7 @@ public static class LobbyPanels
 
     private static void CloudMenu(UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_GPC", 560, 460);
+        var (screen, box) = Modal(ui, "UI_GPC", 560, 460, lobby.SceneObject);
         lobby.UI_GPC = screen;
         Label(box, "Title", T(LobbyText.CloudSave), 0, 16, 560, 40, 2, TextAlign.Center);
         Button(box, "Btn_S_Save", T(LobbyText.SaveToCloud), Green, 60, 76, 440, 60, lobby.to_s_save, 2);
@@ -71,7 +74,7 @@ public static class LobbyPanels
 
     private static void Review(UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_REVIEW", 620, 300);
+        var (screen, box) = Modal(ui, "UI_REVIEW", 620, 300, lobby.SceneObject);
         lobby.UI_REVIEW = screen;
         Label(box, "Text", T(LobbyText.ReviewAsk), 40, 40, 540, 110, 2, TextAlign.Center, wrap: true);
         Button(box, "Btn_Review", T(LobbyText.WriteReview), Green, 40, 200, 260, 64, lobby.toreview, 2);
@@ -80,7 +83,7 @@ public static class LobbyPanels
 
     private static void Exit(UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_EXIT", 560, 260);
+        var (screen, box) = Modal(ui, "UI_EXIT", 560, 260, lobby.SceneObject);
         lobby.UI_EXIT = screen;
         Label(box, "Text", T(LobbyText.QuitAsk), 0, 40, 560, 80, 3, TextAlign.Center);
         Button(box, "Btn_Quit", T(LobbyText.Quit), Orange, 40, 160, 230, 64, lobby.toexit, 2);
@@ -89,14 +92,14 @@ public static class LobbyPanels
 
     private static void Waiting(UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_Loading", 460, 140);
+        var (screen, box) = Modal(ui, "UI_Loading", 460, 140, lobby.SceneObject);
         lobby.UI_Loading = screen;
         Label(box, "Text", T(LobbyText.PleaseWait), 0, 0, 460, 140, 2, TextAlign.Center);
     }
 
     private static void CloudSave(UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_R_SAVE", 640, 360);
+        var (screen, box) = Modal(ui, "UI_R_SAVE", 640, 360, lobby.SceneObject);
         lobby.UI_R_SAVE = screen;
         Label(box, "Title", T(LobbyText.SaveToCloud), 0, 16, 640, 40, 2, TextAlign.Center);
         Label(box, "Text", T(LobbyText.SaveAsk), 40, 70, 560, 90, 2, TextAlign.Center, wrap: true);
@@ -112,7 +115,7 @@ public static class LobbyPanels
 
     private static void CloudLoad(UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_R_LOAD", 640, 400);
+        var (screen, box) = Modal(ui, "UI_R_LOAD", 640, 400, lobby.SceneObject);
         lobby.UI_R_LOAD = screen;
         Label(box, "Title", T(LobbyText.LoadFromCloud), 0, 16, 640, 40, 2, TextAlign.Center);
         Label(box, "Text", T(LobbyText.LoadAsk), 40, 64, 560, 80, 2, TextAlign.Center, wrap: true);

@@ -30,7 +30,7 @@ public static class LobbyScene
         var lobby = screen.AddComponent<Lobby_Script>();
         CurrencyHeaderBuilder.Build(ui, screen);
 
-        var normal = ui.Add(new UiPanel("UI_NORMAL") { StretchMargin = 0 });
+        var normal = ui.Add(new UiPanel("UI_NORMAL") { StretchMargin = 0, Owner = screen });
         lobby.UI_NORMAL = normal;
         CharacterView(world, normal, character);
         lobby.Script_Infor = PlayerCard(world, normal);

@@ -42,13 +42,15 @@ public static class LobbyWidgets
         return dot;
     }
 
-    /// <summary>A pop-up: the whole screen dimmed and a framed box in the middle; returns both.</summary>
-    public static (UiPanel Screen, UiPanel Box) Modal(UiWidget root, string name, float w, float h)
+    /// <summary>A pop-up: the whole screen dimmed and a framed box in the middle, gone with its owner's scene; returns both.</summary>
+    public static (UiPanel Screen, UiPanel Box) Modal(UiWidget root, string name, float w, float h, SceneObject owner)
     {
-        var screen = root.Add(new UiPanel(name) { Depth = 30, BlocksPointer = true, StretchMargin = 0 });
+        var screen = root.Add(new UiPanel(name) { Depth = 30, BlocksPointer = true, StretchMargin = 0, Owner = owner });
         screen.Add(new UiSprite(name + ".dim", "White") { StretchMargin = 0, Color = new UiColor(10, 12, 24, 170) });
         var box = screen.Add(new UiPanel(name + ".box", "Panel"));
         box.Place(0.5f, 0.5f, 0, 0, w, h, 0.5f, 0.5f);
+        // Shown by the lobby's panel state only.
+        screen.Hide();
         return (screen, box);
     }
 

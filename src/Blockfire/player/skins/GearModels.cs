@@ -62,8 +62,9 @@ public static class GearModels
         var s = new VoxelSketch();
         float x = left ? -4.5f : -0.5f;
         const string P = "shoe";
-        s.Box(P, x, 0.6f, -2.5f, 5, 2.4f, 5.5f, "f4f4f4").Box(P, x, 0, -2.5f, 5, 0.6f, 5.6f, "333c57");
-        s.Box(P, x + 0.5f, 1.5f, 3.05f, 4, 1, 0.2f, "b13e53").Box(P, x + 1, 2.8f, 0.5f, 3, 0.4f, 2, "b13e53");
+        // Red sneakers: a white sole and toe cap, white laces on top.
+        s.Box(P, x, 0.8f, -2.5f, 5, 2.2f, 5.2f, "c83c48").Box(P, x, 0, -2.5f, 5, 0.8f, 5.4f, "f4f4f4");
+        s.Box(P, x + 0.3f, 0.8f, 2.5f, 4.4f, 1.2f, 0.4f, "f4f4f4").Box(P, x + 1.2f, 3, 0.2f, 2.6f, 0.3f, 2, "f4f4f4");
         return s.Build("skin_shoe_" + index + (left ? "_l" : "_r"));
     }
 }
