@@ -42,23 +42,20 @@ public static class LobbyInformationPanel
         var power = world.CreateObject("PlayerInfor_Lobby_Panel").AddComponent<PlayerInfor_Lobby>();
         power.Label_Power = Label(box, "Label_Power", "", 510, 400, 430, 30, 2);
         power.Label_Power.Color = new UiColor(255, 205, 117);
-        power.Label_Book_Have = Label(box, "Label_Book_Have", "", 510, 440, 430, 28, 1);
+        Label(box, "BookCaption", T(LobbyText.Collection), 510, 440, 200, 28, 1).Color = Caption;
+        power.Label_Book_Have = Label(box, "Label_Book_Have", "", 700, 440, 240, 28, 1, TextAlign.Right);
         Button(box, "Btn_Close", T(LobbyText.Close), Green, 380, 520, 220, 56, lobby.tox, 2);
     }
 
     private static void Column(UiWidget box, string name, string title, float x, int[] captions, UiLabel?[] values)
     {
-        var panel = box.Add(new UiPanel(name, "Panel_Light"));
-        panel.Place(0, 0, x, 104, 430, 36 + captions.Length * 30);
-        Label(panel, name + "Title", title, 14, 4, 400, 30, 1).Color = new UiColor(60, 40, 20);
+        var panel = Well(box, name, x, 104, 430, 40 + captions.Length * 30);
+        Label(panel, name + "Title", title, 14, 6, 400, 30, 1).Color = new UiColor(255, 205, 117);
         for (int i = 0; i < captions.Length; i++)
         {
-            var c = Label(panel, name + "Caption" + i, T(captions[i]), 14, 34 + i * 30, 260, 28, 1);
-            c.Color = new UiColor(50, 56, 80);
-            c.Shadow = false;
-            var v = Label(panel, name + "Value" + i, "", 240, 34 + i * 30, 176, 28, 1, TextAlign.Right);
-            v.Color = new UiColor(30, 30, 40);
-            v.Shadow = false;
+            var c = Label(panel, name + "Caption" + i, T(captions[i]), 14, 36 + i * 30, 260, 28, 1);
+            c.Color = Caption;
+            var v = Label(panel, name + "Value" + i, "", 240, 36 + i * 30, 176, 28, 1, TextAlign.Right);
             values[i] = v;
         }
     }

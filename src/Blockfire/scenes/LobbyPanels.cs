@@ -119,11 +119,8 @@ public static class LobbyPanels
         lobby.UI_R_LOAD = screen;
         Label(box, "Title", T(LobbyText.LoadFromCloud), 0, 16, 640, 40, 2, TextAlign.Center);
         Label(box, "Text", T(LobbyText.LoadAsk), 40, 64, 560, 80, 2, TextAlign.Center, wrap: true);
-        var copy = box.Add(new UiPanel("CloudCopyBox", "Panel_Light"));
-        copy.Place(0, 0, 100, 156, 440, 110);
+        var copy = Well(box, "CloudCopyBox", 100, 156, 440, 110);
         lobby.Label_CloudCopy = Label(copy, "Label_CloudCopy", "", 16, 6, 408, 98, 1, TextAlign.Center, wrap: true);
-        lobby.Label_CloudCopy.Color = new UiColor(40, 30, 20);
-        lobby.Label_CloudCopy.Shadow = false;
         Button(box, "Btn_Load", T(LobbyText.Load), Orange, 60, 300, 240, 64, lobby.toload, 2);
         Button(box, "Btn_Cancel", T(LobbyText.Cancel), Green, 340, 300, 240, 64, lobby.tox, 2);
     }

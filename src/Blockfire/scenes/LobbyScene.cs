@@ -112,11 +112,10 @@ public static class LobbyScene
         var closed = holder.Add(new UiPanel("UI_OPEN_0"));
         closed.Place(0, 0, 0, 0, 420, 56);
         Button(closed, "Btn_Event_Open", T(LobbyText.Event) + " !", Orange, 0, 6, 150, 44, () => ev.totap_open(1), 1);
-        var open = holder.Add(new UiPanel("UI_OPEN_1", "Panel_Light"));
+        var open = holder.Add(new UiPanel("UI_OPEN_1", "Panel"));
         open.Place(0, 0, 0, 0, 420, 56);
         ev.Label_Event = Label(open, "Label_Event", "", 14, 8, 350, 40, 1);
-        ev.Label_Event.Color = new UiColor(40, 30, 20);
-        ev.Label_Event.Shadow = false;
+        ev.Label_Event.Color = new UiColor(255, 205, 117);
         Button(open, "Btn_Event_Close", "x", Gray, 370, 8, 40, 40, () => ev.totap_open(0), 1);
         ev.UI_OPEN = new UiWidget?[] { closed, open };
     }

@@ -55,6 +55,15 @@ public static class LobbyWidgets
     }
 
     public static string T(int id) => LobbyText.Get(id);
+
+    /// <summary>A darker well inside a panel for a block of rows.</summary>
+    public static UiPanel Well(UiWidget parent, string name, float x, float y, float w, float h)
+    {
+        var well = parent.Add(new UiPanel(name));
+        well.Place(0, 0, x, y, w, h);
+        well.Add(new UiSprite(name + ".bg", "White") { StretchMargin = 0, Color = new UiColor(16, 20, 36, 190), Depth = int.MinValue });
+        return well;
+    }
 }
 
 /// <summary>The area over the character: a drag turns it, a click makes it wave, a double click spins it. Not a focus stop.</summary>
