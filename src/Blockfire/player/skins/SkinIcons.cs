@@ -1,5 +1,6 @@
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
+using Blockfire.player;
 
 namespace Blockfire.player.skins;
 

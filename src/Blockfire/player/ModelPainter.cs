@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 
-namespace Blockfire.player.skins;
+namespace Blockfire.player;
 
 /// <summary>Which way a model is looked at for its icon.</summary>
 public enum IconView { Front, Back, Side }
