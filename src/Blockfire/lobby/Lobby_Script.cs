@@ -31,6 +31,8 @@ public sealed partial class Lobby_Script : Component, ILobbyCloudOutcome
     public Animator? CamAni_togame;
     public UiLabel? Label_SavedTime;
     public UiSprite? SPRITE_BGM, SPRITE_EFFECT;
+    /// <summary>"On" or "Off" written on the two switches.</summary>
+    public UiLabel? LABEL_BGM, LABEL_EFFECT;
     public UiSprite?[] Sprite_Language_Back_Ob = Array.Empty<UiSprite?>();
     public UiWidget? REDICON_CHEST, BTN_LOGIN, BTN_NAVER;
     public UiWidget? UI_NORMAL, UI_OPTION, UI_GPC, UI_REVIEW, UI_EXIT, UI_Loading, UI_R_SAVE, UI_R_LOAD, UI_INFOR, UI_INFOR_ALL, UI_INFOR_NONE;
@@ -126,8 +128,11 @@ public sealed partial class Lobby_Script : Component, ILobbyCloudOutcome
     /// <summary>Music and sound switches from "bgmoff" and "EFFECT_".</summary>
     public void SetUI_Switches()
     {
-        if (SPRITE_BGM != null) SPRITE_BGM.SpriteName = Prefs.GetInt(PrefKeys.bgmoff) != 0 ? "BTN_OFF" : "BTN_ON";
-        if (SPRITE_EFFECT != null) SPRITE_EFFECT.SpriteName = Prefs.GetInt(PrefKeys.EFFECT_) != 0 ? "BTN_OFF" : "BTN_ON";
+        bool musicOff = Prefs.GetInt(PrefKeys.bgmoff) != 0, soundOff = Prefs.GetInt(PrefKeys.EFFECT_) != 0;
+        if (SPRITE_BGM != null) SPRITE_BGM.SpriteName = musicOff ? "BTN_OFF" : "BTN_ON";
+        if (SPRITE_EFFECT != null) SPRITE_EFFECT.SpriteName = soundOff ? "BTN_OFF" : "BTN_ON";
+        if (LABEL_BGM != null) LABEL_BGM.Text = LobbyText.Get(musicOff ? LobbyText.Off : LobbyText.On);
+        if (LABEL_EFFECT != null) LABEL_EFFECT.Text = LobbyText.Get(soundOff ? LobbyText.Off : LobbyText.On);
     }
 
     /// <summary>"L_INFOR" 1 hides the detailed block and shows the short one.</summary>

@@ -45,12 +45,21 @@ public static class LobbyDiorama
         lampLight.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
         lampLight.AddComponent(new PointLight { Color = new Color32(255, 220, 150), Intensity = 0.7f, Range = 4f });
 
-        var character = PlayerCharacter.Build(world, null, new Vector3(0f, 0f, 0f), 0f);
+        // A round stone step the character stands on, like a figure on a shelf.
+        var plinth = new List<VoxelBox>
+        {
+            new(new Vector3(-0.8f, 0f, -0.6f), new Vector3(1.6f, 0.16f, 1.2f), new Color32(150, 150, 158)),
+            new(new Vector3(-0.6f, 0f, -0.8f), new Vector3(1.2f, 0.16f, 1.6f), new Color32(150, 150, 158)),
+            new(new Vector3(-0.62f, 0.16f, -0.5f), new Vector3(1.24f, 0.04f, 1.0f), new Color32(122, 122, 132)),
+            new(new Vector3(-0.5f, 0.16f, -0.62f), new Vector3(1.0f, 0.04f, 1.24f), new Color32(122, 122, 132)),
+        };
+        Place(world, "Plinth", new VoxelModel("lobby_plinth", plinth), Vector3.Zero, 0f);
+        var character = PlayerCharacter.Build(world, null, new Vector3(0f, 0.2f, 0f), 0f);
 
         var cam = world.CreateObject("Main Camera");
         cam.AddComponent(new Camera { FieldOfView = 40f, NearClip = 0.1f, FarClip = 80f });
-        cam.Transform.Position = new Vector3(0f, 1.7f, 5.6f);
-        cam.Transform.LookAt(new Vector3(0f, 1.0f, 0f));
+        cam.Transform.Position = new Vector3(0f, 1.85f, 6.3f);
+        cam.Transform.LookAt(new Vector3(0f, 1.05f, 0f));
         return character;
     }
 

@@ -30,9 +30,9 @@ public static class LobbyPanels
         lobby.UI_OPTION = screen;
         Label(box, "Title", T(LobbyText.Options), 0, 16, 760, 40, 2, TextAlign.Center);
         Label(box, "MusicCaption", T(LobbyText.Music), 40, 76, 200, 44, 2);
-        lobby.SPRITE_BGM = Switch(box, "SPRITE_BGM", 250, 76, lobby.BTN_BGM);
+        (lobby.SPRITE_BGM, lobby.LABEL_BGM) = Switch(box, "SPRITE_BGM", 250, 76, lobby.BTN_BGM);
         Label(box, "EffectCaption", T(LobbyText.SoundEffects), 400, 76, 200, 44, 2);
-        lobby.SPRITE_EFFECT = Switch(box, "SPRITE_EFFECT", 620, 76, lobby.BTN_EFFECT);
+        (lobby.SPRITE_EFFECT, lobby.LABEL_EFFECT) = Switch(box, "SPRITE_EFFECT", 620, 76, lobby.BTN_EFFECT);
         Label(box, "LanguageCaption", T(LobbyText.Language), 40, 140, 680, 32, 2);
         var marks = new UiSprite?[LanguageNames.Length];
         for (int i = 0; i < LanguageNames.Length; i++)
@@ -53,10 +53,10 @@ public static class LobbyPanels
         Button(box, "Btn_Close", T(LobbyText.Close), Green, 270, 440, 220, 56, lobby.tox, 2);
     }
 
-    private static UiSprite Switch(UiWidget box, string name, float x, float y, Action flip)
+    private static (UiSprite, UiLabel) Switch(UiWidget box, string name, float x, float y, Action flip)
     {
         var b = Button(box, name + "_Btn", "", "BTN_ON", x, y, 100, 44, flip, 1);
-        return b.Background;
+        return (b.Background, b.Caption);
     }
 
     private static void CloudMenu(UiRoot ui, Lobby_Script lobby)
