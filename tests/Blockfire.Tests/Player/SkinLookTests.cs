@@ -71,6 +71,9 @@ public sealed class SkinLookTests
 
         s.Click("CharacterView");
         Assert.True(idle.Waving > 0f);
+        s.Step(20);
+        // The right arm is up: turned more than a right angle about the shoulder.
+        Assert.True(idle.Body!.PartPoses["arm_r"].M11 < 0f);
         s.Ui.PointerDown(area.Rect.CenterX, area.Rect.CenterY);
         s.Ui.PointerUp(area.Rect.CenterX, area.Rect.CenterY);
         s.Step();

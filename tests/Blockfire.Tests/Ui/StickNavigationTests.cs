@@ -20,3 +20,30 @@ public sealed class StickNavigationTests
         Assert.Equal(UiKey.Up, nav.Step(0f, -1f, 0.65));
     }
 }
+
+public sealed class MenuFocusTests
+{
+    [Fact]
+    public void The_arrows_prefer_the_button_level_with_the_chosen_one_and_a_ring_marks_the_choice()
+    {
+        var root = new UiRoot();
+        UiButton B(string name, float x, float y, float w, float h)
+        {
+            var b = root.Add(new UiButton(name));
+            b.Place(0, 0, x, y, w, h);
+            return b;
+        }
+        var from = B("from", 800, 400, 200, 60);
+        B("near_but_high", 640, 300, 150, 40);  // nearer, but above the row
+        var level = B("level", 100, 410, 200, 40); // far, but on the same row
+        root.Layout();
+        root.Select(from);
+        root.Layout();
+        Assert.True(root.FindByName("from.focus")!.IsVisible);
+        Assert.True(root.MoveSelection(-1, 0));
+        Assert.Same(level, root.Selected);
+        root.Layout();
+        Assert.False(root.FindByName("from.focus")!.IsVisible);
+        Assert.True(root.FindByName("level.focus")!.IsVisible);
+    }
+}
