@@ -26,31 +26,31 @@ public static class LobbyPanels
 
     private static void Options(World world, UiRoot ui, Lobby_Script lobby)
     {
-        var (screen, box) = Modal(ui, "UI_OPTION", 760, 520, lobby.SceneObject);
+        var (screen, box) = Modal(ui, "UI_OPTION", 760, 560, lobby.SceneObject);
         lobby.UI_OPTION = screen;
         Label(box, "Title", T(LobbyText.Options), 0, 16, 760, 40, 2, TextAlign.Center);
-        Label(box, "MusicCaption", T(LobbyText.Music), 40, 76, 200, 44, 2);
-        (lobby.SPRITE_BGM, lobby.LABEL_BGM) = Switch(box, "SPRITE_BGM", 250, 76, lobby.BTN_BGM);
-        Label(box, "EffectCaption", T(LobbyText.SoundEffects), 400, 76, 200, 44, 2);
-        (lobby.SPRITE_EFFECT, lobby.LABEL_EFFECT) = Switch(box, "SPRITE_EFFECT", 620, 76, lobby.BTN_EFFECT);
-        Label(box, "LanguageCaption", T(LobbyText.Language), 40, 140, 680, 32, 2);
+        Label(box, "MusicCaption", T(LobbyText.Music), 60, 68, 380, 44, 2);
+        (lobby.SPRITE_BGM, lobby.LABEL_BGM) = Switch(box, "SPRITE_BGM", 600, 68, lobby.BTN_BGM);
+        Label(box, "EffectCaption", T(LobbyText.SoundEffects), 60, 120, 380, 44, 2);
+        (lobby.SPRITE_EFFECT, lobby.LABEL_EFFECT) = Switch(box, "SPRITE_EFFECT", 600, 120, lobby.BTN_EFFECT);
+        Label(box, "LanguageCaption", T(LobbyText.Language), 40, 180, 680, 32, 2);
         var marks = new UiSprite?[LanguageNames.Length];
         for (int i = 0; i < LanguageNames.Length; i++)
         {
             int n = i;
-            var b = Button(box, "Btn_Language_" + i, LanguageNames[i], Gray, 40 + i % 5 * 138, 180 + i / 5 * 60, 130, 50, () => lobby.BTN_LANGUAGE(n), 1);
+            var b = Button(box, "Btn_Language_" + i, LanguageNames[i], Gray, 40 + i % 5 * 138, 218 + i / 5 * 60, 130, 50, () => lobby.BTN_LANGUAGE(n), 1);
             // The mark under the name: green for the language in use, grey for the others.
             var mark = b.Add(new UiSprite(b.Name + ".mark", "White") { Depth = 3 });
             mark.Place(0, 1, 6, -8, 118, 4, 0, 1);
             marks[i] = mark;
         }
         lobby.Sprite_Language_Back_Ob = marks;
-        Button(box, "Btn_Saves", T(LobbyText.Saves), Gray, 40, 316, 220, 50, lobby.tosaves, 1).SetVisible(world.Scenes.Contains(Lobby_Script.SaveRestoreScene));
-        Button(box, "Btn_Video", T(LobbyText.Video), Gray, 270, 316, 220, 50, lobby.toyoutube, 1);
-        var naver = Button(box, "BTN_NAVER", "카페", Gray, 500, 316, 220, 50, () => OutboundLink.Open(data.Global_GameData.instance?.URL_SUPPORT_KO), 1);
+        Button(box, "Btn_Saves", T(LobbyText.Saves), Gray, 40, 354, 220, 50, lobby.tosaves, 1).SetVisible(world.Scenes.Contains(Lobby_Script.SaveRestoreScene));
+        Button(box, "Btn_Video", T(LobbyText.Video), Gray, 270, 354, 220, 50, lobby.toyoutube, 1);
+        var naver = Button(box, "BTN_NAVER", "카페", Gray, 500, 354, 220, 50, () => OutboundLink.Open(data.Global_GameData.instance?.URL_SUPPORT_KO), 1);
         lobby.BTN_NAVER = naver;
-        Label(box, "Version", "Blockfire " + (data.Global_GameData.instance?.Version_by_Device ?? ""), 40, 390, 400, 24, 1).Color = new UiColor(150, 160, 180);
-        Button(box, "Btn_Close", T(LobbyText.Close), Green, 270, 440, 220, 56, lobby.tox, 2);
+        Label(box, "Version", "Blockfire " + (data.Global_GameData.instance?.Version_by_Device ?? ""), 40, 424, 400, 24, 1).Color = new UiColor(150, 160, 180);
+        Button(box, "Btn_Close", T(LobbyText.Close), Green, 270, 476, 220, 56, lobby.tox, 2);
     }
 
     private static (UiSprite, UiLabel) Switch(UiWidget box, string name, float x, float y, Action flip)
