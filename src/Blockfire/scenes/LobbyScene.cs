@@ -128,11 +128,12 @@ public static class LobbyScene
             ("Btn_Cloud", LobbyText.CloudSave, () => lobby.Btn_Lobby(Lobby_Script.STATE_GPC)),
             ("Btn_Leader", LobbyText.Leaderboards, lobby.toleader),
             ("Btn_Achieve", LobbyText.Achievements, lobby.toachieve),
+            ("Btn_Information", LobbyText.Information, lobby.toinfor),
         };
         float x = 1264;
         foreach (var (name, text, act) in row)
         {
-            float w = 156;
+            float w = 150;
             x -= w;
             Button(normal, name, T(text), Gray, x, 64, w, 40, act, 1);
             x -= 8;
@@ -147,12 +148,15 @@ public static class LobbyScene
             ("Btn_Armor", LobbyText.Armour, "C_H_31", lobby.toarmor), ("Btn_Shop", LobbyText.Shop, "Icon_gold", () => lobby.toshop_tab(0)),
             ("Btn_Chest", LobbyText.Boxes, "box_0", () => lobby.toshop_tab(2)), ("Btn_Quest", LobbyText.Quests, "star_full", () => lobby.toshop_tab(4)),
             ("Btn_Upgrade", LobbyText.Upgrades, "c_1", lobby.toupgrade), ("Btn_Mine", LobbyText.Mine, "Icon_gem", lobby.tomine),
-            ("Btn_Book", LobbyText.Book, "m_2", lobby.tobook), ("Btn_Information", LobbyText.Information, "rank_07", lobby.toinfor),
+            ("Btn_Book", LobbyText.Book, "m_2", lobby.tobook),
         };
+        // Big letters when every name of this language fits beside its icon, else small ones for all.
+        int scale = grid.Min(g => FitScale(T(g.text), 196 - IconSize - 14, 2));
         for (int i = 0; i < grid.Length; i++)
         {
             var (name, text, icon, act) = grid[i];
-            var b = Button(normal, name, T(text), Gray, 864 + i % 2 * 204, 120 + i / 2 * 74, 196, 64, act, 1, icon);
+            bool last = i == grid.Length - 1 && grid.Length % 2 == 1;
+            var b = Button(normal, name, T(text), Gray, 864 + i % 2 * 204, 120 + i / 2 * 74, last ? 400 : 196, 64, act, scale, icon);
             if (name == "Btn_Chest") lobby.REDICON_CHEST = RedDot(b, "REDICON_CHEST");
             if (name == "Btn_Shop") RedDot(b, "RedDot_Shop");
             if (name == "Btn_Mine") RedDot(b, "RedDot_Mine");

@@ -8,6 +8,8 @@ namespace Blockfire.scenes;
 public static class LobbyWidgets
 {
     public const string Green = "BB_UI_Button_Green2", Gray = "BB_UI_Button_Gray", Orange = "Btn_Orange_On";
+    /// <summary>The icon at the left of an icon button, in virtual pixels.</summary>
+    public const float IconSize = 36;
 
     public static UiButton Button(UiWidget parent, string name, string caption, string sprite, float x, float y, float w, float h,
         Action onClick, int fontScale = 2, string? icon = null)
@@ -17,12 +19,22 @@ public static class LobbyWidgets
         b.Caption.FontScale = fontScale;
         if (icon != null)
         {
-            b.Add(new UiSprite(name + ".icon", icon)).Place(0, 0.5f, 12, 0, h - 24, h - 24, 0, 0.5f);
+            b.Add(new UiSprite(name + ".icon", icon)).Place(0, 0.5f, 8, 0, IconSize, IconSize, 0, 0.5f);
             b.Caption.StretchMargin = null;
-            b.Caption.Place(0, 0, h - 8, 0, w - h, h);
+            b.Caption.Place(0, 0, IconSize + 10, 0, w - IconSize - 14, h);
         }
         b.OnClick(_ => onClick());
         return b;
+    }
+
+    /// <summary>The largest font scale up to <paramref name="max"/> at which the text fits the width on one line.</summary>
+    public static int FitScale(string text, float width, int max)
+    {
+        int advance = 0;
+        foreach (var rune in text.EnumerateRunes()) advance += PixelFont.Default.Advance(rune.Value);
+        for (int scale = max; scale > 1; scale--)
+            if (advance * scale <= width) return scale;
+        return 1;
     }
 
     public static UiLabel Label(UiWidget parent, string name, string? text, float x, float y, float w, float h, int scale = 1,
