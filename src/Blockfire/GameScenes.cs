@@ -47,5 +47,6 @@ public static class GameScenes
         r.Register(BookScene.Name, BookScene.Build);
         r.Register(RewardLogScene.Name, RewardLogScene.Build);
         r.Register(SceneNames.SaveRestore, SaveRestoreScene.Build);
+        r.Register(SceneNames.Lobby, LobbyScene.Build);
     }
 }

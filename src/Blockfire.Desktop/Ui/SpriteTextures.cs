@@ -3,33 +3,49 @@ using Raylib_cs;
 
 namespace Blockfire.Desktop.Ui;
 
-/// <summary>Every sprite of the atlas packed into textures once, at start-up.</summary>
+/// <summary>
+/// Every sprite of the atlas packed into textures at start-up; a picture the game adds or
+/// replaces later (icons painted from models) is packed when it is first asked for.
+/// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private const int PageSize = 1024;
     private readonly List<AtlasPage> _pages = new();
     private readonly Dictionary<string, (AtlasRegion Region, SpriteDef Def)> _regions = new(StringComparer.Ordinal);
 
+    private readonly SpriteAtlas _atlas;
+
     public SpriteTextures(SpriteAtlas atlas)
     {
+        _atlas = atlas;
         // Tall pictures first packs the shelves more tightly.
         foreach (var def in atlas.Sprites.OrderByDescending(d => d.Height).ThenBy(d => d.Name, StringComparer.Ordinal))
-        {
-            var pixels = def.Pixels.Select(c => new Color(c.R, c.G, c.B, c.A)).ToArray();
-            if (_pages.Count == 0 || !_pages[^1].TryAdd(def.Width, def.Height, pixels, out var src))
-            {
-                _pages.Add(new AtlasPage(Math.Max(PageSize, Math.Max(def.Width, def.Height) + 2)));
-                _pages[^1].TryAdd(def.Width, def.Height, pixels, out src);
-            }
-            _regions[def.Name] = (new AtlasRegion(_pages[^1].Texture, src), def);
-        }
+            Pack(def);
     }
 
     public bool TryGet(string name, out AtlasRegion region, out SpriteDef def)
     {
-        if (_regions.TryGetValue(name, out var e)) { (region, def) = e; return true; }
+        bool known = _atlas.TryGet(name, out var now);
+        if (_regions.TryGetValue(name, out var e) && (!known || ReferenceEquals(e.Def, now))) { (region, def) = e; return true; }
+        if (known)
+        {
+            Pack(now);
+            (region, def) = _regions[name];
+            return true;
+        }
         (region, def) = (default, null!);
         return false;
+    }
+
+    private void Pack(SpriteDef def)
+    {
+        var pixels = def.Pixels.Select(c => new Color(c.R, c.G, c.B, c.A)).ToArray();
+        if (_pages.Count == 0 || !_pages[^1].TryAdd(def.Width, def.Height, pixels, out var src))
+        {
+            _pages.Add(new AtlasPage(Math.Max(PageSize, Math.Max(def.Width, def.Height) + 2)));
+            _pages[^1].TryAdd(def.Width, def.Height, pixels, out src);
+        }
+        _regions[def.Name] = (new AtlasRegion(_pages[^1].Texture, src), def);
     }
 
     public void Dispose()

@@ -7,7 +7,7 @@ namespace Blockfire.Desktop.Ui;
 /// Feeds the mouse, keyboard and first gamepad to a UI tree once per frame: pointer moves,
 /// presses, releases and wheel in canvas coordinates; typed characters, editing keys (with
 /// key repeat) and Ctrl+V to the focused field; arrows, Tab, the d-pad and A/Enter move and use
-/// the keyboard selection.
+/// the keyboard selection; the left stick moves it too, repeating while held.
 /// </summary>
 public static class UiInput
 {
@@ -32,6 +32,7 @@ public static class UiInput
     };
 
     private static float _lastX = float.NaN, _lastY = float.NaN;
+    private static readonly StickNavigation Stick = new();
 
     /// <summary>
     /// Reads this frame's input into <paramref name="root"/>. With <paramref name="navigation"/>
@@ -67,6 +68,9 @@ public static class UiInput
         if (navigation && Raylib.IsGamepadAvailable(0))
             foreach (var (button, ui) in PadButtons)
                 if (Raylib.IsGamepadButtonPressed(0, button)) root.Key(ui);
+        if (navigation && Raylib.IsGamepadAvailable(0)
+            && Stick.Step(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), realTimeSeconds) is { } dir)
+            root.Key(dir);
 
         root.Touches.Clear();
         int touches = Raylib.GetTouchPointCount();

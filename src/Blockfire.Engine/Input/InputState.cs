@@ -80,4 +80,7 @@ public sealed class InputState
 
     /// <summary>The device back key, pressed this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(PadButton.Back);
+
+    /// <summary>The back key in menus, where the pad's B also steps back (in play B kicks).</summary>
+    public bool MenuBackPressed => BackPressed || GetButtonDown(PadButton.B);
 }

@@ -22,6 +22,12 @@ public sealed class SpriteAtlas
 
     public bool TryGet(string name, out SpriteDef def) => _sprites.TryGetValue(name, out def!);
 
+    /// <summary>
+    /// Adds a picture made at run time (icons painted from models), or replaces the one of that
+    /// name; the desktop packs it when it is first drawn after the change.
+    /// </summary>
+    public void Set(SpriteDef def) => _sprites[def.Name] = def;
+
     public static SpriteAtlas LoadFolder(string folder)
     {
         var sprites = new Dictionary<string, SpriteDef>(StringComparer.Ordinal);

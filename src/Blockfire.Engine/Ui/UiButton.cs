@@ -46,8 +46,16 @@ public class UiButton : UiWidget
     public IReadOnlyList<UiHandler> HandlersFor(UiTrigger trigger) =>
         _handlers.TryGetValue(trigger, out var list) ? list : Array.Empty<UiHandler>();
 
+    /// <summary>The frame drawn around the button while the keyboard or pad has chosen it.</summary>
+    public const string FocusRingSprite = "Focus_Ring";
+
+    private UiSprite? _focusRing;
+
     protected internal override void BeforeLayoutChildren()
     {
+        if (IsSelected && _focusRing == null)
+            _focusRing = Add(new UiSprite(Name + ".focus", FocusRingSprite) { Sliced = true, StretchMargin = -4, Depth = 100 });
+        _focusRing?.SetVisible(IsSelected);
         var tint = !IsEnabled ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsSelected ? HoverColor : NormalColor;
         Background.Color = tint.WithOpacity(Background.Color.Opacity);
     }

@@ -200,7 +200,10 @@ public sealed class UiRoot : UiWidget
             float along = ddx * dx + ddy * dy;
             if (along <= 0) continue;
             float across = MathF.Abs(ddx * dy) + MathF.Abs(ddy * dx);
-            float score = along + across * 2;
+            // A widget level with this one (sharing a row for left/right, a column for up/down) wins
+            // over one that is nearer but off to the side.
+            bool level = dx != 0 ? c.Rect.Y < from.Bottom && from.Y < c.Rect.Bottom : c.Rect.X < from.Right && from.X < c.Rect.Right;
+            float score = along + across * (level ? 0.5f : 3f) + (level ? 0f : 10_000f);
             if (score < bestScore) (best, bestScore) = (c, score);
         }
         if (best == null) return false;

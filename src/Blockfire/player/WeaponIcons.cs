@@ -12,7 +12,6 @@ namespace Blockfire.player;
 public static class WeaponIcons
 {
     public const int Width = 48, Height = 24;
-    private static readonly UiColor Outline = new(26, 28, 44);
 
     /// <summary>An icon of every weapon of the four tables, by its sprite name.</summary>
     public static Dictionary<string, SpriteDef> All(DataTableManager tables, IReadOnlyDictionary<string, VoxelModel> models)
@@ -32,47 +31,11 @@ public static class WeaponIcons
         return icons;
     }
 
-    /// <summary>The model seen from +X: z runs to the right, y upwards; the nearest box face colours each pixel.</summary>
+    /// <summary>The model seen from +X: z runs to the right, y upwards; the muzzle flash is left out.</summary>
     public static SpriteDef Paint(string name, VoxelModel model, int width = Width, int height = Height)
     {
-        var pixels = new UiColor[width * height];
         var shown = model.Boxes.Where(b => b.Part != "flash").ToArray();
         if (shown.Length == 0) shown = model.Boxes;
-        var min = shown.Aggregate(shown[0].Min, (m, b) => System.Numerics.Vector3.Min(m, b.Min));
-        var size = shown.Aggregate(shown[0].Max, (m, b) => System.Numerics.Vector3.Max(m, b.Max)) - min;
-        // One scale for both axes keeps the weapon's shape; a pixel of margin for the outline.
-        float scale = MathF.Min((width - 2) / MathF.Max(1e-3f, size.Z), (height - 2) / MathF.Max(1e-3f, size.Y));
-        float offX = (width - size.Z * scale) / 2f, offY = (height - size.Y * scale) / 2f;
-        var solid = new bool[width * height];
-        for (int py = 0; py < height; py++)
-            for (int px = 0; px < width; px++)
-            {
-                float z = min.Z + (px + 0.5f - offX) / scale;
-                float y = min.Y + (height - py - 0.5f - offY) / scale;
-                VoxelBox? nearest = null;
-                foreach (var b in shown)
-                {
-                    if (z < b.Min.Z || z > b.Max.Z || y < b.Min.Y || y > b.Max.Y) continue;
-                    if (nearest == null || b.Max.X > nearest.Value.Max.X) nearest = b;
-                }
-                if (nearest is not { } hit) continue;
-                // The top rows of each box catch the light.
-                bool top = y > hit.Max.Y - 1.5f / scale;
-                float light = top ? 1.15f : 0.9f;
-                var c = hit.Color;
-                pixels[py * width + px] = new UiColor(Shade(c.R, light), Shade(c.G, light), Shade(c.B, light));
-                solid[py * width + px] = true;
-            }
-        for (int py = 0; py < height; py++)
-            for (int px = 0; px < width; px++)
-            {
-                if (solid[py * width + px]) continue;
-                bool edge = (px > 0 && solid[py * width + px - 1]) || (px < width - 1 && solid[py * width + px + 1])
-                            || (py > 0 && solid[(py - 1) * width + px]) || (py < height - 1 && solid[(py + 1) * width + px]);
-                pixels[py * width + px] = edge ? Outline : UiColor.Transparent;
-            }
-        return new SpriteDef(name, width, height, pixels);
+        return ModelPainter.Paint(name, shown, IconView.Side, width, height, margin: 1f);
     }
-
-    private static byte Shade(byte v, float f) => (byte)Math.Clamp((int)(v * f), 0, 255);
 }

@@ -19,7 +19,7 @@ public static class PendingScreenScene
         // Owned by the screen, so the stand-in leaves with its scene.
         var ui = UiRoot.For(world).Add(new UiPanel("PendingScreenRoot") { Owner = screen, StretchMargin = 0 });
         CurrencyHeaderBuilder.Build(ui, screen);
-        var panel = ui.Add(new UiPanel("PendingScreen", "Panel"));
+        var panel = ui.Add(new UiPanel("PendingScreen", "Panel") { Owner = screen });
         panel.Place(0.5f, 0.5f, 0, 0, 720, 520, 0.5f, 0.5f);
         panel.Add(new UiLabel("Title", title) { FontScale = 4, Align = TextAlign.Center, Shadow = true }).Place(0, 0, 0, 24, 720, 64);
         if (!isLobby)
