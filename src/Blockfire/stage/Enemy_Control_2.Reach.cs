@@ -14,7 +14,7 @@ public sealed partial class Enemy_Control_2
     /// that a shot at it stays within the view's look-down limit and meets its hit zone (the
     /// view sits above and a little ahead of the body).
     /// </summary>
-    public const float PlayerRadius = 0.4f, KeepClear = 1.4f;
+    public const float PlayerRadius = 0.4f, KeepClear = 2f;
     /// <summary>The least space kept clear round the player's capsule, whatever pushes a monster in.</summary>
     public const float NeverCloser = 0.6f;
     /// <summary>Attack ranges beyond this are shots, which need a clear line to the player.</summary>
