@@ -58,11 +58,7 @@ public sealed class WiringLintTests(ShippedScenes shipped)
     /// <summary>By-name messages with no receiver in the shipped game, each with its reason.</summary>
     private static readonly Dictionary<string, string> NoReceiver = new()
     {
-        ["GIVELV"] = "sent to the older monster and spawner, which no scene places",
-        ["totrans_teleport"] = "sent by Player_Send_Function, which no scene places",
         ["GETITEM"] = "material pickups (Item_Material) are placed by no map; no player part takes them",
-        ["SetUI"] = OldBullet,
-        ["GetDamageInt"] = OldBullet,
     };
 
     /// <summary>Holder fields left empty in the run scenes by design: type.field → reason.</summary>
@@ -102,6 +98,8 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         var missing = sent.Where(m => !NoReceiver.ContainsKey(m) && !shipped.Placed.Any(t => ShippedScenes.HasReceiver(t, m)))
             .OrderBy(m => m).ToList();
         Assert.True(missing.Count == 0, "no placed component receives: " + string.Join(", ", missing));
+        var stale = NoReceiver.Keys.Where(m => shipped.Placed.Any(t => ShippedScenes.HasReceiver(t, m))).ToList();
+        Assert.True(stale.Count == 0, "received now, take off the list: " + string.Join(", ", stale));
     }
 
     [Fact]
