@@ -143,6 +143,46 @@ public sealed class ModePlayTests
         Assert.Equal(0, Game_Script.Hp);
     }
 
+    [Fact]
+    public void Sensitivity_automatic_fire_and_the_rings_answer_the_player()
+    {
+        using var s = Start("Stage_Meadow", 0, 0);
+        s.Seconds(0.3f);
+        var ui = Blockfire.Engine.Ui.UiRoot.For(s.World);
+        // The pause panel's slider turns the aim speed at once.
+        ((Blockfire.Engine.Ui.UiSlider)ui.FindByName("Slider_Sensity")!).Value = 0.8f;
+        Assert.Equal(48f, s.Player.horzAimSpeed, 3);
+        Assert.Equal(0.8f, Blockfire.platform.Prefs.GetFloat("Sensity"), 3);
+        // T switches automatic fire, and the cross-hair's tag says so.
+        var tag = ui.FindByName("BTN_FIRE_AUTO")!;
+        Assert.False(tag.IsVisible);
+        s.Keys.Hold(Key.T);
+        s.Step();
+        s.Keys.Release(Key.T);
+        s.Step();
+        Assert.Equal(1, Blockfire.platform.Prefs.GetInt("autofire"));
+        Assert.True(tag.IsVisible);
+        // A dash shows its ring on its button until it is ready again; a reload hides the cross-hair behind its ring.
+        s.Seconds(s.Player.Skill1_ColdDown + 0.2f);
+        s.Keys.Hold(Key.LeftShift);
+        s.Step();
+        s.Keys.Release(Key.LeftShift);
+        var dashRing = ui.FindByName("Sprite_Circle_1")!;
+        Assert.True(dashRing.IsVisible);
+        // The dash's roll over, a magazine with one round left is reloaded.
+        s.Seconds(1.2f);
+        Game_Script.CLIP_NOW[0] = 1;
+        s.Keys.Hold(Key.R);
+        s.Step();
+        s.Keys.Release(Key.R);
+        Assert.True(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
+        Assert.False(ui.FindByName("Sprite_Aim")!.IsVisible);
+        Assert.Contains("reload", Audio(s).Played);
+        s.Seconds(2f);
+        Assert.True(ui.FindByName("Sprite_Aim")!.IsVisible);
+        Assert.False(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
+    }
+
     private static float DeltaAngle(float a, float b)
     {
         float d = (b - a) % 360f;
