@@ -144,6 +144,34 @@ public sealed class ModePlayTests
     }
 
     [Fact]
+    public void An_explore_maps_placed_monsters_keep_their_kinds_own_values()
+    {
+        using var s = Start("Explore_1", 2, 1);
+        s.Seconds(0.3f);
+        var book = Blockfire.content.MonsterBook.For(s.App.AssetsDir);
+        var placed = s.World.FindAll<Enemy_Control_2>().ToList();
+        Assert.NotEmpty(placed);
+        foreach (var m in placed)
+        {
+            var kind = book.Kind(m.SceneObject.Name);
+            Assert.Equal(kind.hp, m.Max_hp);
+            Assert.Equal(kind.GetGold, m.GetGold);
+            Assert.Equal(0, m.Lv);
+        }
+    }
+
+    [Theory]
+    [InlineData("Stage_Meadow", 1)]
+    [InlineData("Stage_Desert", 11)]
+    public void A_stage_scene_started_without_a_stage_plays_the_first_of_its_ten(string scene, int first)
+    {
+        using var s = new PlaySession(scene, seed: 2, ("MODE_TYPE", 0), ("DIFFICULT", 0));
+        Assert.True(s.RunUntil(() => s.Living.Any(), 15f), "the first wave comes");
+        Assert.Equal(first, InGame_MapManager.instance!.NowStage);
+        Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
+    }
+
+    [Fact]
     public void Sensitivity_automatic_fire_and_the_rings_answer_the_player()
     {
         using var s = Start("Stage_Meadow", 0, 0);
