@@ -16,7 +16,7 @@ public sealed partial class Enemy_Control_2
     /// </summary>
     public const float PlayerRadius = 0.4f, KeepClear = 2f;
     /// <summary>The least space kept clear round the player's capsule, whatever pushes a monster in.</summary>
-    public const float NeverCloser = 0.6f;
+    public const float NeverCloser = 1.2f;
     /// <summary>Attack ranges beyond this are shots, which need a clear line to the player.</summary>
     public const float ShotRange = 6f;
     /// <summary>Seconds without coming a metre closer before a chasing monster re-plans and steps aside, and before it is brought back in.</summary>
