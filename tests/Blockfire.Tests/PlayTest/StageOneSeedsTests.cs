@@ -20,4 +20,24 @@ public sealed class StageOneSeedsTests
         Assert.True(done, $"still playing after two minutes: wave {InGame_MapManager.instance!.WaveNumber}, {s.Describe()}");
         Assert.Equal(Game_Script.STATE_CLEAR, Game_Script.GameState);
     }
+
+    /// <summary>Stage 4, where monsters once stood searching at one spot for minutes: every run ends.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Stage_four_never_stalls(int seed)
+    {
+        using var s = new PlaySession("Stage_Meadow", seed, ("MODE_TYPE", 0), ("STAGE", 4), ("DIFFICULT", 0));
+        s.Seconds(0.2f);
+        // The player is kept alive: the run must end by clearing, not by the player's death.
+        bool done = s.FightUntil(() =>
+        {
+            Game_Script.Hp = Game_Script.max_hp;
+            return Game_Script.GameState != Game_Script.STATE_PLAY;
+        }, 240f);
+        Assert.True(done, $"still playing after four minutes: wave {InGame_MapManager.instance!.WaveNumber}, {s.Describe()}");
+        Assert.Equal(Game_Script.STATE_CLEAR, Game_Script.GameState);
+    }
 }
