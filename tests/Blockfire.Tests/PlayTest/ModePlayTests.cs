@@ -197,6 +197,7 @@ public sealed class ModePlayTests
         s.Keys.Release(Key.LeftShift);
         var dashRing = ui.FindByName("Sprite_Circle_1")!;
         Assert.True(dashRing.IsVisible);
+        Assert.Contains("action", Audio(s).Played);
         // The dash's roll over, a magazine with one round left is reloaded.
         s.Seconds(1.2f);
         Game_Script.CLIP_NOW[0] = 1;
@@ -209,6 +210,20 @@ public sealed class ModePlayTests
         s.Seconds(2f);
         Assert.True(ui.FindByName("Sprite_Aim")!.IsVisible);
         Assert.False(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
+        // A weapon change has its own clack.
+        s.Keys.Hold(Key.Digit2);
+        s.Step();
+        s.Keys.Release(Key.Digit2);
+        s.Seconds(0.2f);
+        Assert.Contains("weapon_change", Audio(s).Played);
+        // Walking plays the steps; standing still stops them.
+        s.Keys.Hold(Key.W);
+        s.Seconds(0.3f);
+        Assert.Contains(Blockfire.stage.StageSounds.Footsteps, Audio(s).Played);
+        Assert.True(s.Player.FootStep!.IsPlaying);
+        s.Keys.Release(Key.W);
+        s.Seconds(0.2f);
+        Assert.False(s.Player.FootStep.IsPlaying);
     }
 
     private static float DeltaAngle(float a, float b)
