@@ -14,9 +14,9 @@ public sealed partial class Enemy_Control_2
     /// that a shot at it stays within the view's look-down limit and meets its hit zone (the
     /// view sits above and a little ahead of the body).
     /// </summary>
-    public const float PlayerRadius = 0.4f, KeepClear = 2f;
+    public const float PlayerRadius = player.PlayerRig.BodyRadius, KeepClear = 2f;
     /// <summary>The least space kept clear round the player's capsule, whatever pushes a monster in.</summary>
-    public const float NeverCloser = 1.2f;
+    public const float NeverCloser = 1.05f;
     /// <summary>Attack ranges beyond this are shots, which need a clear line to the player.</summary>
     public const float ShotRange = 6f;
     /// <summary>Seconds without coming a metre closer before a chasing monster re-plans and steps aside, and before it is brought back in.</summary>

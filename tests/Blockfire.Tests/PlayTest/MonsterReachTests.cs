@@ -53,4 +53,26 @@ public sealed class MonsterReachTests
         Assert.True(closeAttacks > 0, "monsters came to attack");
         Assert.True(inLine >= 0.9f * closeAttacks, $"{inLine} of {closeAttacks} close attack frames had the attacker in the line of a shot");
     }
+
+    [Fact]
+    public void Walking_into_a_practice_dummy_or_a_wall_never_puts_the_view_inside_it()
+    {
+        using var s = new PlaySession("Player_Range");
+        s.Seconds(0.3f);
+        var solids = s.World.FindAll<Collider>().Where(c => !c.IsTrigger && c.ObjectTag is "Enemy" or "EnemyHead" or "Building").ToList();
+        s.Keys.Hold(Key.W);
+        // Straight at the first dummy, then on to the far wall past it.
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            if (frame == 3 * 60) s.Player.Aim(s.Player.aimHorz + 25f, 0f);
+            s.Step();
+            var eye = s.Player.playerViewCam!.Transform.Position;
+            foreach (var c in solids)
+            {
+                var b = c.Bounds;
+                bool inside = eye.X > b.Min.X && eye.X < b.Max.X && eye.Y > b.Min.Y && eye.Y < b.Max.Y && eye.Z > b.Min.Z && eye.Z < b.Max.Z;
+                Assert.False(inside, $"the view at {eye} is inside {c.SceneObject.Name}");
+            }
+        }
+    }
 }
