@@ -42,6 +42,9 @@ public sealed partial class MonsterFactory
     public static readonly AnimationSet Figure =
         AnimationSet.Figure("monster", moveBool: "run", attackTrigger: "Attack_E", hitTrigger: "Hit_E", deathTrigger: "Death_E");
 
+    /// <summary>The least height of a body's hit zone, in metres.</summary>
+    public const float MinShotTop = 1.7f;
+
     public Prefab Monster(string kindId)
     {
         lock (_monsters)
@@ -79,7 +82,10 @@ public sealed partial class MonsterFactory
         renderer.Tint = k.Tint;
 
         var (bodyMin, bodyMax, headMin, headMax) = Split(model);
-        var bodyCol = Zone(w, root, "BodyCollider", "Enemy", bodyMin * s, bodyMax * s, 1);
+        // A short monster's body zone reaches up to where a shot from the player's view meets it
+        // at its attack stance within the look-down limit; its head keeps its own zone.
+        var bodyTop = Vector3.Max(bodyMax * s, new Vector3(float.MinValue, MinShotTop, float.MinValue));
+        var bodyCol = Zone(w, root, "BodyCollider", "Enemy", bodyMin * s, bodyTop, 1);
         var headCol = Zone(w, root, "HeadCollider", "EnemyHead", headMin * s - new Vector3(0.08f), headMax * s + new Vector3(0.08f), 1);
 
         float height = model.BoundsMax.Y * s;

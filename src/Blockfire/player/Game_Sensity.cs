@@ -11,9 +11,12 @@ public sealed class Game_Sensity : Component
     public UiSlider? SensityBar;
     public float BarValue;
 
+    /// <summary>A new player's sensitivity, for a room entered before any was stored (the practice range).</summary>
+    public const float NewPlayerSensity = 0.5f;
+
     public override void OnStart()
     {
-        BarValue = Prefs.GetFloat(PrefKeys.Sensity);
+        BarValue = Prefs.HasKey(PrefKeys.Sensity) ? Prefs.GetFloat(PrefKeys.Sensity) : NewPlayerSensity;
         if (SensityBar != null) SensityBar.Value = BarValue;
         ApplySensity();
     }

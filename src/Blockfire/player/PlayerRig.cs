@@ -16,6 +16,9 @@ public static class PlayerRig
     /// <summary>The layer of the first-person weapon models, which the renderer draws over the world.</summary>
     public const int ViewModelLayer = RenderLayers.ViewModel;
 
+    /// <summary>The body's capsule radius.</summary>
+    public const float BodyRadius = 0.55f;
+
     /// <summary>Eye height above the feet in units.</summary>
     public const float EyeHeight = 1.6f;
 
@@ -25,7 +28,9 @@ public static class PlayerRig
         root.Tag = PlayerTags.Player;
         root.Transform.Position = feet;
         var mover = root.AddComponent<CharacterMover>();
-        mover.Radius = 0.4f;
+        // Wide enough that the view, which sits a little ahead of the body in the default camera
+        // view, stays inside the body: walking up to a wall or a practice dummy never puts it inside.
+        mover.Radius = BodyRadius;
         mover.Height = 1.8f;
         mover.Center = new Vector3(0f, 0.9f, 0f);
         var animator = root.AddComponent<Animator>();

@@ -10,7 +10,8 @@ namespace Blockfire.scenes;
 /// <summary>
 /// A practice room for the player ("Player_Range"): one walled room with a ledge and a ramp, the
 /// player with a hitscan pistol, a rifle, a sword and bombs (change them with --pref weapons),
-/// and practice dummies at several distances that show the damage they take.
+/// and practice dummies at several distances that show the damage they take. It wears the
+/// stage's own HUD and pause panel, so what is practised here looks as it will in a run.
 /// </summary>
 public static class PlayerRangeScene
 {
@@ -36,15 +37,33 @@ public static class PlayerRangeScene
         world.CreateObject("Room Look").AddComponent<ModelRenderer>().Model = RoomModel(map);
 
         var stage = world.CreateObject("Game_Script");
-        stage.AddComponent<Game_Script>();
-        stage.AddComponent<EffectManager_Ingame>();
-        var run = stage.AddComponent(new PracticeRun { Weapons = Choice(), StartSlot = Math.Clamp(platform.Prefs.GetInt("RANGE_SLOT"), 0, 2) });
-
         var templates = new PlayerTemplates(assets);
         var player = PlayerRig.Build(world, new Vector3(Width / 2f, 0.05f, 2.5f), 0f, templates);
-        PlayerRig.WireStage(stage.GetComponent<Game_Script>()!, player);
+        stage.AddComponent<EffectManager>();
+        var fx = stage.AddComponent<EffectManager_Ingame>();
+        DropPrefabs.Configure(fx);
+        fx.FX_TELEPORT = new[] { EffectPrefabs.Teleport, EffectPrefabs.RunIn };
+        stage.AddComponent(new ItemManager_Main
+        {
+            DAMAGE_TXT = new Prefab?[] { templates.DamageNumber, templates.HeadNumber },
+            DAMAGE_TXT_HEAL_SD = new Prefab?[] { templates.ShieldNumber, templates.HealNumber },
+        });
+        var radar = stage.AddComponent(new Rader_Manager { OB_PLAYER = player.SceneObject });
+
+        // The stage's HUD and pause panel, handed to the controller before it wakes.
+        var ui = Engine.Ui.UiRoot.For(world);
+        var game = new Game_Script { TESTMODE = true };
+        PlayerRig.WireStage(game, player);
+        StageHudBuilder.Build(ui, stage, game, radar);
+        StagePauseBuilder.Build(ui, stage, game);
+        stage.AddComponent(game);
+        // The range has no waves or score: their panels stay hidden.
+        game.UI_SIDE_MONSTER_WAVE?.Hide();
+        game.UI_SIDE_ETC_SCORE?.Hide();
+        stage.AddComponent(new PracticeRun { Weapons = Choice(), StartSlot = Math.Clamp(platform.Prefs.GetInt("RANGE_SLOT"), 0, 2) });
         PlayerRig.AddControls(stage, player);
-        stage.AddComponent<PlayerReadout>();
+        StagePlayerHudBuilder.Wire(ui, game, player, stage.GetComponent<auto_fire>()!);
+        DemoAutoplay.AddIfAsked(stage);
 
         var dummy = ModelLibrary.All(assets).TryGetValue("brute", out var brute) ? brute : null;
         foreach (var (x, z) in new[] { (10f, 8f), (6f, 14f), (14f, 16f), (10f, 21f) })

@@ -11,6 +11,12 @@ public sealed partial class Enemy_Control_2
     /// </summary>
     private IEnumerator Attack_Routine()
     {
+        // A shooter that lost its line to the player goes after the player again.
+        if (!ATTACKING && attackdist > ShotRange && !ClearLine())
+        {
+            state = STATE_MON.SEARCH;
+            yield break;
+        }
         if (at_interval_pre >= at_interval && !ATTACKING)
         {
             ATTACKING = true;

@@ -81,9 +81,23 @@ public sealed partial class Enemy_Control_2
             if (Bool_Boss) ui.Boss_Script = this;
             else ui.Enemy_Script = this;
         }
-        // The number rises from above the body, under the health bar, where the player looks.
-        var at = HpBar_Par != null ? HpBar_Par.Transform.Position - new System.Numerics.Vector3(0f, 0.3f, 0f) : Transform.Position + new System.Numerics.Vector3(0f, 1.4f, 0f);
-        ItemManager_Main.instance?.Make_Popup_Damage_Enemy(head, damage, at);
+        ItemManager_Main.instance?.Make_Popup_Damage_Enemy(head, damage, NumberPlace());
+    }
+
+    /// <summary>
+    /// Where a hit's number starts: on the side of the body facing the view, a little above its
+    /// middle, so it is seen in front of the body even when the monster stands close.
+    /// </summary>
+    private Vector3 NumberPlace()
+    {
+        var middle = col.Length > 0 && col[0] is BoxCollider box ? box.Transform.Position + box.Center : Transform.Position + Vector3.UnitY;
+        var eye = CanvasProjection.MainCamera(World)?.Transform.Position;
+        if (eye == null) return middle + new Vector3(0f, 0.4f, 0f);
+        var toEye = eye.Value - middle;
+        toEye.Y = 0f;
+        float d = toEye.Length();
+        var front = d > 0.01f ? toEye / d * MathF.Min(d * 0.5f, BodyHalf + 0.3f) : Vector3.Zero;
+        return middle + front + new Vector3(0f, 0.4f, 0f);
     }
 
     /// <summary>

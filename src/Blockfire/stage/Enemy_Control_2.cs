@@ -103,6 +103,7 @@ public sealed partial class Enemy_Control_2 : Component
             Mat_Normal = rgbob[0].Model;
         }
         Rader_Manager.instance?.AddEnemy(Transform);
+        SetUpReach();
     }
 
     public override void OnUpdate()
@@ -110,6 +111,7 @@ public sealed partial class Enemy_Control_2 : Component
         if (Knockbacking || Game_Script.GameState != Game_Script.STATE_PLAY) return;
         dist = target == null ? float.MaxValue : Vector3.Distance(Transform.Position, target.Position);
         at_interval_pre += Time.DeltaTime;
+        if (state != STATE_MON.DEATH && !Death) KeepOutOfPlayer();
         switch (state)
         {
             case STATE_MON.IDLE:
@@ -117,15 +119,20 @@ public sealed partial class Enemy_Control_2 : Component
                 else if (!Tower) SetMoveFlags(idle: true);
                 break;
             case STATE_MON.SEARCH:
-                if (dist >= attackdist)
+                if (!InReach())
                 {
-                    if (!Tower && target != null && agent is { IsActiveAndEnabled: true }) agent.SetDestination(target.Position);
+                    // A monster stepping aside keeps to its step until it has made it.
+                    bool stepping = _noProgress >= UnstickAfter && agent is { HasArrived: false };
+                    if (!Tower && target != null && agent is { IsActiveAndEnabled: true } && !stepping) agent.SetDestination(target.Position);
                     SetMoveFlags(idle: false);
+                    if (!Tower) WatchProgress();
                 }
                 else
                 {
                     state = STATE_MON.ATTACK;
                     StopHere();
+                    _bestFlat = FlatToPlayer();
+                    _noProgress = 0f;
                 }
                 break;
             case STATE_MON.ATTACK:
@@ -133,6 +140,8 @@ public sealed partial class Enemy_Control_2 : Component
                 // first step, so only the one that can is made (a hundred monsters allocate nothing).
                 if (at_interval_pre >= at_interval && !ATTACKING) StartRoutine(Attack_Routine());
                 else Attack_Not_Ready();
+                break;
+            case STATE_MON.WAIT:
                 break;
             case STATE_MON.DEATH:
                 if (agent is { Enabled: true })

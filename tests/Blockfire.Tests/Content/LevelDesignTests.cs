@@ -26,6 +26,36 @@ public class LevelDesignTests
         Assert.True(levels.Zip(levels.Skip(1)).All(p => p.Second >= p.First), "monster levels never fall from one stage to the next");
     }
 
+    /// <summary>What a stage's monsters hold together, at the stage's level, on the easiest difficulty.</summary>
+    private static int TotalHealth(StageDesign s, MonsterBook book)
+    {
+        var rules = new Blockfire.data.DataBaseScript();
+        return s.Waves.SelectMany(w => w).Sum(kind => rules.Get_Enemy_Hp_by_Lv(book.Kind(kind).hp, s.EnemyLv));
+    }
+
+    [Fact]
+    public void The_fifty_stages_rise_steadily_across_worlds_each_distinct_and_each_tenth_ends_with_a_strong_leader()
+    {
+        var stages = LevelDesignFile.LoadStages(Path.Combine(Levels, "stages.txt"));
+        var book = MonsterBook.For(Assets);
+        var totals = Enumerable.Range(1, 50).Select(n => TotalHealth(stages[n], book)).ToArray();
+        for (int n = 2; n <= 50; n++)
+        {
+            // A new world may open a little easier than the last stage before it, never much.
+            float floor = n % 10 == 1 ? 0.85f : 0.95f;
+            Assert.True(totals[n - 1] >= floor * totals[n - 2], $"stage {n} holds {totals[n - 1]} health after {totals[n - 2]}");
+        }
+        Assert.True(totals[49] >= 20 * totals[0], $"stage 50 holds {totals[49]}, stage 1 {totals[0]}");
+        var waves = stages.Values.Select(s => string.Join(" | ", s.Waves.Select(w => string.Join(",", w.Order())))).ToList();
+        Assert.Equal(waves.Count, waves.Distinct().Count());
+        foreach (int n in new[] { 10, 20, 30, 40, 50 })
+        {
+            var last = stages[n].Waves[^1];
+            Assert.True(last.Any(k => book.Kind(k).Bool_Boss || k.EndsWith("_elite") && book.Kind(k).hp >= 180),
+                $"stage {n}'s last wave has no strong elite or boss: {string.Join(", ", last)}");
+        }
+    }
+
     [Fact]
     public void Every_survival_map_and_the_raid_have_a_spawner_design()
     {

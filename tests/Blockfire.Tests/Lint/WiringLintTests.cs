@@ -50,19 +50,12 @@ public sealed class WiringLintTests(ShippedScenes shipped)
     /// <summary>Scenes code loads that are not registered yet, each with its reason.</summary>
     private static readonly Dictionary<string, string> NotRegistered = new()
     {
-        // TO REMOVE AT MERGE: the "boot" helper registers these scenes.
-        ["9_BugUser"] = "the flagged-player scene, registered by the boot screens",
-        ["9_Loading_tolobby"] = "the loader back to the lobby, registered by the boot screens",
     };
 
     /// <summary>By-name messages with no receiver in the shipped game, each with its reason.</summary>
     private static readonly Dictionary<string, string> NoReceiver = new()
     {
-        ["GIVELV"] = "sent to the older monster and spawner, which no scene places",
-        ["totrans_teleport"] = "sent by Player_Send_Function, which no scene places",
         ["GETITEM"] = "material pickups (Item_Material) are placed by no map; no player part takes them",
-        ["SetUI"] = OldBullet,
-        ["GetDamageInt"] = OldBullet,
     };
 
     /// <summary>Holder fields left empty in the run scenes by design: type.field → reason.</summary>
@@ -102,6 +95,8 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         var missing = sent.Where(m => !NoReceiver.ContainsKey(m) && !shipped.Placed.Any(t => ShippedScenes.HasReceiver(t, m)))
             .OrderBy(m => m).ToList();
         Assert.True(missing.Count == 0, "no placed component receives: " + string.Join(", ", missing));
+        var stale = NoReceiver.Keys.Where(m => shipped.Placed.Any(t => ShippedScenes.HasReceiver(t, m))).ToList();
+        Assert.True(stale.Count == 0, "received now, take off the list: " + string.Join(", ", stale));
     }
 
     [Fact]
@@ -110,6 +105,8 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         var loaded = SourceMatches(@"LoadScene\(""(\w+)""\)")
             .Concat(new[] { stage.StageScenes.LoadingToLobby, stage.StageScenes.WeaponScreen })
             .Concat(shipped.LoadedByButtons)
+            // Every name the screens load through the scene list.
+            .Concat(typeof(lobby.SceneNames).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!))
             .Concat(Enumerable.Range(0, 5).SelectMany(mode => new[] { stage.StageScenes.StageSceneOf(mode, 1, 0) }).OfType<string>());
         var missing = loaded.Distinct().Where(n => !shipped.Registered.Contains(n) && !NotRegistered.ContainsKey(n)).ToList();
         Assert.True(missing.Count == 0, "loaded but not registered: " + string.Join(", ", missing));

@@ -143,6 +143,89 @@ public sealed class ModePlayTests
         Assert.Equal(0, Game_Script.Hp);
     }
 
+    [Fact]
+    public void An_explore_maps_placed_monsters_keep_their_kinds_own_values()
+    {
+        using var s = Start("Explore_1", 2, 1);
+        s.Seconds(0.3f);
+        var book = Blockfire.content.MonsterBook.For(s.App.AssetsDir);
+        var placed = s.World.FindAll<Enemy_Control_2>().ToList();
+        Assert.NotEmpty(placed);
+        foreach (var m in placed)
+        {
+            var kind = book.Kind(m.SceneObject.Name);
+            Assert.Equal(kind.hp, m.Max_hp);
+            Assert.Equal(kind.GetGold, m.GetGold);
+            Assert.Equal(0, m.Lv);
+        }
+    }
+
+    [Theory]
+    [InlineData("Stage_Meadow", 1)]
+    [InlineData("Stage_Desert", 11)]
+    public void A_stage_scene_started_without_a_stage_plays_the_first_of_its_ten(string scene, int first)
+    {
+        using var s = new PlaySession(scene, seed: 2, ("MODE_TYPE", 0), ("DIFFICULT", 0));
+        Assert.True(s.RunUntil(() => s.Living.Any(), 15f), "the first wave comes");
+        Assert.Equal(first, InGame_MapManager.instance!.NowStage);
+        Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
+    }
+
+    [Fact]
+    public void Sensitivity_automatic_fire_and_the_rings_answer_the_player()
+    {
+        using var s = Start("Stage_Meadow", 0, 0);
+        s.Seconds(0.3f);
+        var ui = Blockfire.Engine.Ui.UiRoot.For(s.World);
+        // The pause panel's slider turns the aim speed at once.
+        ((Blockfire.Engine.Ui.UiSlider)ui.FindByName("Slider_Sensity")!).Value = 0.8f;
+        Assert.Equal(48f, s.Player.horzAimSpeed, 3);
+        Assert.Equal(0.8f, Blockfire.platform.Prefs.GetFloat("Sensity"), 3);
+        // T switches automatic fire, and the cross-hair's tag says so.
+        var tag = ui.FindByName("BTN_FIRE_AUTO")!;
+        Assert.False(tag.IsVisible);
+        s.Keys.Hold(Key.T);
+        s.Step();
+        s.Keys.Release(Key.T);
+        s.Step();
+        Assert.Equal(1, Blockfire.platform.Prefs.GetInt("autofire"));
+        Assert.True(tag.IsVisible);
+        // A dash shows its ring on its button until it is ready again; a reload hides the cross-hair behind its ring.
+        s.Seconds(s.Player.Skill1_ColdDown + 0.2f);
+        s.Keys.Hold(Key.LeftShift);
+        s.Step();
+        s.Keys.Release(Key.LeftShift);
+        var dashRing = ui.FindByName("Sprite_Circle_1")!;
+        Assert.True(dashRing.IsVisible);
+        Assert.Contains("action", Audio(s).Played);
+        // The dash's roll over, a magazine with one round left is reloaded.
+        s.Seconds(1.2f);
+        Game_Script.CLIP_NOW[0] = 1;
+        s.Keys.Hold(Key.R);
+        s.Step();
+        s.Keys.Release(Key.R);
+        Assert.True(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
+        Assert.False(ui.FindByName("Sprite_Aim")!.IsVisible);
+        Assert.Contains("reload", Audio(s).Played);
+        s.Seconds(2f);
+        Assert.True(ui.FindByName("Sprite_Aim")!.IsVisible);
+        Assert.False(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
+        // A weapon change has its own clack.
+        s.Keys.Hold(Key.Digit2);
+        s.Step();
+        s.Keys.Release(Key.Digit2);
+        s.Seconds(0.2f);
+        Assert.Contains("weapon_change", Audio(s).Played);
+        // Walking plays the steps; standing still stops them.
+        s.Keys.Hold(Key.W);
+        s.Seconds(0.3f);
+        Assert.Contains(Blockfire.stage.StageSounds.Footsteps, Audio(s).Played);
+        Assert.True(s.Player.FootStep!.IsPlaying);
+        s.Keys.Release(Key.W);
+        s.Seconds(0.2f);
+        Assert.False(s.Player.FootStep.IsPlaying);
+    }
+
     private static float DeltaAngle(float a, float b)
     {
         float d = (b - a) % 360f;
