@@ -36,5 +36,9 @@ public static class GameScenes
     private static void RegisterScreens(SceneRegistry r)
     {
         foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
+        r.Register(SceneNames.Select, SelectScene.Build);
+        r.Register(SceneNames.Weapon, EquipmentScene.Opening(Equipment_Script.TabWeapons));
+        r.Register(SceneNames.Character, EquipmentScene.Opening(Equipment_Script.TabSkins));
+        r.Register(SceneNames.Armor, EquipmentScene.Opening(Equipment_Script.TabSouls));
     }
 }
