@@ -131,8 +131,10 @@ public static partial class EquipmentScene
                 var m = world.CreateObject(name + "_" + n, slotObj.Transform);
                 var size = model.BoundsMax - model.BoundsMin;
                 var centre = (model.BoundsMax + model.BoundsMin) * 0.5f;
-                m.AddComponent(new ModelRenderer { Model = model, ModelOffset = Matrix4x4.CreateTranslation(-centre) });
-                m.Transform.LocalScale = new Vector3(2.6f / MathF.Max(0.1f, MathF.Max(size.X, MathF.Max(size.Y, size.Z))));
+                var look = m.AddComponent(new ModelRenderer { Model = model, ModelOffset = Matrix4x4.CreateTranslation(-centre) });
+                // The muzzle flash stays hidden on the stand.
+                look.SetPartPose("flash", Matrix4x4.CreateScale(0f));
+                m.Transform.LocalScale = new Vector3(1.7f / MathF.Max(0.05f, MathF.Max(size.X, MathF.Max(size.Y, size.Z))));
                 m.AddComponent<Turntable>().DegreesPerSecond = 35f;
                 m.SetActive(false);
                 switcher.WeaponOb[n] = m;

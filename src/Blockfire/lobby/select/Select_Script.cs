@@ -68,6 +68,7 @@ public sealed partial class Select_Script : Component, IBossRaidButton
         Difficult_Int = Prefs.GetInt(PrefKeys.DIFFICULT);
         SetUI();
         SetDif();
+        SetUI_BossRaid();
     }
 
     public override void OnDestroyed()
