@@ -1,6 +1,7 @@
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.lobby;
+using Blockfire.player;
 using static Blockfire.scenes.LobbyWidgets;
 
 namespace Blockfire.scenes;
@@ -27,9 +28,10 @@ public static partial class EquipmentScene
 
         var (list, listW) = Owned(world, "UI_Inven_Weapons", root, rootW, "Panel");
         listW.Place(0, 0, ListX, InfoY + 56, ListW, InfoH - 56);
-        eq.Label_W_Count = Label(listW, "Count", "", 1, 12, 6, 420, 22, TextAlign.Right);
+        eq.Label_W_Count = Label(listW, "Count", "", 1, 12, 8, 420, 26, TextAlign.Right);
+        QuickBreak(world, list, listW);
         var scroll = listW.Add(new UiScrollView("Scroll_Weapon"));
-        scroll.Place(0, 0, 9, 30, 432, InfoH - 96);
+        scroll.Place(0, 0, 9, 42, 432, InfoH - 108);
         var grid = scroll.Content.Add(new UiGrid("Grid") { CellWidth = 108, CellHeight = 100, Columns = 4 });
         eq.Scroll_Weapon = scroll;
         eq.Invens_Wp = Enumerable.Range(0, 100).Select(i => (BTN_Weapon?)EquipmentTiles.WeaponTile(world, list, grid, screen, i)).ToArray();
@@ -56,6 +58,30 @@ public static partial class EquipmentScene
         eq.Label_W_Special.Color = LobbyText.Grey;
         WeaponButtons(world, eq, screen, info, infoW);
         eq.UI_Infor[0] = info;
+    }
+
+    /// <summary>The quick-break row: up to which rarity a weapon breaks without the question (0 never).</summary>
+    private static void QuickBreak(World world, SceneObject list, UiWidget listW)
+    {
+        var (obj, row) = Owned(world, "Option_In_Weapon", list, listW);
+        row.Place(0, 0, 12, 6, 330, 30);
+        Label(row, "Caption", LobbyText.Text(2226), 1, 0, 0, 120, 30).Color = LobbyText.Grey;
+        var option = new Option_In_Weapon { OB_SELECTED_BREAK_FAST = new SceneObject?[4] };
+        for (int r = 0; r < 4; r++)
+        {
+            var b = Button(row, "Btn_BreakFast_" + r, "BB_UI_Button_Gray", r == 0 ? LobbyText.Text(2227) : null, 124 + r * 52, 0, 48, 30, 1);
+            if (r > 0)
+            {
+                Label(b, "N", r.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, 4, 0, 16, 30);
+                Sprite(b, "Star", "star_full", 20, 6, 18, 18);
+            }
+            var (mark, markW) = Owned(world, "Selected", obj, b);
+            markW.StretchMargin = -2;
+            markW.Add(new UiSprite("Mark", "Frame_Tile") { Sliced = true, StretchMargin = 0, Color = LobbyText.Green });
+            option.OB_SELECTED_BREAK_FAST[r] = mark;
+            b.Calls(obj, nameof(Option_In_Weapon.toselect_breakfast), r);
+        }
+        obj.AddComponent(option);
     }
 
     private static void WeaponButtons(World world, Equipment_Script eq, SceneObject screen, SceneObject info, UiWidget infoW)

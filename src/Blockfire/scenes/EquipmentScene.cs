@@ -22,7 +22,7 @@ public static partial class EquipmentScene
 
     public static void Build(World world, int openTab)
     {
-        var screen = ScreenBasics.Make(world, null, new Color32(30, 34, 54));
+        var screen = ScreenBasics.Make(world, null, new Color32(64, 78, 116));
         EnsureTables(world);
         SelectScene.EquipmentSounds(screen);
         var ui = UiRoot.For(world);

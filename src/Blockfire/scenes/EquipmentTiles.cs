@@ -100,8 +100,8 @@ internal static class EquipmentTiles
         var (open, openW) = Owned(world, "UI_UNLOCK", obj, w);
         openW.Place(0, 0, 6, 6, 22, 20);
         Sprite(openW, "Check", "Icon_Check", 0, 0, 22, 20);
-        Label(w, "Name", "", 1, 0, 96, 124, 20, TextAlign.Center);
-        return obj.AddComponent(new BTN_SkinSoul { thisnum = index, Label_Num = label, UI_LOCK = locked, UI_UNLOCK = open });
+        var name = Label(w, "Name", "", 1, 0, 96, 124, 20, TextAlign.Center);
+        return obj.AddComponent(new BTN_SkinSoul { thisnum = index, Label_Num = label, Label_Name = name, UI_LOCK = locked, UI_UNLOCK = open });
     }
 
     /// <summary>A craft row: the two needed materials and the gold, the product, and the one and eleven buttons.</summary>

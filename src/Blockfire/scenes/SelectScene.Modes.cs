@@ -47,19 +47,23 @@ public static partial class SelectScene
         var (obj, panel) = ModePanel(world, select, root, under, "UI_Explore");
         select.Label_Upside_Etc[0] = Label(panel, "Header", "", 3, 30, 18, 700, 50);
         select.Label_Name_Mode_2_Explorer = Label(panel, "Name", "", 2, 790, 110, 380, 40);
-        select.Label_Score_Explorer = Label(panel, "Score", "", 2, 790, 160, 380, 40);
+        BestCaption(panel);
+        select.Label_Score_Explorer = Label(panel, "Score", "", 2, 790, 190, 380, 40);
         select.UI_INVEN_SURVIVAL = Enumerable.Range(0, ExploreMaps)
             .Select(n => (SceneObject?)MapEntry(world, select, obj, panel, assets, "explore_" + n, nameof(Select_Script.play_survival), n)).ToArray();
         Arrows(world, select, obj, panel, 0);
         return obj;
     }
 
+    private static void BestCaption(UiWidget panel) => Label(panel, "Best", LobbyText.Text(2225), 1, 790, 160, 380, 26).Color = LobbyText.Grey;
+
     private static SceneObject SurvivalPanel(World world, Select_Script select, SceneObject root, UiWidget under, string assets)
     {
         var (obj, panel) = ModePanel(world, select, root, under, "UI_Survival");
         select.Label_Upside_Etc[1] = Label(panel, "Header", "", 3, 30, 18, 700, 50);
         select.Label_Name_Mode_1_Survival = Label(panel, "Name", "", 2, 790, 110, 380, 40);
-        select.Label_Score_Survival = Label(panel, "Score", "", 2, 790, 160, 380, 40);
+        BestCaption(panel);
+        select.Label_Score_Survival = Label(panel, "Score", "", 2, 790, 190, 380, 40);
         select.UI_INVEN_MIS = Enumerable.Range(0, SurvivalMaps)
             .Select(n => (SceneObject?)MapEntry(world, select, obj, panel, assets, "survival_" + n, nameof(Select_Script.play_mis), n)).ToArray();
         Arrows(world, select, obj, panel, 1);
@@ -85,6 +89,8 @@ public static partial class SelectScene
         MapPictureIn(entryW, assets, "boss_raid", 0, 0, 440, 380);
         select.UI_INVEN_BOSS = new SceneObject?[] { entry };
         select.Script_M3 = RaidLevels(world, entry, entryW);
+        Sprite(entryW, "TicketIcon", "Icon_Mark_Skill", 0, 400, 28, 28);
+        select.GetComponent<UI_TOPFORM>()!.Label_Ticket_3 = Label(entryW, "Label_Ticket", "", 2, 36, 396, 300, 36);
         Arrows(world, select, obj, panel, 2);
         return obj;
     }

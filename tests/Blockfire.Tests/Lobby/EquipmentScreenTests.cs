@@ -71,7 +71,8 @@ public class EquipmentScreenTests
     public void Quick_break_skips_the_question_up_to_its_rarity(int weapon, bool asks)
     {
         using var s = WithSidearms(1, weapon);
-        Prefs.SetInt(PrefKeys.BreakFast, 2);
+        s.Click("Btn_BreakFast_2");
+        Assert.Equal(2, Prefs.GetInt(PrefKeys.BreakFast));
         s.Click("BTN_Weapon_1", "Btn");
         s.Click("BTN_W_SELL", "Btn");
         Assert.Equal(asks, s.Shows("UI_W_SELL"));

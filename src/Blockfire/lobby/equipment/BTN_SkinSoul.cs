@@ -12,6 +12,8 @@ public sealed class BTN_SkinSoul : Component
 {
     public int thisnum;
     public UiLabel? Label_Num;
+    /// <summary>The outfit's name under its souls.</summary>
+    public UiLabel? Label_Name;
     public SceneObject? UI_LOCK, UI_UNLOCK;
     public int maxnum, nownum;
 
@@ -25,6 +27,7 @@ public sealed class BTN_SkinSoul : Component
         if (tables == null || !tables.refSkin.TryGetValue(thisnum + 1, out var row)) return;
         var g = Singleton<DataManager>.Instance.gameData;
         maxnum = row.BUY_PRICE;
+        if (Label_Name != null) Label_Name.Text = row.ITEM_NAME;
         nownum = g.skin_soul[thisnum];
         if (Label_Num != null)
         {
