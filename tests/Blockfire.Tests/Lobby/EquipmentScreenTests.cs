@@ -117,6 +117,29 @@ public class EquipmentScreenTests
         Assert.Equal(LobbyText.Rarity(5), eq.Label_W_Name!.Color);
         Assert.False(eq.Invens_Wp[2]!.SceneObject.ActiveSelf); // empty slots are not listed
         Assert.Equal("2 / 100", eq.Label_W_Count!.Text);
+        var stand = eq.WeaponObject!.GetComponent<Blockfire.player.WeaponOb_Set>()!;
+        Assert.Equal(20, stand.WeaponOb[0]!.GetComponent<Blockfire.player.GetWeaponData>()!.Shown); // the inspected weapon turns on the stand
+
+        s.Click("Btn_Slot_2");
+        Assert.True(stand.WeaponOb[2]!.ActiveSelf);
+        Assert.False(stand.WeaponOb[0]!.ActiveSelf);
+        Assert.Equal(s.Record.WeaponInven_3[0].WeaponNum, stand.WeaponOb[2]!.GetComponent<Blockfire.player.GetWeaponData>()!.Shown);
+        Assert.Equal(LobbyText.Text(146), s.Text("Label_Title"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_break_question_before_it_leaves_for_the_lobby()
+    {
+        using var s = WithSidearms(1, 2);
+        s.Click("BTN_Weapon_1", "Btn");
+        s.Click("BTN_W_SELL", "Btn");
+        Assert.False(s.Shows("UI_TopTabs")); // no tab change while the question is open
+        s.Back();
+        Assert.False(s.Shows("UI_W_SELL"));
+        Assert.Equal(2, s.Record.WeaponInven_1[1].WeaponNum);
+        Assert.Equal("5_Weapon", s.World.ActiveSceneName);
+        s.Back();
+        Assert.Equal("3_Lobby", s.World.ActiveSceneName);
     }
 
     [Fact]

@@ -18,9 +18,10 @@ public class LobbyPlayThroughTests
             var g = s.Record;
             g.gold = 2000;
             g.material[2] = 10;
-            DataBaseScript.instance!.Get_Wp_1x(0, 2, true, 0, false); // two drawn sidearms of rarity 2
-            DataBaseScript.instance.Get_Wp_1x(0, 2, true, 0, false);
-            equipped = g.WeaponInven_1[1].WeaponNum;
+            // Two new sidearms, where a draw puts them: a rarity-2 revolver and a rarity-3 uzi.
+            g.WeaponInven_1[DataBaseScript.instance!.CheckArray_Weapon(0)].WeaponNum = 5;
+            g.WeaponInven_1[DataBaseScript.instance.CheckArray_Weapon(0)].WeaponNum = 10;
+            equipped = 5;
             s.Reopen();
 
             s.Click("BTN_Weapon_1", "Btn");
@@ -58,6 +59,7 @@ public class LobbyPlayThroughTests
         Assert.Equal((equipped, 1), (r.WeaponInven_1[0].WeaponNum, r.WeaponInven_1[0].Lv));
         Assert.Equal(new[] { equipped, 1, 0 }, r.WeaponInven_1.Take(3).Select(w => w.WeaponNum));
         Assert.Equal(9, r.material[2]);
+        Assert.Equal(1, r.material[3]); // the uzi broke into one of its rarity's material
         Assert.Equal(commonAfterBreak, r.material[0]);
         Assert.True(r.SkinHave_2[1]);
         Assert.Equal(1, r.SelectedSkin[1]);
