@@ -81,7 +81,7 @@ public static partial class EquipmentScene
         player.Transform.Position = new Vector3(-2.0f, 0f, 0f);
         player.Transform.EulerAngles = new Vector3(0f, 160f, 0f);
         var bodyModel = models.TryGetValue("knight", out var k) ? k : null;
-        var body = player.AddComponent(new ModelRenderer { Model = bodyModel, Tint = new Color32(150, 200, 255) });
+        var body = player.AddComponent(new ModelRenderer { Model = bodyModel });
         if (bodyModel != null)
         {
             float height = bodyModel.BoundsMax.Y - bodyModel.BoundsMin.Y;

@@ -91,6 +91,8 @@ public static partial class SelectScene
             select.Redon_Bossraid = dot;
         }
         select.Btn_Sprite_Boss_Raid = bossSprites.ToArray();
+        var ranks = Button(panel, "Btn_Leaderboard", "BB_UI_Button_Gray", LobbyText.Text(2228), -24, -20, 200, 56, 2, 1, 1);
+        ranks.Calls(select.SceneObject, nameof(Select_Script.toleader));
     }
 
     /// <summary>Panel 1: the chosen world's title and picture, and one list of ten stages per world.</summary>

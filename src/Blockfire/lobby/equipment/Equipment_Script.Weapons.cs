@@ -78,7 +78,7 @@ public sealed partial class Equipment_Script
         Star_W?.SetStar(Rare_Selecteed_Wp);
         Set(Label_W_Dps, dps.ToString(CultureInfo.InvariantCulture));
         Set(Label_W_Damage, damage + "+[99FF66]" + bonus);
-        Set(Label_W_Rate, d[5].ToString(CultureInfo.InvariantCulture));
+        Set(Label_W_Rate, d[5].ToString(CultureInfo.InvariantCulture) + LobbyText.Text(141));
         Set(Label_W_Clip, ((int)d[6]).ToString(CultureInfo.InvariantCulture));
         Set(Label_W_Special, LobbyText.Text(154) + " : " + (d[8] == 1 ? LobbyText.Text(2210) : "-"));
         Compare(db, d, lv);
