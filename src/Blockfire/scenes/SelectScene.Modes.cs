@@ -47,12 +47,21 @@ public static partial class SelectScene
         var (obj, panel) = ModePanel(world, select, root, under, "UI_Explore");
         select.Label_Upside_Etc[0] = Label(panel, "Header", "", 3, 30, 18, 700, 50);
         select.Label_Name_Mode_2_Explorer = Label(panel, "Name", "", 2, 790, 110, 380, 40);
+        Goal(panel, 202);
         BestCaption(panel);
         select.Label_Score_Explorer = Label(panel, "Score", "", 2, 790, 190, 380, 40);
         select.UI_INVEN_SURVIVAL = Enumerable.Range(0, ExploreMaps)
             .Select(n => (SceneObject?)MapEntry(world, select, obj, panel, assets, "explore_" + n, nameof(Select_Script.play_survival), n)).ToArray();
         Arrows(world, select, obj, panel, 0);
         return obj;
+    }
+
+    /// <summary>What the mode asks of the player, under the map's name.</summary>
+    private static void Goal(UiWidget panel, int textId)
+    {
+        var l = Label(panel, "Goal", LobbyText.Text(textId), 1, 790, 240, 340, 60);
+        l.Wrap = true;
+        l.Color = LobbyText.Yellow;
     }
 
     private static void BestCaption(UiWidget panel) => Label(panel, "Best", LobbyText.Text(2225), 1, 790, 160, 380, 26).Color = LobbyText.Grey;
@@ -62,6 +71,7 @@ public static partial class SelectScene
         var (obj, panel) = ModePanel(world, select, root, under, "UI_Survival");
         select.Label_Upside_Etc[1] = Label(panel, "Header", "", 3, 30, 18, 700, 50);
         select.Label_Name_Mode_1_Survival = Label(panel, "Name", "", 2, 790, 110, 380, 40);
+        Goal(panel, 201);
         BestCaption(panel);
         select.Label_Score_Survival = Label(panel, "Score", "", 2, 790, 190, 380, 40);
         select.UI_INVEN_MIS = Enumerable.Range(0, SurvivalMaps)

@@ -37,6 +37,12 @@ public static partial class SelectScene
         var (ripple, rippleWidget) = Owned(world, "Ripple", obj, tile);
         rippleWidget.Place(0, 0, 0, 0, 200, 180);
         rippleWidget.Add(new UiSprite("RippleRing", "Icon_Ring") { Color = new UiColor(120, 230, 90, 120), StretchMargin = -8 });
+        // The current world's ring breathes, to draw the eye to where the player goes next.
+        ripple.AddComponent(new UI_MOVE
+        {
+            Target = new WidgetTweenTarget(rippleWidget),
+            Animation_Move = new TweenClip(0.9f, Easing.EaseInOut, Loop: TweenLoop.PingPong) { Opacity = (0.35f, 1f) },
+        });
         var b = Button(tile, "Btn", "Panel", null, 20, 10, 160, 160);
         var circle = Sprite(b, "Circle", "Icon_Ring", -6, -6, 172, 172);
         Sprite(b, "Picture", "MBG_" + (w + 1), 16, 16, 128, 128);

@@ -60,9 +60,9 @@ public static partial class SelectScene
         select.Sprite_Dif = new UiSprite?[5];
         for (int d = 0; d < 5; d++)
         {
-            var b = Button(bar, "Btn_Dif_" + d, d == 0 ? "BB_UI_Button_Green2" : "BB_UI_Button_Gray", LobbyText.Text(Select_Script.DifficultyNames[d]), 180 + d * 150, 0, 140, 48);
+            var b = Button(bar, "Btn_Dif_" + d, "BB_UI_Button_Gray", LobbyText.Text(Select_Script.DifficultyNames[d]), 180 + d * 150, 0, 140, 48);
             IntButton(world, obj, b, select.SceneObject, nameof(Select_Script.SetDifficult), d);
-            select.Sprite_Dif[d] = Sprite(b, "Mark", "White", 0, 52, 140, 6);
+            select.Sprite_Dif[d] = Sprite(b, "Mark", "White", 0, 52, 140, 8);
         }
         return obj;
     }
