@@ -176,6 +176,19 @@ public class SelectScreenTests
         Assert.Equal(0, stored.Ticket_Dungeon[3]);
     }
 
+    [Fact]
+    public void A_ticket_coming_in_while_the_screen_is_open_lights_the_raid_button()
+    {
+        using var s = Open(g => g.Ticket_Dungeon[3] = 0);
+        Assert.False(Select_Script.instance!.Redon_Bossraid!.ActiveSelf);
+        DataStream_KRV.instance!.Plus_Ticket(3, 1);
+        Assert.True(Select_Script.instance.Redon_Bossraid.ActiveSelf);
+        Assert.True(Select_Script.instance.GlowOb_Boss_Raid!.ActiveSelf);
+        Assert.Equal(1f, Select_Script.instance.Btn_Sprite_Boss_Raid[0]!.Alpha, 2);
+        s.Frames(1);
+        Assert.StartsWith("1 / 4 (", s.Text("Label_Boss_Raid"));
+    }
+
     [Theory]
     [InlineData(65, "01:05")]
     [InlineData(600, "10:00")]
