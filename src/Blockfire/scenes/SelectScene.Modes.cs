@@ -44,16 +44,31 @@ public static partial class SelectScene
 
     private static SceneObject ExplorePanel(World world, Select_Script select, SceneObject root, UiWidget under, string assets)
     {
-        var (obj, panel) = ModePanel(world, select, root, under, "UI_Explore");
-        select.Label_Upside_Etc[0] = Label(panel, "Header", "", 3, 30, 18, 700, 50);
-        select.Label_Name_Mode_2_Explorer = Label(panel, "Name", "", 2, 790, 110, 380, 40);
-        Goal(panel, 202);
-        BestCaption(panel);
-        select.Label_Score_Explorer = Label(panel, "Score", "", 2, 790, 190, 380, 40);
-        select.UI_INVEN_SURVIVAL = Enumerable.Range(0, ExploreMaps)
-            .Select(n => (SceneObject?)MapEntry(world, select, obj, panel, assets, "explore_" + n, nameof(Select_Script.play_survival), n)).ToArray();
-        Arrows(world, select, obj, panel, 0);
-        return obj;
+        var p = MapListPanel(world, select, root, under, assets, "UI_Explore", "explore_", ExploreMaps, nameof(Select_Script.play_survival), 202, 0);
+        (select.Label_Upside_Etc[0], select.Label_Name_Mode_2_Explorer, select.Label_Score_Explorer, select.UI_INVEN_SURVIVAL) = (p.header, p.name, p.score, p.entries);
+        return p.obj;
+    }
+
+    private static SceneObject SurvivalPanel(World world, Select_Script select, SceneObject root, UiWidget under, string assets)
+    {
+        var p = MapListPanel(world, select, root, under, assets, "UI_Survival", "survival_", SurvivalMaps, nameof(Select_Script.play_mis), 201, 1);
+        (select.Label_Upside_Etc[1], select.Label_Name_Mode_1_Survival, select.Label_Score_Survival, select.UI_INVEN_MIS) = (p.header, p.name, p.score, p.entries);
+        return p.obj;
+    }
+
+    /// <summary>A panel of map entries (one shown at a time) with the header, name, goal and best score beside them.</summary>
+    private static (SceneObject obj, UiLabel header, UiLabel name, UiLabel score, SceneObject?[] entries) MapListPanel(World world, Select_Script select,
+        SceneObject root, UiWidget under, string assets, string panelName, string mapPrefix, int count, string handler, int goalText, int arrows)
+    {
+        var (obj, panel) = ModePanel(world, select, root, under, panelName);
+        var header = Label(panel, "Header", "", 3, 30, 18, 700, 50);
+        var name = Label(panel, "Name", "", 2, 790, 110, 380, 40);
+        Goal(panel, goalText);
+        Label(panel, "Best", LobbyText.Text(2225), 1, 790, 160, 380, 26).Color = LobbyText.Grey;
+        var score = Label(panel, "Score", "", 2, 790, 190, 380, 40);
+        var entries = Enumerable.Range(0, count).Select(n => (SceneObject?)MapEntry(world, select, obj, panel, assets, mapPrefix + n, handler, n)).ToArray();
+        Arrows(world, select, obj, panel, arrows);
+        return (obj, header, name, score, entries);
     }
 
     /// <summary>What the mode asks of the player, under the map's name.</summary>
@@ -62,22 +77,6 @@ public static partial class SelectScene
         var l = Label(panel, "Goal", LobbyText.Text(textId), 1, 790, 240, 340, 60);
         l.Wrap = true;
         l.Color = LobbyText.Yellow;
-    }
-
-    private static void BestCaption(UiWidget panel) => Label(panel, "Best", LobbyText.Text(2225), 1, 790, 160, 380, 26).Color = LobbyText.Grey;
-
-    private static SceneObject SurvivalPanel(World world, Select_Script select, SceneObject root, UiWidget under, string assets)
-    {
-        var (obj, panel) = ModePanel(world, select, root, under, "UI_Survival");
-        select.Label_Upside_Etc[1] = Label(panel, "Header", "", 3, 30, 18, 700, 50);
-        select.Label_Name_Mode_1_Survival = Label(panel, "Name", "", 2, 790, 110, 380, 40);
-        Goal(panel, 201);
-        BestCaption(panel);
-        select.Label_Score_Survival = Label(panel, "Score", "", 2, 790, 190, 380, 40);
-        select.UI_INVEN_MIS = Enumerable.Range(0, SurvivalMaps)
-            .Select(n => (SceneObject?)MapEntry(world, select, obj, panel, assets, "survival_" + n, nameof(Select_Script.play_mis), n)).ToArray();
-        Arrows(world, select, obj, panel, 1);
-        return obj;
     }
 
     private static SceneObject SkyPanel(World world, Select_Script select, SceneObject root, UiWidget under, string assets)

@@ -55,20 +55,10 @@ public sealed partial class Select_Script
         switch (MAP_STATE)
         {
             case 2:
-                ShowOnly(UI_INVEN_SURVIVAL, n);
-                SetText(Label_Upside_Etc[0], LobbyText.Text(121) + " " + (n + 1) + " / " + UI_INVEN_SURVIVAL.Length);
-                Score_Ins = n < g.Max_Score_World.Length ? g.Max_Score_World[n] : 0;
-                Score(Label_Score_Explorer, Score_Ins.ToString(System.Globalization.CultureInfo.InvariantCulture), Score_Ins);
-                SetText(Label_Name_Mode_2_Explorer, (n + 1) + ". " + LobbyText.Text(DataBaseScript.DungeonNameId(2, 0, n)));
-                Arrows(0, n, UI_INVEN_SURVIVAL.Length);
+                MapEntries(UI_INVEN_SURVIVAL, 0, 121, g.Max_Score_World, Label_Score_Explorer, Label_Name_Mode_2_Explorer, ModeExplore);
                 break;
             case 3:
-                ShowOnly(UI_INVEN_MIS, n);
-                SetText(Label_Upside_Etc[1], LobbyText.Text(46) + " " + (n + 1) + " / " + UI_INVEN_MIS.Length);
-                Score_Ins = n < g.Max_Score_Survival.Length ? g.Max_Score_Survival[n] : 0;
-                Score(Label_Score_Survival, Score_Ins.ToString(System.Globalization.CultureInfo.InvariantCulture), Score_Ins);
-                SetText(Label_Name_Mode_1_Survival, (n + 1) + ". " + LobbyText.Text(DataBaseScript.DungeonNameId(1, 0, n)));
-                Arrows(1, n, UI_INVEN_MIS.Length);
+                MapEntries(UI_INVEN_MIS, 1, 46, g.Max_Score_Survival, Label_Score_Survival, Label_Name_Mode_1_Survival, ModeSurvival);
                 break;
             case 4:
                 ShowOnly(UI_INVEN_BOSS, n);
@@ -80,6 +70,18 @@ public sealed partial class Select_Script
                 Score(Label_Score_Sky, LobbyText.Text(687) + " : " + sky, sky);
                 break;
         }
+    }
+
+    /// <summary>An explore or survival panel at entry n: its header, best score and map name.</summary>
+    private void MapEntries(SceneObject?[] entries, int panel, int headerText, int[] scores, UiLabel? scoreLabel, UiLabel? nameLabel, int mode)
+    {
+        int n = MAP_ETC_STATE;
+        ShowOnly(entries, n);
+        SetText(Label_Upside_Etc[panel], LobbyText.Text(headerText) + " " + (n + 1) + " / " + entries.Length);
+        Score_Ins = n < scores.Length ? scores[n] : 0;
+        Score(scoreLabel, Score_Ins.ToString(System.Globalization.CultureInfo.InvariantCulture), Score_Ins);
+        SetText(nameLabel, (n + 1) + ". " + LobbyText.Text(DataBaseScript.DungeonNameId(mode, 0, n)));
+        Arrows(panel, n, entries.Length);
     }
 
     private static void ShowOnly(SceneObject?[] entries, int n)
