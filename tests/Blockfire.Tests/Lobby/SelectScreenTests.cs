@@ -177,6 +177,19 @@ public class SelectScreenTests
     }
 
     [Fact]
+    public void A_stored_difficulty_outside_the_five_levels_opens_only_stage_one()
+    {
+        using var s = new LobbyScreen("7_Select", null, new PreferenceOverride(PrefKeys.DIFFICULT, 7));
+        s.Record.Maxstageclear = 30;
+        s.Reopen();
+        Assert.Equal(7, Select_Script.Difficult_Int);
+        s.Click("BTN_Worldmap_0", "Btn");
+        Assert.True(Open(1));
+        Assert.False(Open(2));
+        Assert.Equal("", s.Text("Label_Dif"));
+    }
+
+    [Fact]
     public void A_ticket_coming_in_while_the_screen_is_open_lights_the_raid_button()
     {
         using var s = Open(g => g.Ticket_Dungeon[3] = 0);
