@@ -7,9 +7,9 @@ namespace Blockfire.Tests.Lobby;
 public class EquipmentScreenTests
 {
     /// <summary>The screen with sidearm inventory slots 0… holding these weapon numbers (level = index).</summary>
-    private static LobbyScreen WithSidearms(params int[] weapons)
+    private static ScreenVisit WithSidearms(params int[] weapons)
     {
-        var s = new LobbyScreen("5_Weapon");
+        var s = new ScreenVisit("5_Weapon");
         var inv = s.Record.WeaponInven_1;
         foreach (var slot in inv) (slot.WeaponNum, slot.Lv) = (0, 0);
         for (int i = 0; i < weapons.Length; i++) (inv[i].WeaponNum, inv[i].Lv) = (weapons[i], i % 3);
@@ -145,7 +145,7 @@ public class EquipmentScreenTests
     [Fact]
     public void Buying_a_hat_costs_its_gold_owns_it_and_equipping_puts_it_on()
     {
-        using var s = new LobbyScreen("6_Character");
+        using var s = new ScreenVisit("6_Character");
         s.Record.gold = 700;
         s.Reopen();
         s.Click("Btn_Category_1");
@@ -170,7 +170,7 @@ public class EquipmentScreenTests
     [Fact]
     public void The_first_outfit_of_a_category_never_offers_an_upgrade_and_others_cost_gold_per_level()
     {
-        using var s = new LobbyScreen("6_Character");
+        using var s = new ScreenVisit("6_Character");
         s.Click("Btn_Category_1");
         Assert.False(s.Shows("BTN_S_UPGRADE"));
         s.Record.SkinHave_2[1] = true;
@@ -192,7 +192,7 @@ public class EquipmentScreenTests
     [Fact]
     public void Enough_souls_unlock_an_outfit_when_its_tile_shows_and_it_stays_owned()
     {
-        using var s = new LobbyScreen("12_Armor");
+        using var s = new ScreenVisit("12_Armor");
         s.Record.skin_soul[3] = 10; // Fisher needs 10
         s.Record.skin_soul[4] = 9;
         s.Reopen();
@@ -209,7 +209,7 @@ public class EquipmentScreenTests
     [InlineData(110, true)]
     public void Crafting_one_or_eleven_needs_the_whole_recipe_times_the_count(int held, bool elevenWorks)
     {
-        using var s = new LobbyScreen("5_Weapon");
+        using var s = new ScreenVisit("5_Weapon");
         s.Record.material[0] = held; // material 1 takes 10 common and 10 gold
         s.Record.material[1] = 0;
         s.Record.gold = held;

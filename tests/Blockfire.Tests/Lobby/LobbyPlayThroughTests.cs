@@ -13,7 +13,7 @@ public class LobbyPlayThroughTests
     {
         using var dir = new TempFolder();
         int equipped, goldLeft, commonAfterBreak;
-        using (var s = new LobbyScreen("5_Weapon", dir.Path))
+        using (var s = new ScreenVisit("5_Weapon", dir.Path))
         {
             var g = s.Record;
             g.gold = 2000;
@@ -54,7 +54,7 @@ public class LobbyPlayThroughTests
             Assert.Equal("BossRaid", s.World.ActiveSceneName);
         }
 
-        using var again = new LobbyScreen("5_Weapon", dir.Path);
+        using var again = new ScreenVisit("5_Weapon", dir.Path);
         var r = again.Record;
         Assert.Equal((equipped, 1), (r.WeaponInven_1[0].WeaponNum, r.WeaponInven_1[0].Lv));
         Assert.Equal(new[] { equipped, 1, 0 }, r.WeaponInven_1.Take(3).Select(w => w.WeaponNum));

@@ -6,9 +6,9 @@ namespace Blockfire.Tests.Lobby;
 
 public class SelectScreenTests
 {
-    private static LobbyScreen Open(Action<GameData>? progress = null)
+    private static ScreenVisit Open(Action<GameData>? progress = null)
     {
-        var s = new LobbyScreen("7_Select");
+        var s = new ScreenVisit("7_Select");
         if (progress == null) return s;
         progress(s.Record);
         s.Reopen();
@@ -179,7 +179,7 @@ public class SelectScreenTests
     [Fact]
     public void A_stored_difficulty_outside_the_five_levels_opens_only_stage_one()
     {
-        using var s = new LobbyScreen("7_Select", null, new PreferenceOverride(PrefKeys.DIFFICULT, 7));
+        using var s = new ScreenVisit("7_Select", null, new PreferenceOverride(PrefKeys.DIFFICULT, 7));
         s.Record.Maxstageclear = 30;
         s.Reopen();
         Assert.Equal(7, Select_Script.Difficult_Int);

@@ -7,16 +7,16 @@ using Blockfire.Tests.Platform;
 namespace Blockfire.Tests.Lobby;
 
 /// <summary>
-/// The real game started headless on a data folder of its own and opened on one lobby-side
-/// screen. A test presses the screen's buttons by their names as a player clicks them (pointer
+/// A visit to one lobby-side screen: the real game started headless on a data folder of its own and opened there.
+/// A test presses the screen's buttons by their names as a player clicks them (pointer
 /// down and up over the widget), holds the back key, and reads the record and what was heard.
 /// </summary>
-internal sealed class LobbyScreen : IDisposable
+internal sealed class ScreenVisit : IDisposable
 {
     private readonly TempFolder? _ownDir;
     private readonly ScriptedInput _keys = new();
 
-    public LobbyScreen(string scene, string? dataDir = null, params PreferenceOverride[] prefs)
+    public ScreenVisit(string scene, string? dataDir = null, params PreferenceOverride[] prefs)
     {
         if (dataDir == null) _ownDir = new TempFolder();
         DataDir = dataDir ?? _ownDir!.Path;
