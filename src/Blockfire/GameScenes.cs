@@ -36,6 +36,16 @@ public static class GameScenes
     private static void RegisterScreens(SceneRegistry r)
     {
         foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
+        r.Register(ConsentScene.Name, ConsentScene.Build);
+        r.Register(StartUpScene.Name, StartUpScene.Build);
+        foreach (var (scene, build) in LoaderScenes.All) r.Register(scene, build);
+        r.Register(BugUserScene.Name, BugUserScene.Build);
+        r.Register(PromotionScene.Name, PromotionScene.Build);
+        r.Register(OlderConsentScene.Name, OlderConsentScene.Build);
+        r.Register(UpgradeScene.Name, UpgradeScene.Build);
+        r.Register(MineScene.Name, MineScene.Build);
+        r.Register(BookScene.Name, BookScene.Build);
+        r.Register(RewardLogScene.Name, RewardLogScene.Build);
         r.Register(SceneNames.Select, SelectScene.Build);
         r.Register(SceneNames.Weapon, EquipmentScene.Opening(Equipment_Script.TabWeapons));
         r.Register(SceneNames.Character, EquipmentScene.Opening(Equipment_Script.TabSkins));

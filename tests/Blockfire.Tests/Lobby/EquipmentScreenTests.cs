@@ -29,7 +29,7 @@ public class EquipmentScreenTests
         Assert.Equal(2, s.Record.WeaponInven_1[0].Lv); // the level travels with the weapon
         Assert.Equal(0, Equipment_Script.instance!.NowSelectedNum);
         Assert.True(s.Shows("OB_W_EQUIPED"));
-        Assert.Equal(6, StoredRecord.Read(s.DataDir).WeaponInven_1[0].WeaponNum);
+        Assert.Equal(6, s.Stored().WeaponInven_1[0].WeaponNum);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class EquipmentScreenTests
         Assert.Equal((1, 2), (s.Record.material[0], s.Record.material[1])); // rarity 1 at level 1: 1 common, 2 of material 1
         Assert.Equal(0, Equipment_Script.instance!.NowSelectedNum);
         Assert.False(s.Shows("UI_W_SELL"));
-        Assert.Equal(1, StoredRecord.Read(s.DataDir).material[0]);
+        Assert.Equal(1, s.Stored().material[0]);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class EquipmentScreenTests
         s.Click("BTN_Weapon_1", "Btn");
         s.Click("BTN_W_UPGRADE", "Btn");
         Assert.Equal((2, 0), (s.Record.WeaponInven_1[1].Lv, s.Record.material[1]));
-        Assert.Equal(2, StoredRecord.Read(s.DataDir).WeaponInven_1[1].Lv);
+        Assert.Equal(2, s.Stored().WeaponInven_1[1].Lv);
 
         s.Record.WeaponInven_1[1].Lv = 5; // the top level of a common weapon
         s.Reopen();
@@ -162,7 +162,7 @@ public class EquipmentScreenTests
         s.Click("BTN_S_EQUIP", "Btn");
         Assert.Equal(1, s.Record.SelectedSkin[1]);
         Assert.True(s.Shows("OB_S_EQUIPED"));
-        var stored = StoredRecord.Read(s.DataDir);
+        var stored = s.Stored();
         Assert.True(stored.SkinHave_2[1]);
         Assert.Equal(1, stored.SelectedSkin[1]);
     }
@@ -198,7 +198,7 @@ public class EquipmentScreenTests
         s.Reopen();
         Assert.True(s.Record.SkinHave_1[3]);
         Assert.False(s.Record.SkinHave_1[4]);
-        Assert.True(StoredRecord.Read(s.DataDir).SkinHave_1[3]);
+        Assert.True(s.Stored().SkinHave_1[3]);
         s.Record.skin_soul[3] = 0;
         s.Reopen();
         Assert.True(s.Record.SkinHave_1[3]);
@@ -222,6 +222,6 @@ public class EquipmentScreenTests
         Assert.Equal(0.35f, Equipment_Script.instance!.Invens_Craft[0]!.Sprite_Btn_Craft_11X!.Alpha, 2);
         s.Click("Btn_Material2_Craft_1", "Btn_Craft");
         Assert.Equal((1, 99, 99d), (s.Record.material[1], s.Record.material[0], s.Record.gold));
-        Assert.Equal(1, StoredRecord.Read(s.DataDir).material[1]);
+        Assert.Equal(1, s.Stored().material[1]);
     }
 }

@@ -45,13 +45,13 @@ public class LobbyPlayThroughTests
             s.Click("BTN_Worldmap_0", "Btn");
             s.Click("Btn_Dif_1");
             s.Click("Stage_2", "Btn");
-            Assert.Equal("Stage_Meadow", s.World.ActiveSceneName);
+            Assert.True(s.RunUntilScene("Stage_Meadow"));
 
             s.Reopen("7_Select");
             Assert.True(g.Ticket_Dungeon[3] > 0);
             s.Click("Btn_Mode_2");
             s.Click("UI_Mode_3", "BTN_GO", "Btn");
-            Assert.Equal("BossRaid", s.World.ActiveSceneName);
+            Assert.True(s.RunUntilScene("BossRaid"));
         }
 
         using var again = new ScreenVisit("5_Weapon", dir.Path);

@@ -96,6 +96,20 @@ internal sealed class ScreenVisit : IDisposable
         Frames(2);
     }
 
+    /// <summary>Runs frames until that scene is open (a loader may come first); false when it never opens.</summary>
+    public bool RunUntilScene(string scene, float maxSeconds = 20f)
+    {
+        for (int i = 0; i < maxSeconds * 60 && World.ActiveSceneName != scene; i++) Frames(1);
+        return World.ActiveSceneName == scene;
+    }
+
+    /// <summary>The record as the store holds it, once every save handed to it is on disk.</summary>
+    public GameData Stored()
+    {
+        Assert.True(Singleton<DataManager>.Instance.FlushSaves());
+        return StoredRecord.Read(DataDir);
+    }
+
     public string Text(params string[] path) => (Find(path) as UiLabel)?.Text ?? throw new Xunit.Sdk.XunitException("No label " + string.Join(" / ", path));
 
     public void Dispose()

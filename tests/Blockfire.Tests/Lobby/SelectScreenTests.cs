@@ -73,7 +73,7 @@ public class SelectScreenTests
 
         s.Click("Stage_2", "Btn");
         Assert.Equal((0, 2, 1), (Prefs.GetInt(PrefKeys.MODE_TYPE), Prefs.GetInt(PrefKeys.STAGE), Prefs.GetInt(PrefKeys.DIFFICULT)));
-        Assert.Equal("Stage_Meadow", s.World.ActiveSceneName);
+        Assert.True(s.RunUntilScene("Stage_Meadow"));
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public class SelectScreenTests
         Assert.Equal(mode, Prefs.GetInt(PrefKeys.MODE_TYPE));
         Assert.Equal(mode == 4 ? 1 : entry, Prefs.GetInt(PrefKeys.STAGE_ETC));
         Assert.Equal(7, Prefs.GetInt(PrefKeys.STAGE)); // the numbered stage is left as it was
-        Assert.Equal(scene, s.World.ActiveSceneName);
+        Assert.True(s.RunUntilScene(scene));
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class SelectScreenTests
         s.Click("Btn_Mode_2");
         s.Click("UI_Mode_3", "BTN_GO", "Btn");
         Assert.Equal((3, 0, 3), (Prefs.GetInt(PrefKeys.MODE_TYPE), Prefs.GetInt(PrefKeys.STAGE_ETC), Prefs.GetInt(PrefKeys.DIFFICULT_BOSS)));
-        Assert.Equal("BossRaid", s.World.ActiveSceneName);
+        Assert.True(s.RunUntilScene("BossRaid"));
         Assert.Equal(2, s.Record.Ticket_Dungeon[3]);
     }
 
@@ -171,7 +171,7 @@ public class SelectScreenTests
         s.Click("UI_Mode_3", "BTN_GO_PASS", "Btn"); // no ticket left: nothing more
         Assert.Equal(1600, s.Record.gold);
 
-        var stored = StoredRecord.Read(s.DataDir);
+        var stored = s.Stored();
         Assert.Equal(1600, stored.gold);
         Assert.Equal(0, stored.Ticket_Dungeon[3]);
     }
