@@ -48,5 +48,9 @@ public static class GameScenes
         r.Register(RewardLogScene.Name, RewardLogScene.Build);
         r.Register(SceneNames.SaveRestore, SaveRestoreScene.Build);
         r.Register(SceneNames.Lobby, LobbyScene.Build);
+        r.Register(SceneNames.Select, SelectScene.Build);
+        r.Register(SceneNames.Weapon, EquipmentScene.Opening(Equipment_Script.TabWeapons));
+        r.Register(SceneNames.Character, EquipmentScene.Opening(Equipment_Script.TabSkins));
+        r.Register(SceneNames.Armor, EquipmentScene.Opening(Equipment_Script.TabSouls));
     }
 }

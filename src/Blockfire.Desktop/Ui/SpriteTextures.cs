@@ -14,27 +14,15 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, (AtlasRegion Region, SpriteDef Def)> _regions = new(StringComparer.Ordinal);
 
     private readonly SpriteAtlas _atlas;
+    private int _revision;
 
     public SpriteTextures(SpriteAtlas atlas)
     {
         _atlas = atlas;
+        _revision = atlas.Revision;
         // Tall pictures first packs the shelves more tightly.
         foreach (var def in atlas.Sprites.OrderByDescending(d => d.Height).ThenBy(d => d.Name, StringComparer.Ordinal))
             Pack(def);
-    }
-
-    public bool TryGet(string name, out AtlasRegion region, out SpriteDef def)
-    {
-        bool known = _atlas.TryGet(name, out var now);
-        if (_regions.TryGetValue(name, out var e) && (!known || ReferenceEquals(e.Def, now))) { (region, def) = e; return true; }
-        if (known)
-        {
-            Pack(now);
-            (region, def) = _regions[name];
-            return true;
-        }
-        (region, def) = (default, null!);
-        return false;
     }
 
     private void Pack(SpriteDef def)
@@ -46,6 +34,26 @@ internal sealed class SpriteTextures : IDisposable
             _pages[^1].TryAdd(def.Width, def.Height, pixels, out src);
         }
         _regions[def.Name] = (new AtlasRegion(_pages[^1].Texture, src), def);
+    }
+
+    /// <summary>The packed picture; one put in (or replaced) while the game runs is packed here first.</summary>
+    public bool TryGet(string name, out AtlasRegion region, out SpriteDef def)
+    {
+        if (_atlas.Revision != _revision)
+        {
+            _revision = _atlas.Revision;
+            foreach (var (n, e) in _regions.ToArray())
+                if (_atlas.TryGet(n, out var now) && !ReferenceEquals(now, e.Def)) Pack(now);
+        }
+        if (_regions.TryGetValue(name, out var e2)) { (region, def) = e2; return true; }
+        if (_atlas.TryGet(name, out var added))
+        {
+            Pack(added);
+            (region, def) = _regions[name];
+            return true;
+        }
+        (region, def) = (default, null!);
+        return false;
     }
 
     public void Dispose()

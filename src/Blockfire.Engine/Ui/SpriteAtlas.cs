@@ -9,24 +9,36 @@ public sealed class SpriteAtlas
 {
     private static readonly Lazy<SpriteAtlas> DefaultAtlas = new(() => LoadFolder(FindDefaultFolder()));
     private readonly Dictionary<string, SpriteDef> _sprites;
+    private readonly object _gate = new();
 
     private SpriteAtlas(Dictionary<string, SpriteDef> sprites) => _sprites = sprites;
 
+    /// <summary>Goes up by one each time a picture is put in while the game runs.</summary>
+    public int Revision { get; private set; }
+
     public static SpriteAtlas Default => DefaultAtlas.Value;
 
-    public IEnumerable<string> Names => _sprites.Keys;
-    public IEnumerable<SpriteDef> Sprites => _sprites.Values;
-    public int Count => _sprites.Count;
+    public IEnumerable<string> Names { get { lock (_gate) return _sprites.Keys.ToArray(); } }
+    public IEnumerable<SpriteDef> Sprites { get { lock (_gate) return _sprites.Values.ToArray(); } }
+    public int Count { get { lock (_gate) return _sprites.Count; } }
 
-    public bool Contains(string name) => _sprites.ContainsKey(name);
+    public bool Contains(string name) { lock (_gate) return _sprites.ContainsKey(name); }
 
-    public bool TryGet(string name, out SpriteDef def) => _sprites.TryGetValue(name, out def!);
+    public bool TryGet(string name, out SpriteDef def) { lock (_gate) return _sprites.TryGetValue(name, out def!); }
 
     /// <summary>
-    /// Adds a picture made at run time (icons painted from models), or replaces the one of that
-    /// name; the desktop packs it when it is first drawn after the change.
+    /// Adds or replaces a picture made while the game runs (a map's overview, an icon painted
+    /// from a model). The desktop packs it the first time it is drawn after the change.
     /// </summary>
-    public void Set(SpriteDef def) => _sprites[def.Name] = def;
+    public void Put(SpriteDef def)
+    {
+        lock (_gate)
+        {
+            _sprites[def.Name] = def;
+            Revision++;
+        }
+    }
+
 
     public static SpriteAtlas LoadFolder(string folder)
     {

@@ -22,7 +22,6 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["data.Language_Set"] = Lobby, ["data.Language_Set_Csv"] = Lobby, ["data.Language_Set_Csv_infor"] = Lobby,
         ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby,
         ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby,
-        ["player.Option_In_Weapon"] = Lobby,
         ["services.gameservices.WORLDSCORE"] = Lobby,
         ["services.sheets.opernurl"] = Lobby,
         ["stage.Map_Manager"] = Lobby, ["stage.Mat_Manager"] = Lobby, ["stage.Item_Material"] = Lobby,

@@ -15,6 +15,8 @@ internal static class GameSpriteNames
             "BTN_ON", "BTN_OFF", "CH2", "CH9", "CH15", "CH16", "CH17", "c_1", "c_2",
             "Icon_Mark_Passive", "Icon_Mark_Skill", "Icon_gold", "Icon_gem", "star_full", "star_empty", "G_0",
             "Scope_Overlay", "Scope_Overlay_Wide",
+            "Icon_Lock", "Icon_Play", "Icon_Ring", "Icon_Dot", "Arrow_Left", "Arrow_Right", "Icon_Close", "Icon_Check",
+            "None", "Frame_Tile", "Tile_Back",
         };
         foreach (var n in fixedNames) yield return n;
         for (int i = 1; i <= 15; i++) yield return "rank_0" + i;   // rank_01 … rank_09, rank_010 … rank_015

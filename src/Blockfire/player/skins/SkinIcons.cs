@@ -51,7 +51,7 @@ public static class SkinIcons
     /// <summary>Puts the painted icons into the atlas in place of the drawn ones.</summary>
     public static void Register(SpriteAtlas atlas)
     {
-        foreach (var icon in All()) atlas.Set(icon);
+        foreach (var icon in All()) atlas.Put(icon);
     }
 
     private static bool IsHair(VoxelBox b) => b.Color != SkinModels.Body[0].Boxes[0].Color;
