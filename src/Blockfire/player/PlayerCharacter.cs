@@ -7,7 +7,7 @@ namespace Blockfire.player;
 /// <summary>
 /// Assembles the showcase character of the lobby-side screens: the figure's outfit renderer
 /// (every outfit model handed to <see cref="PlayerSkinSet"/>), and five holders — hat, face,
-/// back, left and right shoe — each a model switcher with one child per look, so "SetGun" n
+/// back, left and right shoe — each a model switcher (<see cref="lobby.Skin_Set"/>) with one child per look, so "SetGun" n
 /// shows look n. The skins come from the save record when the object starts; TestMode reads
 /// "SKIN1" … "SKIN5" instead.
 /// </summary>
@@ -41,14 +41,14 @@ public static class PlayerCharacter
     private static SceneObject Holder(World world, SceneObject parent, string name, IReadOnlyList<VoxelModel?> looks)
     {
         var holder = world.CreateObject(name, parent.Transform);
-        var switcher = holder.AddComponent<GetWeaponData>();
-        switcher.WeaponOb = new SceneObject?[looks.Count];
+        var switcher = holder.AddComponent<lobby.Skin_Set>();
+        switcher.SkinOb = new SceneObject?[looks.Count];
         for (int i = 0; i < looks.Count; i++)
         {
             var look = world.CreateObject(name + "_" + i, holder.Transform);
             if (looks[i] != null) look.AddComponent(new ModelRenderer { Model = looks[i] });
             look.SetActive(i == 0);
-            switcher.WeaponOb[i] = look;
+            switcher.SkinOb[i] = look;
         }
         return holder;
     }

@@ -77,33 +77,18 @@ public static partial class EquipmentScene
         stand.Transform.Position = new Vector3(-2.0f, -0.2f, 0f);
         stand.AddComponent<ModelRenderer>().Model = VoxelModel.Cube("stand", new Vector3(2.4f, 0.2f, 2.4f), new Color32(70, 76, 104));
 
-        var player = world.CreateObject("PlayerObject");
-        player.Transform.Position = new Vector3(-2.0f, 0f, 0f);
-        player.Transform.EulerAngles = new Vector3(0f, 160f, 0f);
-        var bodyModel = models.TryGetValue("knight", out var k) ? k : null;
-        var body = player.AddComponent(new ModelRenderer { Model = bodyModel });
-        if (bodyModel != null)
-        {
-            float height = bodyModel.BoundsMax.Y - bodyModel.BoundsMin.Y;
-            player.Transform.LocalScale = new Vector3(2.1f / MathF.Max(0.1f, height));
-        }
-        var skins = new PlayerSkinSet { Ob_Skinob = new ModelRenderer?[] { body } };
-        for (int i = 0; i < 5; i++)
-        {
-            var holder = world.CreateObject("SkinHolder_" + i, player.Transform);
-            holder.AddComponent<Skin_Set>();
-            skins.SkinOb[i] = holder;
-        }
-        player.AddComponent(skins);
-        player.AddComponent<Animator>();
-        eq.PlayerObject = player;
-        eq.PlayerAni = player.GetComponent<Animator>();
+        // The player's own character, dressed from the record; outfits tried on reach its skin set.
+        var skins = PlayerCharacter.Build(world, null, new Vector3(-2.0f, 0f, 0f), 160f);
+        var root = skins.Transform.Parent!.Owner;
+        root.Transform.LocalScale = new Vector3(0.8f);
+        eq.PlayerObject = skins.SceneObject;
+        eq.PlayerAni = root.GetComponent<Animator>();
 
         eq.WeaponObject = WeaponHolder(world, models);
 
         var drag = rootW.Add(new UiButton("PreviewDrag", null)) ;
         drag.Place(0, 0, 0, 130, 440, 470);
-        var rotation = screen.AddComponent(new TouchRotation { Playerob = player, Ani_Player = eq.PlayerAni, MoveSpeed = 12f });
+        var rotation = screen.AddComponent(new TouchRotation { Playerob = root, Ani_Player = eq.PlayerAni, MoveSpeed = 12f });
         drag.On(UiTrigger.Press, UiHandler.Call(rotation.OnPress_UI));
         drag.On(UiTrigger.Release, UiHandler.Call(rotation.OnRealse_UI));
         eq.Label_Power = Label(rootW, "Label_Power", "", 2, 24, 610, 400, 40, TextAlign.Center);

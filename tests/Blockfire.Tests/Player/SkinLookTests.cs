@@ -36,8 +36,8 @@ public sealed class SkinLookTests
         var set = s.World.FindFirst<PlayerSkinSet>()!;
         Assert.Equal(new[] { 17, 29, 0, 4, 0 }, set.skinnum);
         Assert.Same(SkinModels.Body[17], set.Ob_Skinob[0]!.Model);
-        Assert.Equal(29, set.SkinOb[0]!.GetComponent<GetWeaponData>()!.Shown);
-        Assert.Equal(4, set.SkinOb[2]!.GetComponent<GetWeaponData>()!.Shown);
+        Assert.Equal(29, set.SkinOb[0]!.GetComponent<Blockfire.lobby.Skin_Set>()!.Shown);
+        Assert.Equal(4, set.SkinOb[2]!.GetComponent<Blockfire.lobby.Skin_Set>()!.Shown);
         Assert.Same(SkinModels.Hat[29], set.SkinOb[0]!.Transform.Children.Select(t => t.Owner).Single(o => o.ActiveSelf).GetComponent<ModelRenderer>()!.Model);
 
         // The equipment screen tries a look on through the same switcher.
