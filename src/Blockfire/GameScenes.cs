@@ -36,5 +36,6 @@ public static class GameScenes
     private static void RegisterScreens(SceneRegistry r)
     {
         foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
+        r.Register(SceneNames.Shop, ShopScene.Build);
     }
 }

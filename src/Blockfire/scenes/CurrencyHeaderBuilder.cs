@@ -36,8 +36,8 @@ public static class CurrencyHeaderBuilder
         }
         if (withBlock)
         {
-            top.LABEL_B2 = Counter("LABEL_B2", "c_2");
-            top.LABEL_B1 = Counter("LABEL_B1", "c_1");
+            top.LABEL_B2 = Counter("LABEL_B2", "c_1");
+            top.LABEL_B1 = Counter("LABEL_B1", "c_2");
         }
         if (withKey) top.LABEL_KEY_1 = Counter("LABEL_KEY_1", "Icon_gold");
         bar.Width = -x;
