@@ -17,7 +17,9 @@ public static class ShopPopups
     {
         var o = world.CreateObject(name);
         var panel = Screen(world, o, name);
-        var plate = Plate(panel, name + "_Plate", 0.5f, 1f, 0, -70, 620, 150, big: true);
+        var plate = Plate(panel, name + "_Plate", 0.5f, 1f, 0, -70, 620, 120, big: true);
+        // The model on its stand shows the weapon; the flat picture would only repeat it.
+        plate.Icon.Hide();
         var item = o.AddComponent(new Weapon_Draw_Item
         {
             Sprite_Weapon = plate.Icon, Label_Weapon = plate.Label, Sprite_Glow = plate.Glow, Star_Ob = plate.Stars,
@@ -42,7 +44,8 @@ public static class ShopPopups
         {
             int col = i % 5, row = i / 5;
             float cx = 640 + (col - 2) * 236, top = 70 + row * 300;
-            plates[i] = Plate(panel, $"{name}_Tile{i}", 0, 0, cx - 110, top + 190, 220, 92, big: false);
+            plates[i] = Plate(panel, $"{name}_Tile{i}", 0, 0, cx - 110, top + 200, 220, 62, big: false);
+            plates[i].Icon.Hide();
             var tile = world.CreateObject($"{name}_Tile{i}");
             tile.Transform.SetParent(o.Transform, keepWorld: false);
             tiles[i] = tile.AddComponent(new Weapon_Draw_Item
@@ -50,7 +53,7 @@ public static class ShopPopups
                 Bool_UI_Active_Use = false, Sprite_Weapon = plates[i].Icon, Label_Weapon = plates[i].Label,
                 Sprite_Glow = plates[i].Glow, Star_Ob = plates[i].Stars,
             });
-            stands[i] = (cx / 1280f, (top + 95) / 720f, 1.05f);
+            stands[i] = (cx / 1280f, (top + 100) / 720f, 0.8f);
         }
         var popup = o.AddComponent(new UI_POPUP_GET_WP_10x { Invens = tiles });
         o.AddComponent<WeaponShowcase>();
@@ -119,13 +122,13 @@ public static class ShopPopups
         if (root.Background != null) root.Background.Sliced = true;
         var glow = root.Add(new UiSprite(name + "_Glow", "White"));
         glow.Place(0, 1, 4, -4, w - 8, big ? 10 : 6, 0, 1);
-        float iconH = big ? 48 : 24;
+        // The picture is kept for screens without a showcase; the reveals hide it behind the model.
         var icon = root.Add(new UiSprite(name + "_Weapon", "G_0_1"));
-        icon.Place(0.5f, 0, 0, 8, iconH * 2, iconH, 0.5f, 0);
+        icon.Place(0.5f, 0, 0, 8, 48, 24, 0.5f, 0);
         var label = root.Add(new UiLabel(name + "_Name") { FontScale = big ? 2 : 1, Align = TextAlign.Center, Shadow = true });
-        label.Place(0.5f, 0, 0, 8 + iconH + 4, w - 8, big ? 34 : 18, 0.5f, 0);
+        label.Place(0.5f, 0, 0, 12, w - 8, big ? 34 : 18, 0.5f, 0);
         var stars = root.Add(new StarRow(name + "_Stars", big ? 26 : 16));
-        stars.Place(0.5f, 0, 0, 8 + iconH + (big ? 40 : 24), stars.Width, stars.Height, 0.5f, 0);
+        stars.Place(0.5f, 0, 0, big ? 52 : 32, stars.Width, stars.Height, 0.5f, 0);
         return new Plate_(root, glow, icon, label, stars);
     }
 

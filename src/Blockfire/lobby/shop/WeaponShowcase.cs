@@ -24,7 +24,7 @@ public sealed class WeaponShowcase : Component
     public Camera? View { get; private set; }
     private readonly List<Stand> _stands = new();
 
-    private sealed record Stand(SceneObject Pivot, ModelRenderer? Model, PointLight Light, int Rarity)
+    private sealed record Stand(SceneObject Pivot, ModelRenderer? Model, PointLight Light, ShowcaseHalo Halo, int Rarity)
     {
         public bool Revealed;
     }
@@ -62,12 +62,20 @@ public sealed class WeaponShowcase : Component
             body.Transform.LocalScale = new Vector3(scale);
             body.Transform.LocalPosition = -(model.BoundsMin + extent * 0.5f) * scale;
             renderer = body.AddComponent(new ModelRenderer { Model = model, Tint = new Color32(20, 20, 30) });
+            // On the stand the weapon is at rest: no muzzle flash.
+            renderer.SetPartPose("flash", Matrix4x4.CreateScale(0f));
         }
         var lamp = World.CreateObject("Showcase_Light");
         lamp.Transform.SetParent(pivot.Transform, keepWorld: false);
         lamp.Transform.LocalPosition = new Vector3(0f, size * 0.6f, -size * 0.8f);
-        var light = lamp.AddComponent(new PointLight { Color = Glow(rarity), Intensity = 0f, Range = size * 3f });
-        _stands.Add(new Stand(pivot, renderer, light, rarity));
+        // Mostly white, so the weapon keeps its own colours, with a touch of its rarity.
+        var light = lamp.AddComponent(new PointLight { Color = Color32.Lerp(Color32.White, Glow(rarity), 0.3f), Intensity = 0f, Range = size * 3f });
+        // The rays stand behind the weapon and do not turn with it.
+        var haloPlace = World.CreateObject("Showcase_HaloPlace");
+        haloPlace.Transform.SetParent(Transform, keepWorld: false);
+        haloPlace.Transform.Position = pivot.Transform.Position + new Vector3(0f, 0f, size * 0.8f);
+        var halo = ShowcaseHalo.Make(haloPlace, size * (0.6f + 0.08f * rarity), Glow(rarity), 8 + 2 * rarity);
+        _stands.Add(new Stand(pivot, renderer, light, halo, rarity));
         // Dark stands turn slowly; the reveal sets them going.
         pivot.GetComponent<Turntable>()!.DegreesPerSecond = 12f;
         return _stands.Count - 1;
@@ -79,8 +87,10 @@ public sealed class WeaponShowcase : Component
         if (i < 0 || i >= _stands.Count || _stands[i].Revealed) return;
         var s = _stands[i];
         s.Revealed = true;
+        s.Pivot.Transform.LocalScale = Vector3.One;
         if (s.Model != null) s.Model.Tint = Color32.White;
-        s.Light.Intensity = 0.6f + 0.35f * s.Rarity;
+        s.Halo.Light();
+        s.Light.Intensity = 0.5f + 0.15f * s.Rarity;
         s.Pivot.GetComponent<Turntable>()!.DegreesPerSecond = 40f + 10f * s.Rarity;
         var sparks = World.CreateObject("Showcase_Sparks");
         sparks.Transform.SetParent(s.Pivot.Transform, keepWorld: false);
@@ -91,6 +101,16 @@ public sealed class WeaponShowcase : Component
             EndColor = Color32.White,
         });
     }
+
+    public override void OnUpdate()
+    {
+        // A weapon still in the dark throbs, as if about to burst out.
+        _age += Time.UnscaledDeltaTime;
+        foreach (var s in _stands)
+            if (!s.Revealed) s.Pivot.Transform.LocalScale = new Vector3(1f + 0.06f * MathF.Sin(_age * 18f));
+    }
+
+    private float _age;
 
     public void RevealAll()
     {
