@@ -1,0 +1,46 @@
+using Blockfire.data;
+using Blockfire.platform;
+
+namespace Blockfire.Tests.Shop;
+
+/// <summary>
+/// The game's own store with every write of the save record read back as it lands, so a test
+/// can say what a crash right after any one write would leave the player with.
+/// </summary>
+internal sealed class RecordWriteWatch : IPreferenceStore
+{
+    private readonly IPreferenceStore _inner;
+    private readonly string _recordKey = SecurePrefs.HashKey("gameData");
+    public List<GameData> Writes { get; } = new();
+
+    public RecordWriteWatch(IPreferenceStore inner) => _inner = inner;
+
+    private void Saw(string key, string value)
+    {
+        if (key == _recordKey) Writes.Add(SecurePrefs.GetClass_String<GameData>("gameData", value));
+    }
+
+    public int GetInt(string key) => _inner.GetInt(key);
+    public float GetFloat(string key) => _inner.GetFloat(key);
+    public string GetString(string key) => _inner.GetString(key);
+    public PrefLookup Lookup(string key) => _inner.Lookup(key);
+    public bool SetInt(string key, int value) => _inner.SetInt(key, value);
+    public bool SetFloat(string key, float value) => _inner.SetFloat(key, value);
+
+    public bool SetString(string key, string value)
+    {
+        bool ok = _inner.SetString(key, value);
+        if (ok) Saw(key, value);
+        return ok;
+    }
+
+    public bool SetStrings(IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        bool ok = _inner.SetStrings(entries);
+        if (ok) foreach (var (k, v) in entries) Saw(k, v);
+        return ok;
+    }
+
+    public bool DeleteKey(string key) => _inner.DeleteKey(key);
+    public bool DeleteAll() => _inner.DeleteAll();
+}
