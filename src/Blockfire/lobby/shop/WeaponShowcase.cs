@@ -58,7 +58,10 @@ public sealed class WeaponShowcase : Component
             var body = World.CreateObject("Showcase_Model");
             body.Transform.SetParent(pivot.Transform, keepWorld: false);
             var extent = model.BoundsMax - model.BoundsMin;
-            float scale = size / MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)));
+            // Long guns fill the stand by their length; a round bomb would look far bigger at the
+            // same length, so the second-longest side counts half as much again.
+            var sides = new[] { extent.X, extent.Y, extent.Z }.OrderByDescending(v => v).ToArray();
+            float scale = size / MathF.Max(1e-3f, MathF.Max(sides[0], 1.5f * sides[1]));
             body.Transform.LocalScale = new Vector3(scale);
             body.Transform.LocalPosition = -(model.BoundsMin + extent * 0.5f) * scale;
             renderer = body.AddComponent(new ModelRenderer { Model = model, Tint = new Color32(20, 20, 30) });

@@ -58,9 +58,9 @@ public static class ShopRewardsTabBuilder
             {
                 // The raid ticket card also shows the tickets held and the next refill.
                 header.Label_Ticket_3 = card.Add(new UiLabel("Label_Ticket_3") { Align = TextAlign.Center, Shadow = true, Color = new UiColor(150, 220, 255) });
-                header.Label_Ticket_3.Place(0.5f, 0, 0, 150, 220, 18, 0.5f, 0);
+                header.Label_Ticket_3.Place(0.5f, 0, 0, 144, 220, 18, 0.5f, 0);
                 shop.Label_Ticket_Time = card.Add(new UiLabel("Label_Ticket_Time") { Align = TextAlign.Center, Color = new UiColor(200, 200, 210) });
-                shop.Label_Ticket_Time.Place(0.5f, 0, 0, 170, 220, 18, 0.5f, 0);
+                shop.Label_Ticket_Time.Place(0.5f, 0, 0, 162, 220, 18, 0.5f, 0);
             }
         }
     }
