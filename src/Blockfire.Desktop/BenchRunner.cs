@@ -29,8 +29,8 @@ internal static class BenchRunner
             return host.Run() == 0 ? Trimmed(host.Stats) : null;
         },
         // Physics and navigation alone: chasers crowding one target, headless.
-        ["physics-100"] = _ => FromMilliseconds(PhysicsBenchmark.Run(100)),
-        ["physics-500"] = _ => FromMilliseconds(PhysicsBenchmark.Run(500)),
+        ["physics-100"] = _ => FromMilliseconds(PhysicsBenchmark.Run(100, warmUp: 2000)),
+        ["physics-1000"] = _ => FromMilliseconds(PhysicsBenchmark.Run(1000, warmUp: 2000)),
         // The world's frame alone: 2,000 objects that each turn a little every frame.
         ["world-step"] = _ =>
         {
@@ -46,9 +46,11 @@ internal static class BenchRunner
             }
             return Trimmed(stats);
         },
-        // A headless stage run with 100 and 300 monsters chasing the player: whole frames.
+        // A headless stage run with 100, 300 and 1,000 monsters chasing the player: whole frames,
+        // warm (printed as the scenario) and cold (its first 600 frames, "-cold").
         ["stage-100"] = o => BenchStage.Run(o, 100),
         ["stage-300"] = o => BenchStage.Run(o, 300),
+        ["stage-1000"] = o => BenchStage.Run(o, 1000),
         // Full saves of a well-filled record into a store of its own under the data folder.
         ["save"] = o =>
         {
@@ -73,13 +75,17 @@ internal static class BenchRunner
         var chosen = name == "all" ? Scenarios.Keys.ToArray()
             : Scenarios.ContainsKey(name) ? new[] { name }
             : Scenarios.Keys.Where(k => k.StartsWith(name + "-", StringComparison.Ordinal)).DefaultIfEmpty(name).ToArray();
+        var unknown = chosen.FirstOrDefault(n => !Scenarios.ContainsKey(n));
+        if (unknown != null)
+        {
+            Console.Error.WriteLine($"blockfire: no bench scenario '{unknown}'; known: all, {string.Join(", ", Scenarios.Keys)}");
+            return 2;
+        }
+        // Each scenario in a fresh process of its own, so none is measured warm from another's run.
+        if (chosen.Length > 1) return BenchProcesses.RunEach(chosen, options);
         foreach (var n in chosen)
         {
-            if (!Scenarios.TryGetValue(n, out var run))
-            {
-                Console.Error.WriteLine($"blockfire: no bench scenario '{n}'; known: all, {string.Join(", ", Scenarios.Keys)}");
-                return 2;
-            }
+            var run = Scenarios[n];
             var stats = run(options);
             Console.WriteLine(stats == null ? $"bench: {n} skipped (no window)" : stats.BenchLine(n));
             if (stats != null && stats.Median > 0 && WindowScenarios.Contains(n))

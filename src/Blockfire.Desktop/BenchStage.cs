@@ -16,6 +16,16 @@ namespace Blockfire.Desktop;
 /// </summary>
 internal static class BenchStage
 {
+    public const int ColdFrames = 600, WarmUpFrames = 3000, WarmFrames = 600;
+
+    private static double TimeFrame(World world, UiRoot ui)
+    {
+        var t = Stopwatch.GetTimestamp();
+        world.Step(1f / 60f);
+        ui.Layout();
+        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    }
+
     public static FrameStats Run(DesktopOptions o, int monsters)
     {
         var folder = Path.Combine(DataFolder.Resolve(o.DataDir), "bench-stage");
@@ -45,21 +55,24 @@ internal static class BenchStage
             c.hp = c.Max_hp = int.MaxValue / 2;
         }
 
+        // Cold: the first frames of a fresh process, what a player feels in the first seconds.
+        var cold = new FrameStats();
+        for (int f = 0; f < ColdFrames; f++) cold.Add(TimeFrame(world, ui));
+        Console.WriteLine(cold.BenchLine($"stage-{monsters}-cold"));
+        // Warm: once the runtime has had time to optimise the hot code.
+        for (int f = 0; f < WarmUpFrames; f++) TimeFrame(world, ui);
         var stats = new FrameStats();
         long allocated = 0;
-        for (int f = 0; f < 660; f++)
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        for (int f = 0; f < WarmFrames; f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var t = Stopwatch.GetTimestamp();
-            world.Step(1f / 60f);
-            ui.Layout();
-            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            if (f < 60) continue; // warm-up: first frames start components and fill caches
-            stats.Add(ms);
+            stats.Add(TimeFrame(world, ui));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: stage-{monsters} alloc={allocated / stats.Count} bytes/frame living={world.FindAll<Enemy_Control_2>().Count}"));
+            $"bench: stage-{monsters} alloc={allocated / stats.Count} bytes/frame gc={GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2} living={world.FindAll<Enemy_Control_2>().Count}"));
+        Console.WriteLine(FormattableString.Invariant($"bench: stage-{monsters} per-monster={stats.Median * 1000.0 / monsters:F2}us"));
         return stats;
     }
 }

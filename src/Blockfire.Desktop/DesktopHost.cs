@@ -46,6 +46,7 @@ internal sealed class DesktopHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply(Blockfire.GameApp.DefaultAssetsDir());
         bool audio = TryInitAudio();
 
         try
@@ -56,14 +57,17 @@ internal sealed class DesktopHost
             if (audioBackend != null) AudioSystem.Of(world).Backend = audioBackend;
             SetDisplayDensity(world);
             Setup?.Invoke(world);
-            int cap = Math.Clamp(app.Settings.GetInt("render.frameCap", 60), 15, 1000);
-            Raylib.SetTargetFPS(Uncapped ? 0 : cap);
+            // The frame cap from the settings until the game's frame manager sets its own.
+            using var frameRate = new DesktopFrameRate(Uncapped);
+            frameRate.SetTargetFrameRate(app.Settings.GetInt("render.frameCap", 60));
+            world.Services.Set<Blockfire.platform.IFrameRate>(frameRate);
+            Blockfire.lobby.FrameManager.instance?.SetFrame();
             using var renderer = new SceneRenderer(
                 app.Settings.GetInt("render.lowResWidth", 480), app.Settings.GetInt("render.lowResHeight", 270));
             using var ui = new UiRenderer();
             var gui = new PixelImmediateGui(ui);
-            Loop(world, renderer, ui, gui, audioBackend);
-            return 0;
+            Loop(world, renderer, ui, gui, audioBackend, frameRate);
+            return HeadlessRunner.ContentStop(world);
         }
         finally
         {
@@ -72,7 +76,8 @@ internal sealed class DesktopHost
         }
     }
 
-    private void Loop(World world, SceneRenderer renderer, UiRenderer ui, PixelImmediateGui gui, RaylibAudioBackend? audio)
+    private void Loop(World world, SceneRenderer renderer, UiRenderer ui, PixelImmediateGui gui, RaylibAudioBackend? audio,
+        DesktopFrameRate frameRate)
     {
         var input = InputState.Of(world);
         var devices = new RaylibInputSource();
@@ -93,8 +98,10 @@ internal sealed class DesktopHost
             UiInput.Poll(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), now,
                 navigation: !input.PointerLocked);
             world.Step(dt);
+            _options.CrashIfAsked(world.Time.FrameCount);
             ApplyPointerLock(input.PointerLocked);
             audio?.Tick();
+            frameRate.Tick(now);
 
             renderer.RenderWorld(world);
             Raylib.BeginDrawing();

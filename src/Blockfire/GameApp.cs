@@ -18,6 +18,7 @@ public sealed record GameStartOptions(
 public sealed class GameApp : IDisposable
 {
     private readonly ConsoleFileLogSink _logSink;
+    private DataFolderLock? _folderLock;
     private readonly HttpWebClient _web = new();
 
     private GameApp(World world, GameSettings settings, string dataDir, string assetsDir, ConsoleFileLogSink sink,
@@ -34,24 +35,54 @@ public sealed class GameApp : IDisposable
     public World World { get; }
     public GameSettings Settings { get; }
     public string DataDir { get; }
+    /// <summary>False when the data folder cannot be used: the game plays, but nothing is kept.</summary>
+    public bool CanSave { get; private set; } = true;
     public string AssetsDir { get; }
     /// <summary>The --pref values of this run.</summary>
     public IReadOnlyList<PreferenceOverride> PreferenceOverrides { get; }
+
+    /// <summary>The last lines of this run's log, for a crash report.</summary>
+    public static RecentLogLines RecentLines { get; } = new();
+
+    /// <summary>The game's version as the build stamped it ("1.0.0"), without the source revision.</summary>
+    public static string VersionText { get; } = (typeof(GameApp).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0.0.0")
+        .Split('+')[0];
 
     /// <summary>Where the shipped data lives: the assets folder beside the executable.</summary>
     public static string DefaultAssetsDir() => Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static GameApp Start(GameStartOptions options)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "blockfire.log"));
+        var usable = DataFolder.TryResolve(options.DataDir, out var dataDir, out var folderProblem);
+        DataFolderLock? folderLock = null;
+        if (usable != null)
+        {
+            folderLock = DataFolderLock.TryTake(dataDir);
+            if (folderLock == null) throw new DataFolderInUseException(dataDir);
+        }
+        var sink = new ConsoleFileLogSink(usable != null ? Path.Combine(dataDir, "blockfire.log") : null);
         Log.AddSink(sink);
+        Log.RemoveSink(RecentLines);
+        Log.AddSink(RecentLines);
+        Log.Info($"Blockfire {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
         var world = World.Reset(options.Clock ?? new SystemClock(), GameScenes.CreateRegistry());
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
+        CrashReport.Prepare(dataDir, VersionText, RecentLines, () => world.ActiveSceneName ?? "");
+        app._folderLock = folderLock;
+        if (usable == null)
+        {
+            // Nothing can be kept: the game plays on a store in memory and the player is told.
+            app.CanSave = false;
+            world.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
+            services.saves.SaveNotices.For(world).Raise(services.saves.SaveNotices.NoDataFolder);
+            Log.Error($"The data folder {dataDir} cannot be used ({folderProblem}); the game runs, but nothing is saved");
+        }
         // Tests replace it with a client of their own through the same services.
         world.Services.Set<IWebClient>(app._web);
         app.ApplyPreferenceOverrides();
@@ -83,8 +114,12 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         World.NotifyQuit();
+        // Leaving writes every waiting save and folds the log into prefs.db.
+        (World.Services.Get<IPreferenceStore>() as IDisposable)?.Dispose();
         _web.Dispose();
         Log.RemoveSink(_logSink);
+        Log.RemoveSink(RecentLines);
         _logSink.Dispose();
+        _folderLock?.Dispose();
     }
 }

@@ -36,6 +36,12 @@ public static class GameScenes
     private static void RegisterScreens(SceneRegistry r)
     {
         foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
+        r.Register(ConsentScene.Name, ConsentScene.Build);
+        r.Register(StartUpScene.Name, StartUpScene.Build);
+        foreach (var (scene, build) in LoaderScenes.All) r.Register(scene, build);
+        r.Register(BugUserScene.Name, BugUserScene.Build);
+        r.Register(PromotionScene.Name, PromotionScene.Build);
+        r.Register(OlderConsentScene.Name, OlderConsentScene.Build);
         r.Register(SceneNames.Shop, ShopScene.Build);
     }
 }

@@ -12,6 +12,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly SpriteTextures _sprites;
     private readonly GlyphAtlas _glyphs = new();
+    private readonly PictureTextures _pictures = new();
     private UiViewport _viewport = new(1, 0, 0);
 
     public UiRenderer(SpriteAtlas? atlas = null)
@@ -46,9 +47,11 @@ public sealed class UiRenderer : IDisposable
             {
                 case UiSprite s: DrawSprite(s); break;
                 case UiLabel l: DrawLabel(l); break;
+                case UiPicture p: DrawPicture(p); break;
             }
         }
         if (clip != null) Raylib.EndScissorMode();
+        _pictures.EndFrame();
     }
 
     /// <summary>Draws a sprite in window pixels (immediate-mode pictures such as the scope overlay).</summary>
@@ -77,6 +80,19 @@ public sealed class UiRenderer : IDisposable
             MathF.Round(r.Y + r.Height) - MathF.Round(r.Y));
         SpriteDrawing.Draw(region, def, dest, ToColor(colour), s.Fill, s.FillAmount, s.InvertFill, s.Sliced,
             s.SliceScale * _viewport.Scale);
+    }
+
+    /// <summary>A picture made at run time: uploaded once as a texture, let go when the picture is dropped.</summary>
+    private void DrawPicture(UiPicture p)
+    {
+        if (p.Image == null) return;
+        var colour = p.Color.FadeBy(p.DrawOpacity);
+        if (colour.A == 0) return;
+        var texture = _pictures.Get(p.Image);
+        var r = _viewport.ToWindow(p.Rect);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, p.Image.Width, p.Image.Height),
+            new Rectangle(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height)),
+            System.Numerics.Vector2.Zero, 0f, ToColor(colour));
     }
 
     private void DrawLabel(UiLabel l)
@@ -120,5 +136,6 @@ public sealed class UiRenderer : IDisposable
     {
         _sprites.Dispose();
         _glyphs.Dispose();
+        _pictures.Dispose();
     }
 }

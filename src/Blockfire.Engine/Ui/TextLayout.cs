@@ -88,10 +88,15 @@ public sealed class TextLayout
                 continue;
             }
             float adv = font.Advance(cp) * scale;
-            if (IsIdeographic(cp) && i > start) breakAt = i;
+            if (IsIdeographic(cp) && i > start && CanBreakBefore(chars, i)) breakAt = i;
             if (maxWidth > 0 && x + adv > maxWidth && i > start && cp != ' ')
             {
                 int cut = breakAt > start ? breakAt : i;
+                // A forced break still keeps a closing mark with the character before it, when the
+                // line has room to give one back; a line of nothing but such marks breaks where it must.
+                if (cut == i)
+                    for (int k = i; k > start; k--)
+                        if (CanBreakBefore(chars, k)) { cut = k; break; }
                 lines.Add((start, TrimEnd(chars, start, cut)));
                 start = cut;
                 while (start < i && chars[start].Cp == ' ') start++;
@@ -99,7 +104,7 @@ public sealed class TextLayout
                 x = LineWidth(chars, start, i, font, scale);
             }
             x += adv;
-            if (cp == ' ' || IsIdeographic(cp)) breakAt = i + 1;
+            if (cp == ' ' || (IsIdeographic(cp) && CanBreakBefore(chars, i + 1))) breakAt = i + 1;
         }
         if (start < chars.Count || chars.Count == 0 || chars[^1].Cp == '\n')
             lines.Add((start, TrimEnd(chars, start, chars.Count)));
@@ -117,6 +122,19 @@ public sealed class TextLayout
         for (int i = start; i < end; i++) w += font.Advance(chars[i].Cp) * scale;
         return w;
     }
+
+    /// <summary>
+    /// The usual line-breaking rules of Japanese and Chinese: no line starts with a closing mark,
+    /// a full stop or comma, a long-vowel mark or a small kana, and none ends with an opening mark.
+    /// </summary>
+    private static bool CanBreakBefore(List<(int Cp, UiColor? Color)> chars, int i) =>
+        i >= chars.Count || (!NoLineStart(chars[i].Cp) && (i == 0 || !NoLineEnd(chars[i - 1].Cp)));
+
+    private const string NoStartMarks = "。、，．・：；！？ー～）」』】〕〉》｝］〙〗〟’”ゝゞヽヾ々ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ）],.!?:;%";
+    private const string NoEndMarks = "（「『【〔〈《｛［〘〖〝‘“([";
+
+    private static bool NoLineStart(int cp) => cp <= 0xFFFF && NoStartMarks.Contains((char)cp);
+    private static bool NoLineEnd(int cp) => cp <= 0xFFFF && NoEndMarks.Contains((char)cp);
 
     // Scripts written without spaces between words may break between any two characters.
     private static bool IsIdeographic(int cp) =>

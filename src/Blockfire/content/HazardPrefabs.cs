@@ -121,6 +121,10 @@ public static class HazardPrefabs
         var cart = w.CreateObject("Cart");
         cart.Transform.Position = start;
         cart.AddComponent<ModelRenderer>().Model = CartLook;
+        // The deck the rider stands on while the cart rises and travels; the boarding volume sits above it.
+        var deck = w.CreateObject("Deck", cart.Transform);
+        deck.Tag = "Building";
+        deck.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 3.2f), Center = new Vector3(0f, 0.15f, 0f) });
         var board = w.CreateObject("Boarding", cart.Transform);
         var volume = board.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

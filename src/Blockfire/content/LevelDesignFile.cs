@@ -7,6 +7,11 @@ namespace Blockfire.content;
 /// </summary>
 public static class LevelDesignFile
 {
+    /// <summary>Most monsters one "kind x N" entry may ask for; a wave that large would never end.</summary>
+    public const int MaxPerEntry = 500;
+    /// <summary>Most monsters one wave may hold.</summary>
+    public const int MaxPerWave = 2000;
+
     public static Dictionary<int, StageDesign> LoadStages(string path)
     {
         var result = new Dictionary<int, StageDesign>();
@@ -72,9 +77,11 @@ public static class LevelDesignFile
         foreach (var part in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             var bits = part.Split(" x ", 2, StringSplitOptions.TrimEntries);
-            int count = bits.Length == 2 ? Int(bits[1], fileName, line) : 1;
+            int count = bits.Length == 2 ? SectionFile.Int(bits[1], fileName, line, MaxPerEntry) : 1;
             if (count < 1 || bits[0].Length == 0 || bits[0].Contains(' '))
                 throw new ContentFormatException(fileName, line, $"'{part}' is not 'kind' or 'kind x N'");
+            if (list.Count + count > MaxPerWave)
+                throw new ContentFormatException(fileName, line, $"more than {MaxPerWave} monsters in one entry list");
             for (int i = 0; i < count; i++) list.Add(bits[0]);
         }
         return list;

@@ -41,13 +41,28 @@ public static class SectionFile
         return sections;
     }
 
-    public static float Num(string s, string file, int line) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new ContentFormatException(file, line, $"'{s}' is not a number");
+    /// <summary>Largest number a section file may hold: speeds, distances, times, scales.</summary>
+    public const float MaxNumber = 1_000_000f;
+    /// <summary>Largest whole number a section file may hold: health, gold, levels, counts.</summary>
+    public const int MaxWhole = 100_000_000;
 
-    public static int Int(string s, string file, int line) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new ContentFormatException(file, line, $"'{s}' is not a whole number");
+    /// <summary>A number from 0 to <see cref="MaxNumber"/>; "NaN", "Infinity" and negative values are refused.</summary>
+    public static float Num(string s, string file, int line)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            throw new ContentFormatException(file, line, $"'{s}' is not a number");
+        if (v is < 0 or > MaxNumber)
+            throw new ContentFormatException(file, line, $"{s} is out of range (0 to {MaxNumber:0})");
+        return v;
+    }
+
+    /// <summary>A whole number from 0 to <see cref="MaxWhole"/>.</summary>
+    public static int Int(string s, string file, int line, int max = MaxWhole)
+    {
+        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            throw new ContentFormatException(file, line, $"'{s}' is not a whole number");
+        if (v < 0 || v > max)
+            throw new ContentFormatException(file, line, $"{s} is out of range (0 to {max})");
+        return v;
+    }
 }

@@ -53,13 +53,16 @@ public sealed partial class DataBaseScript
         return id == 0 ? "" : Text(id);
     }
 
-    /// <summary>A count with thousands grouped ("1,234,567"); "0" for 0 or less.</summary>
+    /// <summary>
+    /// A count with thousands grouped by commas ("1,234,567") in every language and whatever the
+    /// system's own number format; "0" for 0 or less.
+    /// </summary>
     public string Get_String_Number_Gold(double gold_numb_) => FormatCount(gold_numb_);
 
     internal static string FormatCount(double count)
     {
         if (count <= 0) return "0";
-        var s = string.Format(CultureInfo.CurrentCulture, "{0:#,###}", count);
+        var s = string.Format(CultureInfo.InvariantCulture, "{0:#,###}", count);
         // Below one half the pattern rounds to nothing at all; such a count is shown as 0.
         return s.Length == 0 ? "0" : s;
     }

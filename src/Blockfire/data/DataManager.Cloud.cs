@@ -51,17 +51,12 @@ public sealed partial class DataManager
     public void LoadData_Cloud(string intostringd_)
     {
         if (string.IsNullOrEmpty(intostringd_) || !SecurePrefs.IsInitialised) return;
-        GameData downloaded;
-        try
+        if (!TryReadRecord(intostringd_, "The cloud save", out var downloaded, out var why))
         {
-            downloaded = SecurePrefs.GetClass_String<GameData>(PrefKeys.gameData, intostringd_);
-        }
-        catch (SecurePrefsReadException e)
-        {
-            Log.Error($"The cloud save could not be read ({e.Message}); the record on this device is unchanged");
+            Log.Error($"The cloud save could not be read ({why}); the record on this device is unchanged");
             return;
         }
-        gameData = downloaded;
+        gameData = downloaded!;
         SetOrigin(SaveRecordOrigin.Player);
         CloudUploadHeld = false;
         if (State_Manager.instance is { On_DataStreamManager: true })

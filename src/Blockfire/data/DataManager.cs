@@ -1,5 +1,6 @@
 using Blockfire.Engine;
 using Blockfire.platform;
+using Blockfire.services.saves;
 
 namespace Blockfire.data;
 
@@ -59,11 +60,18 @@ public sealed partial class DataManager : Singleton<DataManager>
     public override void OnStart()
     {
         if (SecurePrefs.IsInitialised) StartUp();
+        if (!_startUpWaiting) Ready();
+    }
+
+    private void Ready()
+    {
         if (State_Manager.instance != null) State_Manager.instance.On_DataManager = true;
     }
 
     private void StartUp()
     {
+        _startUpWaiting = false;
+        if (Prefs.Store is ICommittingStore { WasRepaired: true }) Notices.Raise(SaveNotices.StoreRepaired);
         switch (SecurePrefs.LookupKey(PrefKeys.gameData))
         {
             case PrefLookup.Present:
@@ -74,7 +82,16 @@ public sealed partial class DataManager : Singleton<DataManager>
                 if (World.ActiveSceneName == ThisScene) SetUpNewPlayer();
                 break;
             default:
+                if (Prefs.Store is ICommittingStore { IsOpening: true })
+                {
+                    // Another program holds the file: the record is loaded as soon as it lets go.
+                    _startUpWaiting = true;
+                    Notices.Raise(SaveNotices.SaveWaiting);
+                    Log.Warning("The save record waits: the preference store is held by another program");
+                    break;
+                }
                 SavesBlocked = true;
+                Notices.Raise(SaveNotices.SaveFailed);
                 Log.Error("The save record could not be looked up because the preference store cannot be read; " +
                           "the game plays on a fresh record in memory and saves nothing this time");
                 break;
@@ -87,6 +104,12 @@ public sealed partial class DataManager : Singleton<DataManager>
         var dt = Time.DeltaTime;
         gameData.Infor_Total_Playtime += dt;
         Infor_PlayTime_Ins += dt;
+        if (_startUpWaiting && Prefs.Store is ICommittingStore { IsOpening: false })
+        {
+            StartUp();
+            if (!_startUpWaiting) Ready();
+        }
+        WatchSaves();
     }
 
     public override void OnGui(IImmediateGui gui)
@@ -130,13 +153,22 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private void WriteRecord()
     {
-        if (SavesBlocked)
+        if (SavesBlocked || _startUpWaiting)
         {
-            Log.Warning("The save record was not written: the preference store could not be trusted at start-up");
+            Log.Warning(_startUpWaiting
+                ? "The save record was not written: it has not been loaded yet (the preference store is held by another program)"
+                : "The save record was not written: the preference store could not be trusted at start-up");
+            Notices.Raise(_startUpWaiting ? SaveNotices.SaveWaiting : SaveNotices.SaveFailed);
             return;
         }
         SecurePrefs.SetClass(PrefKeys.gameData, gameData);
     }
+
+    /// <summary>
+    /// Waits for every save handed to the store so far to be on disk. A save counts as done only
+    /// once this is true; screens never need it (the store commits behind the frame).
+    /// </summary>
+    public bool FlushSaves(int timeoutMs = SqlitePreferenceStore.DefaultFlushTimeoutMs) => Prefs.Flush(timeoutMs);
 
     /// <summary>Replaces the record with the stored one when there is one.</summary>
     public void LoadData_krv()

@@ -108,6 +108,8 @@ public sealed class DataTableManager : Component
         {
             LoadError = e.Message;
             Log.Error("Table load failed: " + e.Message);
+            // Playing on with empty tables would crash later, far from the cause.
+            content.ContentErrors.Stop(Engine.World.Current, e.Message);
             return false;
         }
         Log.Info("csv...LOAD done");

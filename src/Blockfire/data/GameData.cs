@@ -175,6 +175,13 @@ public sealed class GameData
     /// <summary>Set once the game-services name was taken into UserName.</summary>
     public bool Logined_Once;
 
+    /// <summary>
+    /// Members of the stored text this game does not know (written by a newer version): kept as
+    /// they were and written back after the known fields, so going back and forth loses nothing.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? NewerMembers { get; set; }
+
     /// <summary>Slots an inventory is made with: every slot present and empty.</summary>
     public const int InventorySize = 100;
 

@@ -10,7 +10,27 @@ namespace Blockfire.data;
 public sealed class Language_Set : Component
 {
     public bool JUSTFONT;
-    public string ENG = "", KOR = "", JAP = "", CHA = "", THI = "", IND = "", RUA = "", VIT = "", POR = "", GER = "";
+    // The slots keep their old names, which no longer say which language each one feeds:
+    /// <summary>English ("Language" 0).</summary>
+    public string ENG = "";
+    /// <summary>Korean (1).</summary>
+    public string KOR = "";
+    /// <summary>Japanese (2).</summary>
+    public string JAP = "";
+    /// <summary>Simplified Chinese (3).</summary>
+    public string CHA = "";
+    /// <summary>Traditional Chinese (4).</summary>
+    public string THI = "";
+    /// <summary>French (5).</summary>
+    public string IND = "";
+    /// <summary>Spanish (6).</summary>
+    public string RUA = "";
+    /// <summary>German (7).</summary>
+    public string VIT = "";
+    /// <summary>Portuguese (8).</summary>
+    public string POR = "";
+    /// <summary>Russian (9).</summary>
+    public string GER = "";
 
     public override void OnCreated()
     {

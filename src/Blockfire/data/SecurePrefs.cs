@@ -95,14 +95,30 @@ public static class SecurePrefs
     public static T GetClass<T>(string key) => GetClass_String<T>(key, StoredText(key));
 
     /// <summary>Reads a value from the given Base64 text instead of the store; the key is not used.</summary>
-    public static T GetClass_String<T>(string key, string IntoStringData_)
+    public static T GetClass_String<T>(string key, string IntoStringData_) => FromJson<T>(DecryptedJson(IntoStringData_));
+
+    /// <summary>Reads decrypted JSON text as a T; a text that is not one is a <see cref="SecurePrefsReadException"/>.</summary>
+    public static T FromJson<T>(string json)
+    {
+        try
+        {
+            return GameDataJson.Read<T>(json);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            throw new SecurePrefsReadException($"the decrypted text is not a readable {typeof(T).Name} ({e.Message})", e);
+        }
+    }
+
+    /// <summary>The JSON text inside a stored Base64 text; every way that can fail is a <see cref="SecurePrefsReadException"/>.</summary>
+    public static string DecryptedJson(string stored)
     {
         var c = cipher ?? throw new InvalidOperationException("SecurePrefs.Init has not been called");
-        if (string.IsNullOrEmpty(IntoStringData_)) throw new SecurePrefsReadException("the stored text is empty");
+        if (string.IsNullOrEmpty(stored)) throw new SecurePrefsReadException("the stored text is empty");
         byte[] cipherBytes;
         try
         {
-            cipherBytes = Convert.FromBase64String(IntoStringData_);
+            cipherBytes = Convert.FromBase64String(stored);
         }
         catch (FormatException e)
         {
@@ -117,22 +133,13 @@ public static class SecurePrefs
         {
             throw new SecurePrefsReadException("the stored text does not decrypt under the store passphrase (wrong passphrase or damaged value)", e);
         }
-        string json;
         try
         {
-            json = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
         }
         catch (ArgumentException e)
         {
             throw new SecurePrefsReadException("the decrypted text is not valid UTF-8", e);
-        }
-        try
-        {
-            return GameDataJson.Read<T>(json);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            throw new SecurePrefsReadException($"the decrypted text is not a readable {typeof(T).Name} ({e.Message})", e);
         }
     }
 

@@ -31,7 +31,7 @@ public static class ShippedTables
     public static DataTableManager AddTo(SceneObject obj, string? tablesDir = null)
     {
         var m = obj.AddComponent<DataTableManager>();
-        Configure(m, tablesDir);
+        Configure(m, tablesDir ?? DataTableManager.TablesDirOf(obj.World));
         return m;
     }
 }

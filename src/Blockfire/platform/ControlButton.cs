@@ -21,4 +21,6 @@ public enum ControlButton
     NextSlot,
     /// <summary>The previous weapon slot (mouse wheel up).</summary>
     PreviousSlot,
+    /// <summary>Automatic fire on or off (T, gamepad Back).</summary>
+    AutoFire,
 }

@@ -105,6 +105,7 @@ public sealed class DeviceTouchController : ITouchController
         Set(ControlButton.Slot3, _input.GetKey(Key.Digit3));
         Set(ControlButton.NextSlot, _input.Wheel < 0f || _input.GetButton(PadButton.Y));
         Set(ControlButton.PreviousSlot, _input.Wheel > 0f);
+        Set(ControlButton.AutoFire, _input.GetKey(Key.T) || _input.GetButton(PadButton.Back));
     }
 
     public bool GetStickPressed(int stick) => stick == 0 && _stick != Vector2.Zero;

@@ -64,11 +64,19 @@ public sealed class GameSettings
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
+                // A key given twice is a mistake to report, not a choice to guess.
+                AllowDuplicateProperties = false,
             }) as JsonObject;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // ArgumentException: a key given twice.
             Engine.Log.Error($"Settings file {path} is not valid JSON ({e.Message}); it is ignored");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"Settings file {path} cannot be read ({e.Message}); it is ignored");
             return null;
         }
     }

@@ -29,6 +29,25 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         Content = new StringContent(json, Encoding.UTF8, "application/json"),
     });
 
+    public async Task<WebBytes> GetBytes(string url)
+    {
+        try
+        {
+            using var response = await _http.GetAsync(url).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            int code = (int)response.StatusCode;
+            return response.IsSuccessStatusCode ? new WebBytes(code, body, null) : new WebBytes(code, body, $"HTTP {code} {response.ReasonPhrase}");
+        }
+        catch (TaskCanceledException)
+        {
+            return WebBytes.Failed($"no answer within {_http.Timeout.TotalSeconds:0} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or NotSupportedException or WebException)
+        {
+            return WebBytes.Failed(e.Message);
+        }
+    }
+
     private async Task<WebResponse> Send(Func<HttpRequestMessage> make)
     {
         try
@@ -45,7 +64,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             return WebResponse.Failed($"no answer within {_http.Timeout.TotalSeconds:0} s");
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or WebException)
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or NotSupportedException or WebException)
         {
             return WebResponse.Failed(e.Message);
         }

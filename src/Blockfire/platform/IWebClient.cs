@@ -9,6 +9,14 @@ public sealed record WebResponse(int StatusCode, string Body, string? Error)
     public static WebResponse Failed(string error) => new(0, "", error);
 }
 
+/// <summary>What a download of a file (a picture) brought back: its bytes, or why there were none.</summary>
+public sealed record WebBytes(int StatusCode, byte[] Body, string? Error)
+{
+    public bool Ok => Error == null && StatusCode is >= 200 and < 300;
+
+    public static WebBytes Failed(string error) => new(0, Array.Empty<byte>(), error);
+}
+
 /// <summary>
 /// The game's way to the web: a GET of a text document and a POST of a JSON body. Both return a
 /// task that the caller awaits inside a routine (<c>Wait.ForTask</c>), so no frame ever waits;
@@ -19,4 +27,7 @@ public interface IWebClient
 {
     Task<WebResponse> GetText(string url);
     Task<WebResponse> PostJson(string url, string json);
+
+    /// <summary>A GET of a file as bytes (pictures); a client that cannot fetch files says so.</summary>
+    Task<WebBytes> GetBytes(string url) => Task.FromResult(WebBytes.Failed("this web client fetches no files"));
 }

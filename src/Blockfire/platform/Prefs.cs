@@ -18,7 +18,7 @@ public static class Prefs
         if (store != null) return store;
         var app = world.Services.Get<GameApp>();
         store = app != null
-            ? new SqlitePreferenceStore(Path.Combine(app.DataDir, SqlitePreferenceStore.FileName))
+            ? new SqlitePreferenceStore(Path.Combine(app.DataDir, SqlitePreferenceStore.FileName), writeBehind: true)
             : new MemoryPreferenceStore();
         world.Services.Set(store);
         return store;
@@ -34,6 +34,10 @@ public static class Prefs
     public static bool SetString(string key, string value) => Store.SetString(key, value);
 
     public static bool DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Waits until every write so far is on disk (stores that commit at once are always there).</summary>
+    public static bool Flush(int timeoutMs = SqlitePreferenceStore.DefaultFlushTimeoutMs) =>
+        Store is not ICommittingStore c || c.Flush(timeoutMs);
     public static bool DeleteAll() => Store.DeleteAll();
 
     /// <summary>A --pref from the command line, typed by its form.</summary>

@@ -12,6 +12,8 @@ public sealed class Cam_Box_ : Component
     public Camera? Cam_Player;
     public bool Normal = true;
     public Animator? PlayerCam;
+    /// <summary>Near clip with a wall inside the box, and in the open; the first-person rig sets its own pair.</summary>
+    public float NearClose = 1f, NearNormal = 1.5f;
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -26,7 +28,7 @@ public sealed class Cam_Box_ : Component
     public override void OnUpdate()
     {
         bool close = (Game_Script.instance?.View ?? 0) == 0 && !Normal;
-        if (Cam_Player != null) Cam_Player.NearClip = close ? 1f : 1.5f;
+        if (Cam_Player != null) Cam_Player.NearClip = close ? NearClose : NearNormal;
         PlayerCam?.SetBool("VIEW", close);
     }
 }

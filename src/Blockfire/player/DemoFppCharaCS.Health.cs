@@ -38,10 +38,11 @@ public sealed partial class DemoFppCharaCS
         }
     }
 
-    /// <summary>The health pickup: +30 health and the green flash.</summary>
+    /// <summary>The health pickup: +30 health, its number and the green flash.</summary>
     public void Heal_Player()
     {
-        Game_Script.Hp = Math.Min(Game_Script.max_hp, Game_Script.Hp + 30);
+        Game_Script.Hp = Math.Min(Game_Script.max_hp, Game_Script.Hp + Item_Box.MedikitHeal);
+        Make_Popup_Heal_Shield(1, Item_Box.MedikitHeal);
         Get_Green_Screen();
     }
 
@@ -61,9 +62,19 @@ public sealed partial class DemoFppCharaCS
         Make_Popup_Heal_Shield(0, heal_);
     }
 
-    /// <summary>A heal number over the player, shown even when the cap swallowed all of it.</summary>
+    /// <summary>
+    /// A heal number over the player, shown even when the cap swallowed all of it; through the
+    /// run's number holder when there is one, so the damage-numbers switch hides it too.
+    /// </summary>
     private void Make_Popup_Heal_Shield(int kind, int amount)
     {
+        var at = Transform.Position + Transform.Forward * 1.5f + new System.Numerics.Vector3(0f, 1.4f, 0f);
+        if (ItemManager_Main.instance is { } numbers && numbers.DAMAGE_TXT_HEAL_SD[Math.Clamp(kind, 0, 1)] != null)
+        {
+            numbers.Make_Popup_Heal_Shield(kind == 1, amount, at);
+            return;
+        }
+        if (Blockfire.platform.Prefs.For(World).GetInt(Blockfire.data.PrefKeys.QUALITY2) != 0) return;
         var popup = Spawn(kind < Popup_Heal_Shield.Length ? Popup_Heal_Shield[kind] : null,
             Transform.Position + new System.Numerics.Vector3(0f, 2f, 0f), Transform.Rotation);
         if (popup == null) return;

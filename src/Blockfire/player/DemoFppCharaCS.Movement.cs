@@ -74,7 +74,12 @@ public sealed partial class DemoFppCharaCS
             }
             SetWalkSpeed(v.Y, v.X);
             SetBool("Move", true);
-            if (FootStep != null) FootStep.Enabled = !EffectsMuted && !_footstepsOff;
+            if (FootStep != null)
+            {
+                FootStep.Enabled = !EffectsMuted && !_footstepsOff;
+                // A source switched off stops its loop; switched on again it starts it anew.
+                if (FootStep.Enabled && !FootStep.IsPlaying) FootStep.Play();
+            }
         }
 
         SetTriggerState(ctrl.GetZonePressed(0));

@@ -70,7 +70,8 @@ public sealed partial class DemoFppCharaCS
         stage?.SETBTN_ETC(Game_Script.SP[slot]);
         zoomFovMin = Game_Script.SP_VALUE[slot];
         stage?.SETUI_SPRITE_AIM(slot);
-        EffectManager_Ingame.instance?.AudioPlay(3);
+        // A weapon change has its own clack; index 3 is the pickups' chime.
+        EffectManager_Ingame.instance?.AudioPlay(EffectManager_Ingame.SOUND_WEAPON_CHANGE);
         IsChange = true;
         Weapon_Ob?.SetActive(false);
         if (gun != null)

@@ -38,6 +38,16 @@ public static class PlayerRig
         chara.scopeTex_null = "Scope_Overlay_Wide";
         chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
         chara.FX_DASH_DUST = chara.FX_JUMP_DUST = templates.Spark;
+        chara.FX_KICK_SLASH = content.EffectPrefabs.Slash;
+        chara.FX_RUN_IN = content.EffectPrefabs.RunIn;
+        chara.FX_TELEPORT = content.EffectPrefabs.Teleport;
+        chara.FX_JUMPPACK = content.EffectPrefabs.JumpFlame;
+        chara.Pos_Jumppack_Fx = new[] { Child(world, "JumpPackFx", root, new Vector3(0f, 0.9f, -0.35f)).Transform };
+        // The walking loop: switched on while the stick walks, off when standing or muted.
+        chara.FootStep = root.AddComponent(new AudioSource
+        {
+            Clip = Blockfire.stage.StageSounds.Clip(world, Blockfire.stage.StageSounds.Footsteps), Loop = true, Volume = 0.6f, Enabled = false,
+        });
 
         // What leaving the run hides; the cameras and the character stay on.
         var body = Child(world, "PlayerBody", root, Vector3.Zero);
@@ -53,6 +63,11 @@ public static class PlayerRig
         var cam = camObj.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
         chara.playerViewCam = cam;
         camObj.AddComponent<AudioListener>();
+        // With a wall at the camera it draws from right at the eye, so the wall is never cut open;
+        // in the open it cuts away what is pressed against the eye, so no monster's inside fills the view.
+        var camBox = Child(world, "Cam_Box", camObj, Vector3.Zero);
+        camBox.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.7f) });
+        camBox.AddComponent(new Cam_Box_ { Cam_Player = cam, PlayerCam = animator, NearClose = 0.05f, NearNormal = 0.25f });
         var cam1 = Child(world, "Cam1rd", pivot, Vector3.Zero);
         chara.playerViewCam_1rd = cam1.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
         cam1.SetActive(false);
@@ -72,6 +87,12 @@ public static class PlayerRig
         muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
         gun.projectileOrigin = muzzle;
         gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
+        // Energy weapons throw their own spray of bolts' sparks from the muzzle.
+        gun.shotParticles_Bim = Child(world, "MuzzleBeam", muzzle, Vector3.Zero).AddComponent<ParticleBurst>();
+        // The cross-hair's kick on every shot: the gun plays it, the stage HUD's cross-hair follows it.
+        var aim = Child(world, "Aim", root, Vector3.Zero);
+        gun.Aimani = aim.AddComponent(new Animator { Set = AimKick.Set });
+        aim.AddComponent(new AimKick { Aimani = gun.Aimani });
         gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
 
         var melee = Child(world, "MeleeVolume", pivot, new Vector3(0f, -0.2f, 1.1f));
@@ -122,10 +143,14 @@ public static class PlayerRig
     public static TouchControlDriver AddControls(SceneObject stage, DemoFppCharaCS player)
     {
         if (stage.GetComponent<bTouch>() == null) stage.AddComponent<bTouch>();
-        if (stage.GetComponent<GunSfx_InGame>() == null) stage.AddComponent<GunSfx_InGame>();
+        if (stage.GetComponent<GunSfx_InGame>() == null)
+        {
+            var sfx = stage.AddComponent(new GunSfx_InGame { ThisAudio = stage.AddComponent<AudioSource>() });
+            WeaponSounds.Fill(sfx);
+        }
         var controls = new platform.DeviceTouchController(InputState.Of(stage.World), stage.World);
-        var driver = stage.AddComponent(new TouchControlDriver { player = player, controller = controls });
-        stage.AddComponent(new auto_fire { playerob = player.gun?.SceneObject, maincam = player.playerViewCam, Touchcontroller = controls });
+        var auto = stage.AddComponent(new auto_fire { playerob = player.gun?.SceneObject, maincam = player.playerViewCam, Touchcontroller = controls });
+        var driver = stage.AddComponent(new TouchControlDriver { player = player, controller = controls, autoFire = auto });
         return driver;
     }
 

@@ -17,9 +17,10 @@ public sealed class PlayerTemplates
     {
         _models = ModelLibrary.All(assetsDir);
         Spark = new Prefab("FX_Hit_Spark", w => Effect(w, "fx_spark", new Color32(255, 205, 117), 0.3f));
-        DamageNumber = new Prefab("Popup_Damage", w => Popup(w, new Color32(255, 236, 90)));
-        HealNumber = new Prefab("Popup_Heal", w => Popup(w, new Color32(120, 240, 120)));
-        ShieldNumber = new Prefab("Popup_Shield", w => Popup(w, new Color32(110, 200, 255)));
+        DamageNumber = new Prefab("Popup_Damage", w => Popup(w, "Popup_Damage", new Color32(255, 236, 90)));
+        HeadNumber = new Prefab("Popup_Damage_Head", w => Popup(w, "Popup_Damage_Head", new Color32(255, 96, 64), scale: 1.4f));
+        HealNumber = new Prefab("Popup_Heal", w => Popup(w, "Popup_Heal", new Color32(120, 240, 120)));
+        ShieldNumber = new Prefab("Popup_Shield", w => Popup(w, "Popup_Shield", new Color32(110, 200, 255)));
         GunBlast = new Prefab("FX_Blast_Gun", w => Explosion(w, notBomb: true, radius: 2.5f));
         BombBlast = new Prefab("FX_Blast_Bomb", w => Explosion(w, notBomb: false, radius: 3.5f));
         Projectiles = Enumerable.Range(0, 4).Select(b => (Prefab?)new Prefab("Bim_" + b, w => Projectile(w, b))).ToArray();
@@ -31,6 +32,8 @@ public sealed class PlayerTemplates
 
     public Prefab Spark { get; }
     public Prefab DamageNumber { get; }
+    /// <summary>A head hit's number: larger and red.</summary>
+    public Prefab HeadNumber { get; }
     public Prefab HealNumber { get; }
     public Prefab ShieldNumber { get; }
     public Prefab GunBlast { get; }
@@ -110,6 +113,10 @@ public sealed class PlayerTemplates
         col.IsTrigger = true;
         col.Radius = radius;
         o.AddComponent(new OnTrigerDamage { NotBomb = notBomb, Type_Bomb = 1, KnockPower = 150, Des_Time = 0.5f, Des_Time_Collider = 0.15f, Col_Dam = col });
+        // The blast's bang on its own source, muted while sound effects are off.
+        var bang = o.AddComponent<Blockfire.stage.EFFECT_GAME>();
+        bang.Audio.Clip = "bomb";
+        bang.Audio.Play();
         return o;
     }
 
@@ -134,9 +141,10 @@ public sealed class PlayerTemplates
     }
 
     /// <summary>A number that floats up: text for the bullet's "SetUI", digit blocks for the heal pop-ups.</summary>
-    private static SceneObject Popup(World w, Color32 color)
+    private static SceneObject Popup(World w, string name, Color32 color, float scale = 1f)
     {
-        var o = w.CreateObject("Popup");
+        var o = w.CreateObject(name);
+        o.Transform.LocalScale = new Vector3(scale);
         o.AddComponent(new FloatingText { Color = color });
         o.AddComponent<Text_Damage>();
         o.AddComponent<DamageText_Script>();
@@ -150,6 +158,7 @@ public sealed class PlayerTemplates
             digits.NumberRender[i] = place.AddComponent(new ModelRenderer { Visible = false });
         }
         o.AddComponent<PopupRise>();
+        o.AddComponent<Blockfire.stage.Billboard_dt>();
         return o;
     }
 }

@@ -3,7 +3,7 @@ using Blockfire.Engine;
 
 namespace Blockfire.player;
 
-/// <summary>A pop-up's motion: it floats up, faces the main camera and is gone after its lifetime.</summary>
+/// <summary>A pop-up's motion: it floats up and is gone after its lifetime (a billboard beside it faces it to the camera).</summary>
 public sealed class PopupRise : Component
 {
     /// <summary>Units per second upwards.</summary>
@@ -15,7 +15,5 @@ public sealed class PopupRise : Component
     public override void OnUpdate()
     {
         Transform.Position += new Vector3(0f, Speed * Time.DeltaTime, 0f);
-        var cam = Camera.MainOf(World);
-        if (cam != null) Transform.Rotation = cam.Transform.Rotation;
     }
 }

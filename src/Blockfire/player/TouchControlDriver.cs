@@ -16,6 +16,8 @@ public sealed class TouchControlDriver : Component, IMoveStick
 {
     public DemoFppCharaCS? player;
     public ITouchController? controller;
+    /// <summary>Automatic fire, switched by its key.</summary>
+    public auto_fire? autoFire;
     /// <summary>The driver paused the run itself (no stage pause panel answered).</summary>
     public bool OwnPause { get; private set; }
 
@@ -30,7 +32,7 @@ public sealed class TouchControlDriver : Component, IMoveStick
         "Jump: Space / A",
         "Dash: Shift / LB",
         "Bomb: G / RB   Kick: F / B",
-        "Reload: R / X",
+        "Reload: R / X   Auto fire: T / Back",
         "Weapons: 1 2 3 / wheel / Y",
         "Scope: right mouse / left trigger",
         "Pause: Escape / Start",
@@ -68,6 +70,7 @@ public sealed class TouchControlDriver : Component, IMoveStick
             bTouch.SetTouchUp(GunCS.FireButton);
         }
 
+        if (controller.GetButtonDown(ControlButton.AutoFire) && Game_Script.IsPlaying) autoFire?.Btn_Auto();
         if (player == null) return;
         if (Game_Script.IsPlaying) Buttons(player, controller);
         player.UpdateChara();

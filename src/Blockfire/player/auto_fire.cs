@@ -24,6 +24,8 @@ public sealed class auto_fire : Component
     public UiSprite? Sprite_AUTOFIRE;
     public ITouchController? Touchcontroller;
     public UiWidget? BTN_FIRE, BTN_FIRE_AUTO;
+    /// <summary>The pause panel's switch, showing the setting as the other switches do.</summary>
+    public UiSprite? Sprite_Pause_AUTO;
 
     private static readonly UiColor Green = new(77, 255, 77);
     private static readonly UiColor Red = new(255, 51, 51);
@@ -59,6 +61,7 @@ public sealed class auto_fire : Component
         bool on = Prefs.GetInt(PrefKeys.autofire) == 1;
         if (AUTOLABEL != null) AUTOLABEL.Color = on ? Green : UiColor.White;
         if (Sprite_AUTOFIRE != null) Sprite_AUTOFIRE.Color = on ? Green : UiColor.White;
+        if (Sprite_Pause_AUTO != null) Sprite_Pause_AUTO.SpriteName = on ? "OnOffSwitch_On" : "OnOffSwitch_Off";
         BTN_FIRE?.SetVisible(!on);
         BTN_FIRE_AUTO?.SetVisible(on);
         // The trigger comes only from the fire button and from automatic fire.

@@ -1,5 +1,6 @@
 using Blockfire.data;
 using Blockfire.Engine;
+using Blockfire.lobby;
 using Blockfire.services.gameservices;
 
 namespace Blockfire.scenes;
@@ -7,7 +8,8 @@ namespace Blockfire.scenes;
 /// <summary>
 /// The managers that live for the whole run of the game, on one object that survives scene
 /// changes: the save record and scene state, the tables and rule database, the timed
-/// resources, the configuration and the game services.
+/// resources, the configuration and the game services; and on a second lasting object the lobby
+/// music, the frame pacing and the note of the game going to the background.
 /// </summary>
 public static class LastingManagers
 {
@@ -31,6 +33,12 @@ public static class LastingManagers
         managers.AddComponent<SocialManager>();
         managers.AddComponent<GameServicesPanel>();
         managers.AddComponent<Data_Check_Update>();
+
+        var players = world.CreateObject("BGM_MANAGER");
+        players.AddComponent<Main_DontDes>();
+        players.AddComponent<BGM_MANAGER>();
+        players.AddComponent<FrameManager>();
+        players.AddComponent<BackGroundManager>();
         return managers;
     }
 }

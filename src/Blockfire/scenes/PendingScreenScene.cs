@@ -37,10 +37,17 @@ public static class PendingScreenScene
     private static void Button(World world, UiWidget panel, string name, string caption, string next, int index)
     {
         var target = world.CreateObject(name);
-        target.AddComponent(new Button_ToScene { NEXTSCENE = next });
+        // The shop and upgrade screens open on their first tab.
+        Component opener = next switch
+        {
+            SceneNames.Shop => new Button_ToShop(),
+            SceneNames.Upgrade => new Button_ToUpgrade(),
+            _ => new Button_ToScene { NEXTSCENE = next },
+        };
+        target.AddComponent(opener);
         var b = panel.Add(new UiButton(name, index == 0 ? "BB_UI_Button_Green2" : "BB_UI_Button_Gray", caption));
         b.Place(0, 0, 40 + index % 2 * 330, 110 + index / 2 * 84, 310, 64);
         b.Caption.FontScale = 2;
-        b.On(UiTrigger.Click, UiHandler.Named(target, nameof(Button_ToScene.OnClick)));
+        b.On(UiTrigger.Click, UiHandler.Named(target, "OnClick"));
     }
 }

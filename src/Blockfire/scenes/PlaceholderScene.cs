@@ -7,14 +7,16 @@ namespace Blockfire.scenes;
 
 /// <summary>
 /// A small lit diorama of voxel shapes: a meadow floor, a hut, trees, crates and a blocky
-/// monster, seen from a slowly circling camera. It stands in as the first scene until the splash
-/// screen exists, and it is what the smoke run photographs.
+/// monster, seen from a slowly circling camera. The splash shows it behind the game's title.
 /// </summary>
 public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
 
-    public static void Build(World world)
+    public static void Build(World world) => AddDiorama(world);
+
+    /// <summary>The diorama with its sky and its circling camera.</summary>
+    public static void AddDiorama(World world)
     {
         var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
         env.SkyColor = new Color32(118, 182, 238);

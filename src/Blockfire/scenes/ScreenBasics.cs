@@ -7,7 +7,8 @@ namespace Blockfire.scenes;
 /// <summary>
 /// What every lobby-side screen holds whatever its contents: the lasting managers (made here when
 /// the screen was started straight from the command line), the screen's effect manager for its
-/// sounds and messages, and the back key to <paramref name="backScene"/> (none when null).
+/// sounds and messages, the lobby music and the frame pacing, and the back key to
+/// <paramref name="backScene"/> (none when null).
 /// </summary>
 public static class ScreenBasics
 {
@@ -19,6 +20,8 @@ public static class ScreenBasics
         env.FogColor = env.SkyColor;
         var screen = world.CreateObject("ScreenManager");
         screen.AddComponent<EffectManager>();
+        screen.AddComponent(new BGM_SET { STATE_BGM = 1 });
+        screen.AddComponent(new FPS60 { FrameRate = FrameManager.TargetFrameRate });
         if (backScene != null) screen.AddComponent(new ToBackBtn { BackScene = backScene });
         return screen;
     }

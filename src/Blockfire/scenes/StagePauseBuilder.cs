@@ -16,7 +16,7 @@ public static class StagePauseBuilder
         g.UI_PAUSE = dim;
         var panel = dim.Add(new UiPanel("PausePanel", "Panel"));
         // At the right edge: the player's controls are listed down the left beside it.
-        panel.Place(1f, 0.5f, -24, 0, 680, 560, 1f, 0.5f);
+        panel.Place(1f, 0.5f, -24, 0, 680, 608, 1f, 0.5f);
         var title = panel.Add(new UiLabel("PauseTitle", "PAUSE") { FontScale = 3, Align = TextAlign.Center, Shadow = true });
         title.Place(0, 0, 0, 18, 680, 48);
 
@@ -39,12 +39,16 @@ public static class StagePauseBuilder
         g.Sprite_Pause_Cam = Switch(panel, owner, "CAMERA VIEW", nameof(Game_Script.tocam), ref y);
         g.Label_Pause_Cam = panel.Add(new UiLabel("Label_Pause_Cam", "1") { FontScale = 2, Shadow = true });
         g.Label_Pause_Cam.Place(0, 0, 420, y - 48, 40, 32);
+        // The row of automatic fire: filled when the run has a first-person player (AddAutoFireSwitch).
+        y += 48;
 
         Row(panel, "AIM SENSITIVITY", y);
         var slider = panel.Add(new UiSlider("Slider_Sensity"));
         slider.Place(0, 0, 300, y, 340, 24);
         slider.Value = Prefs.GetFloat(PrefKeys.Sensity);
-        slider.ValueChanged += v => Prefs.SetFloat(PrefKeys.Sensity, v);
+        // The slider turns the player's aim speed at once and keeps the value.
+        var sensity = owner.AddComponent(new Blockfire.player.Game_Sensity { SensityBar = slider });
+        slider.ValueChanged += _ => sensity.ApplySensity();
         y += 56;
 
         (string caption, string handler, string sprite)[] ways =
@@ -62,6 +66,18 @@ public static class StagePauseBuilder
             b.On(UiTrigger.Click, UiHandler.Named(owner, ways[i].handler));
         }
         return dim;
+    }
+
+    public const string AutoFireHandler = "Btn_Auto";
+    /// <summary>Where the automatic-fire row sits: under the graphics row and the six switches.</summary>
+    private const float AutoFireY = 84 + 48 + 6 * 48;
+
+    /// <summary>The automatic-fire switch, for a run whose controls' holder has automatic fire.</summary>
+    public static UiSprite? AddAutoFireSwitch(UiWidget root, SceneObject owner)
+    {
+        if (root.FindByName("PausePanel") is not { } panel) return null;
+        float y = AutoFireY;
+        return Switch(panel, owner, "AUTO FIRE", AutoFireHandler, ref y);
     }
 
     private static void Row(UiWidget panel, string text, float y) =>

@@ -18,7 +18,7 @@ public static class StageRunScene
 {
     /// <summary>Where a run takes place: the player's start, the spawn points, the raid boss's place, and the map's own monsters.</summary>
     public sealed record Places(SceneObject Start, IReadOnlyList<SceneObject> SpawnPoints, SceneObject? BossPoint,
-        IReadOnlyList<(SceneObject place, string kind)> Monsters);
+        IReadOnlyList<(SceneObject place, string kind)> Monsters, SceneObject? Geometry = null, Vector3? FaceToward = null);
 
     /// <summary>What a run was made of, for tests and benches.</summary>
     public sealed record Run(SceneObject Player, Game_Script Game, InGame_MapManager Map, Rader_Manager Radar);
@@ -35,12 +35,15 @@ public static class StageRunScene
         world.CreateObject("RunStart").AddComponent(new WhenManagersReady { Then = build });
     }
 
-    public static Places PlacesOf(MapScene scene) =>
-        new(scene.Start ?? scene.Root!, scene.SpawnPoints, scene.BossPoint, scene.Monsters);
+    /// <summary>A map's places; a map with a ride faces the player toward its cart, else toward the first flag.</summary>
+    public static Places PlacesOf(MapScene scene, Vector3? faceToward = null) =>
+        new(scene.Start ?? scene.Root!, scene.SpawnPoints, scene.BossPoint, scene.Monsters, scene.Geometry,
+            faceToward ?? scene.Flags.Select(f => (Vector3?)f.flag.Transform.Position).FirstOrDefault());
 
     public static Run Add(World world, Places places, string assetsDir, bool standInPlayer = false)
     {
-        var player = MakePlayer(world, places.Start, assetsDir, standInPlayer, FacingIn(places),
+        var templates = new PlayerTemplates(assetsDir);
+        var player = MakePlayer(world, places.Start, templates, standInPlayer, FacingIn(places),
             out var body, out var cam3, out var cam1, out var pivot, out var chara);
         var monsters = MonsterFactory.For(assetsDir);
         Func<string, Prefab> monster = monsters.Monster;
@@ -50,8 +53,18 @@ public static class StageRunScene
         managerObject.AddComponent<EffectManager>();
         // Drops, hit effects and marks, death dust and the flag sparkle come from the monsters' side.
         DropPrefabs.Configure(managerObject.AddComponent<EffectManager_Ingame>());
-        managerObject.AddComponent(new ItemManager_Main { FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle });
+        managerObject.AddComponent(new ItemManager_Main
+        {
+            FX_DEATH_DUST = EffectPrefabs.DeathDust, FX_GET_FLAG = EffectPrefabs.Sparkle,
+            DAMAGE_TXT = new Prefab?[] { templates.DamageNumber, templates.HeadNumber },
+            DAMAGE_TXT_HEAL_SD = new Prefab?[] { templates.ShieldNumber, templates.HealNumber },
+            FX_KICK_SLASH = EffectPrefabs.Slash, FX_DASH_DUST = templates.Spark, FX_JUMP_DUST = templates.Spark, FX_JUMP_EXP = EffectPrefabs.JumpFlame,
+            FX_RUN_IN = EffectPrefabs.RunIn, FX_RUN_AWAY = EffectPrefabs.RunAway(templates.Model("knight")),
+        });
+        managerObject.GetComponent<EffectManager_Ingame>()!.FX_TELEPORT = new[] { EffectPrefabs.Teleport, EffectPrefabs.RunIn };
         managerObject.AddComponent<BGM_GAME>();
+        managerObject.AddComponent<lobby.Scene_Manager_KRV>();
+        managerObject.AddComponent(new lobby.BGM_SET { STATE_BGM = 0 });
         var radar = managerObject.AddComponent(new Rader_Manager { OB_PLAYER = player });
 
         var ui = UiRoot.For(world);
@@ -67,6 +80,7 @@ public static class StageRunScene
         if (chara != null)
         {
             PlayerRig.AddControls(managerObject, chara);
+            StagePlayerHudBuilder.Wire(ui, game, chara, managerObject.GetComponent<auto_fire>()!);
             DemoAutoplay.AddIfAsked(managerObject);
         }
 
@@ -77,8 +91,11 @@ public static class StageRunScene
             EnemyPosition = places.SpawnPoints.ToArray(),
             Boss_Pos = places.BossPoint ?? places.Start,
             LevelDesign = StageLevelDesigns.NumberedStages(assetsDir, monster),
+            FX_MAKE_NORMAL = EffectPrefabs.SpawnNormal,
+            FX_MAKE_BOSS = EffectPrefabs.SpawnBoss,
         };
         managerObject.AddComponent(map);
+        managerObject.AddComponent(new FallOutOfMap { Player = player, Geometry = places.Geometry });
         AddSpawner(world, assetsDir, places, monster);
         return new Run(player, game, map, radar);
     }
@@ -101,14 +118,17 @@ public static class StageRunScene
         int mode = Prefs.GetInt(PrefKeys.MODE_TYPE);
         if (mode == Game_Script.MODE_EXPLORE)
         {
+            // Placed monsters keep their kind's own values: no level is given to them.
             foreach (var (place, kind) in places.Monsters)
-            {
-                var m = world.Instantiate(monster(kind), place.Transform.Position, place.Transform.Rotation);
-                m.SendMessage("GIVELV", Prefs.GetInt(PrefKeys.STAGE_ETC) * 10 + 5, requireReceiver: false);
-            }
+                world.Instantiate(monster(kind), place.Transform.Position, place.Transform.Rotation);
             return;
         }
         if (mode is not (Game_Script.MODE_SURVIVAL or Game_Script.MODE_BOSSRAID)) return;
+        // The endless modes refill ammunition: a full box reappears at the start a while after it was taken.
+        world.CreateObject("Ammo_Maker").AddComponent(new Ammo_Maker
+        {
+            Pos_Drop = new[] { places.Start.Transform }, ITEM_DROP = DropPrefabs.AmmoFull, Time_Make = 15f,
+        });
         var design = StageLevelDesigns.Spawner(assetsDir, mode == Game_Script.MODE_BOSSRAID ? "raid" : "survival " + Prefs.GetInt(PrefKeys.STAGE_ETC));
         if (design == null) return;
         world.CreateObject("SurvivalMode").AddComponent(new SurvivalMode_
@@ -121,13 +141,23 @@ public static class StageRunScene
         });
     }
 
-    /// <summary>The player starts facing where the monsters come from: the middle of the spawn points.</summary>
+    /// <summary>
+    /// The player starts facing where the monsters come from (the middle of the spawn points),
+    /// or on a map without them toward the way on (the ride's cart or first flag).
+    /// </summary>
     private static float FacingIn(Places places)
     {
-        if (places.SpawnPoints.Count == 0) return places.Start.Transform.EulerAngles.Y;
-        var centre = Vector3.Zero;
-        foreach (var p in places.SpawnPoints) centre += p.Transform.Position;
-        var to = centre / places.SpawnPoints.Count - places.Start.Transform.Position;
+        Vector3 centre;
+        if (places.SpawnPoints.Count > 0)
+        {
+            centre = Vector3.Zero;
+            foreach (var p in places.SpawnPoints) centre += p.Transform.Position;
+            centre /= places.SpawnPoints.Count;
+        }
+        else if (places.FaceToward is { } way) centre = way;
+        else return places.Start.Transform.EulerAngles.Y;
+        var to = centre - places.Start.Transform.Position;
+        to.Y = 0f;
         return to.LengthSquared() < 0.01f ? places.Start.Transform.EulerAngles.Y : MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
     }
 
@@ -143,15 +173,15 @@ public static class StageRunScene
     /// The player: the first-person rig of the player's side (body, mover, cameras, weapons, pickup
     /// volumes and the points monsters aim at), or the stand-in that shoots by itself when asked.
     /// </summary>
-    private static SceneObject MakePlayer(World world, SceneObject start, string assetsDir, bool standIn, float yawDegrees,
+    private static SceneObject MakePlayer(World world, SceneObject start, PlayerTemplates templates, bool standIn, float yawDegrees,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot, out DemoFppCharaCS? chara)
     {
         if (standIn)
         {
             chara = null;
-            return MakeStandInPlayer(world, start, assetsDir, out body, out cam3, out cam1, out pivot);
+            return MakeStandInPlayer(world, start, templates, out body, out cam3, out cam1, out pivot);
         }
-        chara = PlayerRig.Build(world, start.Transform.Position, yawDegrees, new PlayerTemplates(assetsDir));
+        chara = PlayerRig.Build(world, start.Transform.Position, yawDegrees, templates);
         body = chara.PlayerBody ?? chara.SceneObject;
         cam3 = chara.playerViewCam!.SceneObject;
         cam1 = chara.playerViewCam_1rd!.SceneObject;
@@ -159,7 +189,7 @@ public static class StageRunScene
         return chara.SceneObject;
     }
 
-    private static SceneObject MakeStandInPlayer(World world, SceneObject start, string assetsDir,
+    private static SceneObject MakeStandInPlayer(World world, SceneObject start, PlayerTemplates templates,
         out SceneObject body, out SceneObject cam3, out SceneObject cam1, out SceneObject pivot)
     {
         var player = world.CreateObject("Player");
@@ -169,7 +199,7 @@ public static class StageRunScene
         // The body is what leaving the run hides; the cameras stay on.
         body = world.CreateObject("PlayerBody", player.Transform);
         var look = body.AddComponent<ModelRenderer>();
-        look.Model = ModelLibrary.Get(assetsDir, "knight");
+        look.Model = templates.Model("knight");
         look.Tint = new Color32(150, 200, 255);
         player.AddComponent(new StandInPlayer { AutoFire = true, Body = body });
         // What monsters chase, aim at and hit: the body volume and the two named points.

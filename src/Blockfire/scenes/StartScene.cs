@@ -1,27 +1,22 @@
-using System.Numerics;
-using Blockfire.data;
 using Blockfire.Engine;
-using Blockfire.presentation;
+using Blockfire.Engine.Ui;
+using Blockfire.data;
+using Blockfire.lobby;
+using Blockfire.services.consent;
 using Blockfire.services.gameservices;
 
 namespace Blockfire.scenes;
 
 /// <summary>
-/// The first scene of the game: it makes the managers that live for the whole run (the data
-/// manager, the scene state, the reference tables and the rule database, the timed resources,
-/// the global configuration, the game services and the cloud save), signs in to the game
-/// services, lets the data manager load the player's record or set up a new
-/// player, and moves on. The splash screen will take its place.
+/// The first scene of the game, the splash: the title over the voxel diorama, fading as the
+/// splash fade says, then on to the consent screen (first start) or the start-up screen. It makes
+/// the managers that live for the whole run (data, tables, rules, timed resources, configuration,
+/// game services, music and frame pacing), signs in to the game services and lets the data
+/// manager load the player's record or set up a new player. A click or a key skips the wait.
 /// </summary>
 public static class StartScene
 {
     public const string Name = "0_Start";
-
-    /// <summary>Where the game goes once the managers are up.</summary>
-    public static string NextScene = PlaceholderScene.Name;
-
-    /// <summary>Picks the scene start-up leads to once the record is loaded; null goes to <see cref="NextScene"/>.</summary>
-    public static Func<string>? ChooseNext = lobby.NextRunScene.Choose;
 
     public static void Build(World world)
     {
@@ -29,21 +24,30 @@ public static class StartScene
 
         world.CreateObject("DataReset").AddComponent<Main_DataReset>();
         world.CreateObject("AutoLogin").AddComponent<Google_Login_Auto>();
-        world.CreateObject("MoveOn").AddComponent(new MoveOnWhenReady { NextScene = NextScene, ChooseNextScene = ChooseNext });
+        world.CreateObject("Culture").AddComponent<Lumenkite_Culture>();
 
-        // Something to look at while the record loads: a blocky monster turning on a patch of grass.
-        var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
-        env.SkyColor = new Color32(36, 40, 64);
-        env.FogColor = new Color32(36, 40, 64);
-        env.FogStart = 8f;
-        env.FogEnd = 20f;
-        world.CreateObject("Ground").AddComponent<ModelRenderer>().Model = DioramaModels.Meadow(3);
-        var monster = world.CreateObject("Mascot");
-        monster.AddComponent<ModelRenderer>().Model = DioramaModels.Biter();
-        monster.AddComponent<Turntable>().DegreesPerSecond = 60f;
-        var cam = world.CreateObject("Main Camera");
-        cam.AddComponent<Camera>().FieldOfView = 45f;
-        cam.Transform.Position = new Vector3(0f, 2.5f, -6f);
-        cam.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        PlaceholderScene.AddDiorama(world);
+
+        var splash = world.CreateObject("Splash");
+        var ui = UiRoot.For(world);
+        var plate = ui.Add(new UiSprite("Logo", "Panel") { Sliced = true, SliceScale = 3, Color = new UiColor(20, 22, 40, 235), Owner = splash });
+        plate.Place(0.5f, 0.38f, 0, 0, 760, 250, 0.5f, 0.5f);
+        // The title's letters stand on a darker copy of themselves: a blocky, raised look.
+        var depth = plate.Add(new UiLabel("TitleDepth", "BLOCKFIRE") { FontScale = 7, Align = TextAlign.Center, Color = new UiColor(150, 52, 20) });
+        depth.Place(0, 0, 7, 47, 760, 112);
+        var title = plate.Add(new UiLabel("Title", "BLOCKFIRE") { FontScale = 7, Align = TextAlign.Center, Color = new UiColor(255, 178, 60) });
+        title.Place(0, 0, 0, 40, 760, 112);
+        var tagline = plate.Add(new UiLabel("Tagline", "A BLOCKY PIXEL SHOOTER") { FontScale = 2, Align = TextAlign.Center, Color = new UiColor(236, 236, 255), Shadow = true });
+        tagline.Place(0, 0, 0, 170, 760, 40);
+        var skip = ui.Add(new UiLabel("Skip", "")
+        {
+            Align = TextAlign.Center, Color = new UiColor(230, 230, 240, 200), Shadow = true, Owner = splash,
+        });
+        skip.Place(0.5f, 1f, 0, -48, 900, 24, 0.5f, 1f);
+        BootWidgets.WhenTablesLoaded(world, () => skip.Text = BootTexts.Text(BootTexts.SkipSplash, "Click or press a key to skip"));
+
+        splash.AddComponent(new NextScene_Alpha_Main { ThisSprite = plate, Fade_Also = new UiWidget[] { depth, title, tagline, skip } });
+        splash.AddComponent<GDPR_YET_SCENE>();
+        splash.AddComponent<SplashSkip>();
     }
 }

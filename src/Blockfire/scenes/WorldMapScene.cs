@@ -38,8 +38,12 @@ public static class WorldMapScene
     {
         var assets = AssetsDir(world);
         var scene = MapSceneBuilder.Build(world, MapLibrary.Get(assets, mapId));
-        MapHazards.Wire(world, scene);
-        StageRunScene.WhenReady(world, () => StageRunScene.Add(world, StageRunScene.PlacesOf(scene), assets));
+        var ride = MapHazards.Wire(world, scene);
+        StageRunScene.WhenReady(world, () =>
+        {
+            Blockfire.stage.StageScenes.ChooseStageOfBlock(world.ActiveSceneName);
+            StageRunScene.Add(world, StageRunScene.PlacesOf(scene, ride?.OB_CART?.Transform.Position), assets);
+        });
         return scene;
     }
 

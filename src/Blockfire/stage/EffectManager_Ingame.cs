@@ -19,7 +19,13 @@ public sealed partial class EffectManager_Ingame : Component
     public static EffectManager_Ingame? instance;
 
     public StageSoundSource Audio_This = new();
-    public string[] AudioSound_ = { "hit", "kill", "pickup", "reload", "bomb", "headshot" };
+    /// <summary>
+    /// In-run sounds by index: 0 click, 1 jump, dash and kick, 2 reload and ammunition, 3 pickups,
+    /// 4 blast, 5 medical kit, 6 weapon change.
+    /// </summary>
+    public string[] AudioSound_ = { "ui_click", "action", "reload", "pickup", "bomb", "heal", "weapon_change" };
+
+    public const int SOUND_WEAPON_CHANGE = 6;
     public string SFX_SHOT_ERROR = "shot_empty";
 
     /// <summary>Gun effects (muzzle flashes, shells, projectiles), used by the guns.</summary>

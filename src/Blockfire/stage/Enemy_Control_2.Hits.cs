@@ -81,7 +81,9 @@ public sealed partial class Enemy_Control_2
             if (Bool_Boss) ui.Boss_Script = this;
             else ui.Enemy_Script = this;
         }
-        ItemManager_Main.instance?.Make_Popup_Damage_Enemy(head, damage, Transform.Position);
+        // The number rises from above the body, under the health bar, where the player looks.
+        var at = HpBar_Par != null ? HpBar_Par.Transform.Position - new System.Numerics.Vector3(0f, 0.3f, 0f) : Transform.Position + new System.Numerics.Vector3(0f, 1.4f, 0f);
+        ItemManager_Main.instance?.Make_Popup_Damage_Enemy(head, damage, at);
     }
 
     /// <summary>

@@ -19,6 +19,8 @@ public sealed partial class Enemy_Control_Boss
             state = STATE_MON.SEARCH;
         }
         hp -= damage;
+        // Its number rises in front of its chest: a boss's head is above the view at close range.
+        ItemManager_Main.instance?.Make_Popup_Damage(0, damage, Transform.Position + new Vector3(0f, 2f, 0f));
         DrawBar();
         Check_Phase();
         if (hp <= 0) Die();

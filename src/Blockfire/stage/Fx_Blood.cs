@@ -8,6 +8,13 @@ namespace Blockfire.stage;
 public sealed class Fx_Blood : Component
 {
     public SceneObject? OB_BLOOD;
+    /// <summary>What shows in the blood's place while it is switched off (a pale dust), when set.</summary>
+    public SceneObject? OB_NOBLOOD;
 
-    public override void OnCreated() => OB_BLOOD?.SetActive(Prefs.GetInt(PrefKeys.View_Blood) == 0);
+    public override void OnCreated()
+    {
+        bool blood = Prefs.GetInt(PrefKeys.View_Blood) == 0;
+        OB_BLOOD?.SetActive(blood);
+        OB_NOBLOOD?.SetActive(!blood);
+    }
 }

@@ -11,7 +11,7 @@ namespace Blockfire.stage;
 /// models the player, the monsters and the run controller make: kick slash, dash and jump dust,
 /// the monsters' death dust, the flag pickup sparkle and the teleport in and out of the run.
 /// </summary>
-public sealed class ItemManager_Main : Component
+public sealed class ItemManager_Main : Component, IRunInAwayEffects
 {
     static ItemManager_Main() => World.WorldReset += _ => instance = null;
 
@@ -29,6 +29,12 @@ public sealed class ItemManager_Main : Component
     public Prefab? FX_RUN_AWAY, FX_RUN_IN;
     /// <summary>The number display made last.</summary>
     public IText? IText_Damage;
+
+    /// <summary>Units a number may start away from its hit, across and up.</summary>
+    public const float NumberSpread = 0.8f;
+
+    // The numbers' scatter is only a look: it draws from its own dice, never the run's.
+    private static readonly Random Jitter = new(7);
 
     public override void OnCreated() => instance = this;
 
@@ -56,7 +62,9 @@ public sealed class ItemManager_Main : Component
     {
         if (Prefs.For(World).GetInt(PrefKeys.QUALITY2) != 0) return;
         if (type < 0 || type >= models.Length || models[type] is not { } model) return;
-        var number = Instantiate(model, position, Transform.Rotation);
+        // Fast weapons land many hits on one spot: each number starts a little aside so they stay readable.
+        var spread = new Vector3(Jitter.NextSingle() - 0.5f, Jitter.NextSingle() * 0.5f, Jitter.NextSingle() - 0.5f) * NumberSpread;
+        var number = Instantiate(model, position + spread, Transform.Rotation);
         IText_Damage = number.GetComponentInChildren<IText>(includeInactive: true);
         IText_Damage?.SetTextData(value);
     }

@@ -97,8 +97,8 @@ public sealed class Item_Box : Component
                 sound = 2;
                 break;
             case Type_Items.MEDIKIT:
-                Game_Script.Hp = Math.Min(Game_Script.Hp + MedikitHeal, Game_Script.max_hp);
-                player.SendMessageNoArg("Get_Green_Screen", requireReceiver: false);
+                // The player heals itself: the health, its number and the green flash.
+                player.SendMessageNoArg("Heal_Player", requireReceiver: true);
                 sound = 5;
                 break;
             case Type_Items.KEY: if (run != null) run.getkey += 1; break;

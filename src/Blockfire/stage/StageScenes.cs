@@ -44,10 +44,27 @@ public static class StageScenes
     /// </summary>
     public static void Go_Loading_Game_Scene(World world, int mode, int stage, int stageEtc)
     {
+        if (lobby.Scene_Manager_KRV.instance is { IsDestroyed: false } scenes)
+        {
+            scenes.Go_Loading_Game_Scene(mode);
+            return;
+        }
         var loader = LoaderOfMode(mode);
         if (loader == null) return;
         var target = world.Scenes.Contains(loader) ? loader : StageSceneOf(mode, stage, stageEtc);
         if (target != null) world.LoadScene(target);
+    }
+
+    /// <summary>
+    /// A numbered-stage scene started with no stage chosen (or none of the fifty) plays the
+    /// first stage of its block of ten, not an empty "STAGE 0".
+    /// </summary>
+    public static void ChooseStageOfBlock(string scene)
+    {
+        int block = Array.IndexOf(NumberedStages, scene);
+        if (block < 0 || platform.Prefs.GetInt(data.PrefKeys.MODE_TYPE) != 0) return;
+        int stage = platform.Prefs.GetInt(data.PrefKeys.STAGE);
+        if (stage is < 1 or > 50) platform.Prefs.SetInt(data.PrefKeys.STAGE, block * 10 + 1);
     }
 
     /// <summary>Loads a scene when the game has it; a missing one is reported once by the world.</summary>

@@ -76,6 +76,12 @@ public sealed class StandInPlayer : Component, IRunPlayer
         return best;
     }
 
+    /// <summary>The medical kit: the stand-in has no flash or number, only the health.</summary>
+    public void Heal_Player() => Game_Script.Hp = Math.Min(Game_Script.Hp + Item_Box.MedikitHeal, Game_Script.max_hp);
+
+    /// <summary>The jump kit means nothing to a stand-in that never jumps.</summary>
+    public void Plus_Max_Jump() { }
+
     public void SetAnimTrigger(string trigger) { }
     public void SetAnimBool(string name, bool value) { }
     public void DisableFootsteps() { }

@@ -130,13 +130,12 @@ public sealed class DataManagerStartUpTests : DataManagerFixture
     }
 
     [Fact]
-    public void The_start_up_scene_moves_on_once_the_record_is_ready()
+    public void The_start_up_scene_moves_on_after_the_splash_and_the_managers_live_on()
     {
         Start();
-        Host.RunSeconds(3f);
-        // Until the lobby exists, start-up leads into the next numbered stage: stage 1 for a new player.
-        Assert.Equal("Stage_Meadow", World.ActiveSceneName);
-        Assert.Equal(1, Blockfire.platform.Prefs.GetInt(PrefKeys.STAGE));
+        Host.RunSeconds(4.5f);
+        // A new player on a Korean system: the consent screen follows the splash, never a stage.
+        Assert.Equal(Blockfire.lobby.SceneNames.Consent, World.ActiveSceneName);
         // The data manager and the scene state live on.
         Assert.Same(Singleton<DataManager>.Instance, World.FindFirst<DataManager>());
         Assert.NotNull(State_Manager.instance);

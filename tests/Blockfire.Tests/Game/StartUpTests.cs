@@ -5,6 +5,9 @@ namespace Blockfire.Tests.Game;
 
 public class StartUpTests
 {
+    /// <summary>Screens that move on within a second when there is nothing to show (no consent needed, no promotion list).</summary>
+    private static readonly string[] PassThrough = { Blockfire.lobby.SceneNames.Consent, Blockfire.scenes.OlderConsentScene.Name, Blockfire.scenes.PromotionScene.Name };
+
     [Fact]
     public void Every_registered_scene_builds_and_runs_a_second_without_errors()
     {
@@ -23,7 +26,7 @@ public class StartUpTests
             {
                 Log.RemoveSink(log);
             }
-            Assert.Equal(name, world.ActiveSceneName);
+            if (!PassThrough.Contains(name)) Assert.Equal(name, world.ActiveSceneName);
             Assert.DoesNotContain(log.Lines, l => l.Contains("failed"));
         }
     }

@@ -17,7 +17,9 @@ internal sealed class StandInPlayer : Component
     public readonly List<int> Items = new();
 
     public void damaged(int d) => Damage.Add(d);
+    public int Heals;
     public void Get_Green_Screen() => GreenFlashes++;
+    public void Heal_Player() => Heals++;
     public void Plus_Max_Jump() => JumpKits++;
     public void GETITEM(int n) => Items.Add(n);
 }

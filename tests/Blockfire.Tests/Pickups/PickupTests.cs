@@ -91,18 +91,13 @@ public class PickupTests
         Assert.Equal(before, Others());
     }
 
-    [Theory]
-    [InlineData(50, 100, 80)]
-    [InlineData(90, 100, 100)]
-    [InlineData(100, 100, 100)]
-    public void A_medical_kit_heals_30_up_to_full_health_with_a_green_flash(int hp, int max, int after)
+    [Fact]
+    public void A_medical_kit_asks_the_player_to_heal_once_with_the_heal_sound()
     {
         using var f = new StageFixture();
-        Game_Script.Hp = hp;
-        Game_Script.max_hp = max;
         Collect(f, Drop(f, DropPrefabs.Medikit));
-        Assert.Equal(after, Game_Script.Hp);
-        Assert.Equal(1, f.PlayerBody.GreenFlashes);
+        Assert.Equal(1, f.PlayerBody.Heals);
+        Assert.Equal("heal", EffectManager_Ingame.instance!.Audio_This.LastOneShot);
     }
 
     [Fact]

@@ -105,7 +105,8 @@ public sealed class SignInAndScoreTests : GameServicesFixture
         Assert.Equal(1, Social.Get_Score_Rank_numb);
 
         Social.Get_OnLocalUserScoreLoaded(1234);
-        Assert.Equal(" ([99ff00]Rank 1,234" + DataTableManager.Instance!.GetLanguageData(372) + "[-])", Social.Get_String_Rank_Score());
-        Assert.Equal(" ([99ff00]Rank 1,234위[-])", Social.Get_String_Rank_Score()); // a Korean player
+        Assert.Equal(" ([99ff00]세계 1,234위[-])", Social.Get_String_Rank_Score()); // a Korean player
+        Prefs.SetInt(PrefKeys.Language, 7);
+        Assert.Equal(" ([99ff00]Weltweit Platz 1,234[-])", Social.Get_String_Rank_Score()); // the number where German puts it
     }
 }

@@ -17,7 +17,7 @@ public sealed class StartSceneManagersTests
         world.Services.Set<IDeviceInfo>(new FakeDevice());
         world.LoadScene(StartScene.Name);
         var host = new HeadlessHost(world);
-        host.RunSeconds(3f);
+        host.RunSeconds(4.5f);
 
         Assert.NotEqual(StartScene.Name, world.ActiveSceneName);
         Assert.Same(DataStream_KRV.instance, world.Services.Get<ITimedResourceClock>());

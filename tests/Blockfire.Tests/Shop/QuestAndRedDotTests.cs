@@ -57,6 +57,23 @@ public sealed class QuestAndRedDotTests
         Assert.Equal(1f, entry.Float_Bar);
     }
 
+    private sealed class FakeBrowser : Blockfire.platform.IBrowser
+    {
+        public readonly List<string> Opened = new();
+        public string? OpenUrl(string url) { Opened.Add(url); return null; }
+    }
+
+    [Fact]
+    public void The_quest_list_opens_the_video_channel_and_the_more_games_page()
+    {
+        using var s = new ShopSession(tab: Shop_Script.TabQuests);
+        var browser = new FakeBrowser();
+        s.World.Services.Set<Blockfire.platform.IBrowser>(browser);
+        s.Click("Quest_toyoutube");
+        s.Click("Quest_moregame");
+        Assert.Equal(new[] { Global_GameData.instance!.URL_YOUTUBE, Global_GameData.instance.URL_MOREGAMES }, browser.Opened);
+    }
+
     [Theory]
     [InlineData(false, 0, false, true, true)]   // a gift waits, no box: both dots
     [InlineData(true, 0, false, false, false)]  // nothing waits

@@ -35,7 +35,7 @@ public class AbilityAndDungeonTests
 
     [Theory]
     [InlineData(8, 4, "Shield Regen", "Shield Recovery [99ff00]+4[-] (30 sec)")]
-    [InlineData(9, 2, "Regeneration", "Health Recovery [99ff00]+2[-] (20 sec)")]
+    [InlineData(9, 2, "Health Regen", "Health Recovery [99ff00]+2[-] (20 sec)")]
     [InlineData(0, 7, "Gem Mine", "Mining Speed [99ff00]+7%[-]")]
     [InlineData(16, 3, "Firepower", "Extra Damage [99ff00]+3[-]")]
     [InlineData(12, 1, "Upgrade", "Upgrade [99ff00]+1%[-]")]

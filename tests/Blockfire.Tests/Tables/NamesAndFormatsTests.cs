@@ -69,11 +69,19 @@ public class NamesAndFormatsTests
     }
 
     [Fact]
-    public void Counts_use_the_players_culture()
+    public void Counts_are_grouped_by_commas_whatever_the_systems_number_format()
     {
         using var w = new TableWorld();
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        Assert.Equal("1.234.567", w.Db.Get_String_Number_Gold(1234567));
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            Assert.Equal("1,234,567", w.Db.Get_String_Number_Gold(1234567));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

@@ -91,9 +91,16 @@ public class TextAndLabelTests
     }
 
     [Theory]
+    [InlineData(0, "ENG", 0)]
+    [InlineData(1, "KOR", 1)]
     [InlineData(2, "JAP", 1)]
-    [InlineData(5, "IND", 4)]
-    [InlineData(9, "GER", 4)]
+    [InlineData(3, "CHA", 1)]
+    [InlineData(4, "THI", 4)]  // traditional Chinese
+    [InlineData(5, "IND", 4)]  // French
+    [InlineData(6, "RUA", 4)]  // Spanish
+    [InlineData(7, "VIT", 4)]  // German
+    [InlineData(8, "POR", 4)]
+    [InlineData(9, "GER", 4)]  // Russian
     [InlineData(12, "unchanged", -1)]
     public void Language_Set_picks_its_slot_and_font_and_leaves_unknown_languages_alone(int language, string text, int font)
     {

@@ -40,8 +40,15 @@ public class TextLayoutTests
     [InlineData("line\nnext", 0, "line|next")]
     [InlineData("日本語の文章です", 64, "日本語の|文章です")]        // no spaces: breaks between characters
     [InlineData("ab  cd", 24, "ab|cd")]                      // spaces at the break are not drawn
+    [InlineData("日本語です。次", 80, "日本語で|す。次")]          // no line starts with a full stop
+    [InlineData("日本語で「本」", 80, "日本語で|「本」")]          // none ends with an opening bracket
+    [InlineData("カラー", 32, "カ|ラー")]                    // a long-vowel mark stays with its kana
+    [InlineData("ちょっと", 32, "ちょ|っと")]                 // small kana never start a line
+    [InlineData("ab cd\u00a0!", 48, "ab|cd\u00a0!")]          // French: a no-break space keeps "!" with its word
     public void Lines_break_where_a_reader_expects(string text, float width, string expected)
     {
+        text = System.Text.RegularExpressions.Regex.Unescape(text);
+        expected = System.Text.RegularExpressions.Regex.Unescape(expected);
         var layout = TextLayout.Build(text, Font, 1, width);
         Assert.Equal(expected, string.Join("|", Lines(layout)));
         if (width > 0) Assert.All(layout.LineWidths, w => Assert.True(w <= width, $"line of {w} px in {width}"));

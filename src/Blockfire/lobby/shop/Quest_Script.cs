@@ -52,7 +52,16 @@ public sealed class Quest_Script : Component
         EffectManager.instance?.AudioPlay_Success(0);
     }
 
-    public void toyoutube() => OutboundLink.Open(World, Global_GameData.instance?.URL_YOUTUBE);
+    /// <summary>The video channel and the more-games page, in the player's browser.</summary>
+    public void toyoutube()
+    {
+        EffectManager.instance?.AudioPlay(0);
+        services.Links.Open(World, Global_GameData.instance?.URL_YOUTUBE);
+    }
 
-    public void moregame() => OutboundLink.Open(World, Global_GameData.instance?.URL_MOREGAMES);
+    public void moregame()
+    {
+        EffectManager.instance?.AudioPlay(0);
+        services.Links.Open(World, Global_GameData.instance?.URL_MOREGAMES);
+    }
 }

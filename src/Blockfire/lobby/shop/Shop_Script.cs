@@ -135,7 +135,7 @@ public sealed partial class Shop_Script : Component, IShopRewardButtons, IReward
     public void toyoutube()
     {
         EffectManager.instance?.AudioPlay(0);
-        OutboundLink.Open(World, Global_GameData.instance?.URL_YOUTUBE);
+        services.Links.Open(World, Global_GameData.instance?.URL_YOUTUBE);
     }
 
     private static bool UiActive => State_Manager.instance is not { UI_ACTIVE: false };

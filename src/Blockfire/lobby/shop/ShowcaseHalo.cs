@@ -5,11 +5,12 @@ namespace Blockfire.lobby;
 
 /// <summary>
 /// Rays of light in a weapon's rarity colour fanning out behind it on the showcase, turning
-/// slowly about the line of sight; hidden until the weapon is revealed.
+/// slowly about the line of sight (the showcase turns it); hidden until the weapon is revealed.
 /// </summary>
-public sealed class ShowcaseHalo : Component
+public sealed class ShowcaseHalo
 {
     public float DegreesPerSecond = 18f;
+    private readonly SceneObject _spinner;
     private readonly List<ModelRenderer> _rays = new();
     // One ray model per size, so repeated reveals reuse the renderer's meshes.
     private static readonly Dictionary<float, VoxelModel> RayModels = new();
@@ -18,7 +19,7 @@ public sealed class ShowcaseHalo : Component
     {
         var o = parent.World.CreateObject("Showcase_Halo");
         o.Transform.SetParent(parent.Transform, keepWorld: false);
-        var halo = o.AddComponent<ShowcaseHalo>();
+        var halo = new ShowcaseHalo(o);
         VoxelModel model;
         lock (RayModels)
             if (!RayModels.TryGetValue(radius, out model!))
@@ -40,6 +41,8 @@ public sealed class ShowcaseHalo : Component
         return halo;
     }
 
+    private ShowcaseHalo(SceneObject spinner) => _spinner = spinner;
+
     public bool Lit => _rays.Count > 0 && _rays[0].Visible;
 
     public void Light()
@@ -47,6 +50,6 @@ public sealed class ShowcaseHalo : Component
         foreach (var r in _rays) r.Visible = true;
     }
 
-    public override void OnUpdate() =>
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DegreesPerSecond * MathF.PI / 180f * Time.UnscaledDeltaTime);
+    public void Turn(float seconds) =>
+        _spinner.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DegreesPerSecond * MathF.PI / 180f * seconds);
 }

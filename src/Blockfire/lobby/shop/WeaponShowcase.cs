@@ -108,9 +108,13 @@ public sealed class WeaponShowcase : Component
     public override void OnUpdate()
     {
         // A weapon still in the dark throbs, as if about to burst out.
-        _age += Time.UnscaledDeltaTime;
+        float dt = Time.UnscaledDeltaTime;
+        _age += dt;
         foreach (var s in _stands)
+        {
             if (!s.Revealed) s.Pivot.Transform.LocalScale = new Vector3(1f + 0.06f * MathF.Sin(_age * 18f));
+            else s.Halo.Turn(dt);
+        }
     }
 
     private float _age;

@@ -52,6 +52,15 @@ public static class ShopQuestTabBuilder
             }));
         }
         quests.Invens_Quest_Gift = entries.ToArray();
+        var links = new[] { (nameof(Quest_Script.toyoutube), ShopText.Videos, "Videos"), (nameof(Quest_Script.moregame), ShopText.MoreGames, "More Games") };
+        for (int i = 0; i < links.Length; i++)
+        {
+            var (handler, text, fallback) = links[i];
+            var b = page.Add(new UiButton("Quest_" + handler, "BB_UI_Button_Gray", ShopText.Get(text, fallback)));
+            b.Place(0, 1, 24 + i * 236, -24, 220, 56, 0, 1);
+            b.Caption.FontScale = 2;
+            b.On(UiTrigger.Click, UiHandler.Named(o, handler));
+        }
         o.AddComponent(quests);
     }
 }

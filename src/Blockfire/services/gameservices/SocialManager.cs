@@ -105,9 +105,17 @@ public sealed class SocialManager : Component, ICloudSaveLink
         Get_Score_Rank_numb = score;
     }
 
-    public string Get_String_Rank_Score() =>
-        " ([99ff00]Rank " + Get_Score_Rank_numb.ToString("#,0", CultureInfo.InvariantCulture)
-        + (DataTableManager.Instance?.GetLanguageData(RankTextId) ?? "") + "[-])";
+    /// <summary>
+    /// The power line's rank, in green: the rank text of the player's language places the number
+    /// where that language puts it ("Rank {0} worldwide", "세계 {0}위", "Weltweit Platz {0}").
+    /// </summary>
+    public string Get_String_Rank_Score()
+    {
+        var rank = DataBaseScript.FormatCount(Get_Score_Rank_numb);
+        var text = DataTableManager.Instance?.GetLanguageData(RankTextId) ?? "";
+        var line = text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", rank, StringComparison.Ordinal) : "Rank " + rank + text;
+        return " ([99ff00]" + line + "[-])";
+    }
 
     public string Get_String_Saved_Time() => Gpc?.Get_String_Saved_Time() ?? "";
 

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Blockfire.Engine;
+using Blockfire.platform;
+using Raylib_cs;
+
+namespace Blockfire.Desktop.Devices;
+
+/// <summary>
+/// The window's frame pacing for the game: the frame cap, vertical sync, and keeping the screen
+/// awake — on Windows through the power manager, on macOS with caffeinate, on Linux by resetting
+/// the screen saver's timer with xdg-screensaver now and then, where the system has them.
+/// </summary>
+internal sealed partial class DesktopFrameRate : IFrameRate, IDisposable
+{
+    private readonly bool _uncapped;
+    private bool _awake;
+    private Process? _holder;
+
+    /// <param name="uncapped">A bench run keeps the frames uncapped whatever the game asks.</param>
+    public DesktopFrameRate(bool uncapped) => _uncapped = uncapped;
+
+    public int TargetFrameRate { get; private set; }
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        TargetFrameRate = Math.Clamp(framesPerSecond, 15, 1000);
+        Raylib.SetTargetFPS(_uncapped ? 0 : TargetFrameRate);
+    }
+
+    public void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void KeepScreenAwake()
+    {
+        if (_awake) return;
+        _awake = true;
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                SetThreadExecutionState(EsContinuous | EsDisplayRequired | EsSystemRequired);
+            else if (OperatingSystem.IsMacOS())
+                _holder = Start("caffeinate", "-d", "-w", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            else if (OperatingSystem.IsLinux())
+                _resetOnLinux = OnPath("xdg-screensaver");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or EntryPointNotFoundException or DllNotFoundException)
+        {
+            Log.Info($"The screen may dim while the game runs: {e.Message}");
+        }
+    }
+
+    private bool _resetOnLinux;
+    private double _nextReset;
+
+    /// <summary>Called once a frame with the real time: on Linux the screen saver's timer is reset every 50 s.</summary>
+    public void Tick(double now)
+    {
+        if (!_resetOnLinux || now < _nextReset) return;
+        _nextReset = now + 50.0;
+        try
+        {
+            using var p = Start("xdg-screensaver", "reset");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _resetOnLinux = false;
+            Log.Info($"The screen may dim while the game runs: {e.Message}");
+        }
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
+
+    private static Process? Start(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info);
+    }
+
+    private const uint EsContinuous = 0x80000000, EsSystemRequired = 0x1, EsDisplayRequired = 0x2;
+
+    [LibraryImport("kernel32.dll")]
+    private static partial uint SetThreadExecutionState(uint flags);
+
+    public void Dispose()
+    {
+        try
+        {
+            if (_holder is { HasExited: false }) _holder.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // already gone
+        }
+        _holder?.Dispose();
+    }
+}
