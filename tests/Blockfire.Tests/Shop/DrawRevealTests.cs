@@ -92,4 +92,38 @@ public sealed class DrawRevealTests
         s.Click("Sysmsg_Get_Wp_1x_Screen");
         Assert.True(s.UiActive);
     }
+
+    [Fact]
+    public void A_pop_up_that_replaces_another_keeps_the_buttons_held_and_gives_the_screen_back_when_it_closes()
+    {
+        using var s = new ShopSession();
+        s.Fx.Make_Popup_Get_Wp_1x(0, 1);
+        s.Frames();
+        s.Fx.Make_Popup_Get_Wp_10x(new int[10], Enumerable.Repeat(1, 10).ToArray());
+        s.Frames();
+        Assert.False(s.UiActive);
+        Assert.False(s.Shows("UI_NORMAL"));
+        s.Fx.Make_Popup_Get_Gem(5);
+        s.Frames();
+        Assert.False(s.UiActive);
+        Assert.True(s.Shows("UI_NORMAL"));
+        s.Click("Sysmsg_Get_Gem_Screen");
+        Assert.True(s.UiActive);
+        Assert.Null(s.Fx.RewardPopup);
+    }
+
+    [Fact]
+    public void A_reveal_replaced_by_another_hands_the_screen_on_until_the_last_one_closes()
+    {
+        using var s = new ShopSession();
+        s.Fx.Make_Popup_Get_Wp_1x(0, 1);
+        s.Frames();
+        s.Fx.Make_Popup_Get_Wp_1x(1, 2);
+        s.Frames();
+        Assert.False(s.Shows("UI_NORMAL"));
+        s.Click("Sysmsg_Get_Wp_1x_Screen");
+        s.Click("Sysmsg_Get_Wp_1x_Screen");
+        Assert.True(s.Shows("UI_NORMAL"));
+        Assert.True(s.UiActive);
+    }
 }

@@ -114,7 +114,10 @@ public sealed class DrawReveal : Component
         Showcase?.Reveal(i);
         if (i < Plates.Length) Plates[i].Show();
         if (i < _revealedAt.Length) _revealedAt[i] = _age;
-        if (sound) EffectManager.instance?.AudioPlay(1);
+        if (!sound) return;
+        // A four- or five-star weapon gets the fanfare, the others the reward chime.
+        if (Showcase?.RarityAt(i) >= 4) EffectManager.instance?.AudioPlay_Success(0);
+        else EffectManager.instance?.AudioPlay(1);
     }
 
     // Each revealed plate's stars come in one by one; its glow breathes.

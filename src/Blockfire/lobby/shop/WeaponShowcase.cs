@@ -39,6 +39,7 @@ public sealed class WeaponShowcase : Component
 
     public int Count => _stands.Count;
     public bool IsRevealed(int i) => i >= 0 && i < _stands.Count && _stands[i].Revealed;
+    public int RarityAt(int i) => i >= 0 && i < _stands.Count ? _stands[i].Rarity : 0;
     public ModelRenderer? ModelAt(int i) => i >= 0 && i < _stands.Count ? _stands[i].Model : null;
 
     /// <summary>
