@@ -76,6 +76,7 @@ public sealed class GoldShopAndRewardTests
         s.Click("Btn_Ads_On_0");
         s.Click("Sysmsg_Get_Gem_Screen");
         Assert.False(s.Shows("Btn_Ads_On_0"));
+        Assert.Same(s.Shop, s.World.FindFirst<IShopRewardButtons>());
         s.Timed.Stream_Time[0] = 0.5f;
         s.Seconds(0.6f);
         Assert.True(s.Shows("Btn_Ads_On_0"));
