@@ -31,10 +31,10 @@ public sealed class CouponTests : IDisposable
         _dir.Dispose();
     }
 
-    private ShopSession Shop(string? secret = null, string? url = null)
+    private ShopSession Shop(string? secret = null, string? url = null, string appId = "com.blockfire.game")
     {
         File.WriteAllText(_dir.File("settings.json"),
-            $$"""{ "coupon": { "url": "{{url ?? _service.Url}}", "secret": "{{secret ?? Secret}}" } }""");
+            $$"""{ "coupon": { "url": "{{url ?? _service.Url}}", "secret": "{{secret ?? Secret}}" }, "build": { "appId": "{{appId}}" } }""");
         return new ShopSession(tab: Shop_Script.TabCoupon, dataDir: _dir.Path);
     }
 
@@ -88,7 +88,11 @@ public sealed class CouponTests : IDisposable
     {
         using var s = Shop();
         double gems = s.Record.gem;
-        Redeem(s, "GEMS500");
+        // Typed into the field and sent with Enter.
+        s.Click("Input_Coupon");
+        s.Ui.TypeText("GEMS500");
+        s.Ui.Key(UiKey.Enter);
+        AwaitAnswer(s);
         Assert.Equal(gems + 500, s.Record.gem);
         Assert.Equal("+500", s.Fx.RewardPopup!.GetComponent<UI_POPUP_GET_ITEM>()!.Label_Numb!.Text);
         Assert.Null(Message(s));
@@ -129,7 +133,8 @@ public sealed class CouponTests : IDisposable
     public void A_service_that_does_not_answer_in_time_is_a_server_error_and_the_wait_panel_holds_the_buttons_meanwhile()
     {
         using var s = Shop();
-        s.World.Services.Set<IWebClient>(new HttpWebClient(TimeSpan.FromMilliseconds(300)));
+        using var quick = new HttpWebClient(TimeSpan.FromMilliseconds(300));
+        s.World.Services.Set<IWebClient>(quick);
         ((UiTextInput)s.Widget("Input_Coupon")).Text = "SLOW";
         s.Click("Btn_Coupon_Send");
         Assert.True(s.Widget("UI_LOADING").VisibleSelf);
@@ -183,6 +188,15 @@ public sealed class CouponTests : IDisposable
         Assert.True(_log.Contains("서버 응답: "));
         Assert.True(_log.Contains("쿠폰 성공! 보상: 500"));
         Assert.True(_log.Contains("보상 지급 처리: 500"));
+    }
+
+    [Fact]
+    public void The_body_carries_the_id_the_code_the_store_identifier_and_their_signature_with_the_secret_in_that_order()
+    {
+        using var s = Shop(appId: "X");
+        Assert.Equal(
+            """{"userId":"A1B2C3D4E5F6","coupon":"ABC","appId":"X","hash":"f1775b6b2d441db407ab0976d3537aacb4c6d15223a4ccf9f1eddf26cc081fed"}""",
+            CouponManager.instance!.RequestBody("A1B2C3D4E5F6", "ABC"));
     }
 
     [Fact]
