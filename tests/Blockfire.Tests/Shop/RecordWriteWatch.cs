@@ -7,7 +7,7 @@ namespace Blockfire.Tests.Shop;
 /// The game's own store with every write of the save record read back as it lands, so a test
 /// can say what a crash right after any one write would leave the player with.
 /// </summary>
-internal sealed class RecordWriteWatch : IPreferenceStore
+internal sealed class RecordWriteWatch : IPreferenceStore, ICommittingStore, IDisposable
 {
     private readonly IPreferenceStore _inner;
     private readonly string _recordKey = SecurePrefs.HashKey("gameData");
@@ -40,6 +40,13 @@ internal sealed class RecordWriteWatch : IPreferenceStore
         if (ok) foreach (var (k, v) in entries) Saw(k, v);
         return ok;
     }
+
+    // The game's store commits on a writer of its own; closing the game flushes it through here.
+    public StoreSaveState SaveState => (_inner as ICommittingStore)?.SaveState ?? default;
+    public bool IsOpening => _inner is ICommittingStore { IsOpening: true };
+    public bool WasRepaired => _inner is ICommittingStore { WasRepaired: true };
+    public bool Flush(int timeoutMs = SqlitePreferenceStore.DefaultFlushTimeoutMs) => _inner is not ICommittingStore c || c.Flush(timeoutMs);
+    public void Dispose() => (_inner as IDisposable)?.Dispose();
 
     public bool DeleteKey(string key) => _inner.DeleteKey(key);
     public bool DeleteAll() => _inner.DeleteAll();
