@@ -90,10 +90,11 @@ public sealed class QuestAndRedDotTests
         CoolingDown(s);
         s.Timed.Stream_On[2] = reward2Ready;
         if (reward2Ready) s.Timed.Stream_Time[2] = 0;
-        // Another screen's dots: a component and its two widgets, as the lobby gives them.
-        var shopMark = new UiSprite("RedDot_Shop", "RedDot");
-        var giftMark = new UiSprite("RedDot_Gift", "RedDot");
-        var dots = s.World.CreateObject("Lobby_Dots").AddComponent(new RedOn_Shop { Ob_RedOn_Shop = shopMark, RedIcon_Gift = giftMark });
+        // Another screen's dots, found by their names as the lobby names them.
+        var lobbyUi = s.Ui.Add(new UiPanel("Lobby_Buttons"));
+        var shopMark = lobbyUi.Add(new UiSprite(RedOn_Shop.ShopDotName, "RedDot"));
+        var giftMark = lobbyUi.Add(new UiSprite(RedOn_Shop.GiftDotName, "RedDot"));
+        var dots = RedOn_Shop.AttachTo(s.World.CreateObject("Lobby_Dots"), lobbyUi);
         Assert.Equal((shopDot, giftDot), (dots.Bool_Redicon, dots.Bool_Redicon_gift));
         Assert.Equal((shopDot, giftDot), (shopMark.VisibleSelf, giftMark.VisibleSelf));
 

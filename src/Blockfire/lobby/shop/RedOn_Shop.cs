@@ -20,6 +20,13 @@ public sealed class RedOn_Shop : Component
 
     private float _sinceCheck;
 
+    /// <summary>Widget names a screen gives its shop and gift dots.</summary>
+    public const string ShopDotName = "RedDot_Shop", GiftDotName = "RedDot_Gift";
+
+    /// <summary>The dots of a screen's UI, found by their names (either may be missing), kept current by a component on <paramref name="screen"/>.</summary>
+    public static RedOn_Shop AttachTo(SceneObject screen, UiWidget ui) =>
+        screen.AddComponent(new RedOn_Shop { Ob_RedOn_Shop = ui.FindByName(ShopDotName), RedIcon_Gift = ui.FindByName(GiftDotName) });
+
     public override void OnCreated() => SetUI_Check_Redon();
 
     public override void OnStart() => SetUI_Check_Redon();
