@@ -52,16 +52,21 @@ internal static class BenchRunner
         ["stage-300"] = o => BenchStage.Run(o, 300),
         ["stage-1000"] = o => BenchStage.Run(o, 1000),
         // Full saves of a well-filled record into a store of its own under the data folder.
-        ["save"] = o =>
-        {
-            var folder = Path.Combine(Blockfire.platform.DataFolder.Resolve(o.DataDir), "bench-save");
-            var result = Blockfire.data.SaveBenchmark.Run(folder);
-            Console.WriteLine($"bench: save stored text {result.StoredTextLength} characters, store {folder}");
-            var stats = new FrameStats();
-            foreach (var ms in result.MillisecondsPerSave) stats.Add(ms);
-            return stats;
-        },
+        ["save"] = o => Save(o, behindTheFrame: false),
+        // The same saves as the frame pays for them in the game: the commit runs on the store's writer thread.
+        ["save-frame"] = o => Save(o, behindTheFrame: true),
     };
+
+    /// <summary>Full saves of a well-filled record into a store of its own under the data folder.</summary>
+    private static FrameStats Save(DesktopOptions o, bool behindTheFrame)
+    {
+        var folder = Path.Combine(Blockfire.platform.DataFolder.Resolve(o.DataDir), behindTheFrame ? "bench-save-frame" : "bench-save");
+        var result = Blockfire.data.SaveBenchmark.Run(folder, behindTheFrame: behindTheFrame);
+        Console.WriteLine($"bench: save stored text {result.StoredTextLength} characters, store {folder}");
+        var stats = new FrameStats();
+        foreach (var ms in result.MillisecondsPerSave) stats.Add(ms);
+        return stats;
+    }
 
     public static IEnumerable<string> Names => Scenarios.Keys;
 

@@ -47,12 +47,16 @@ internal sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         WindowIcon.Apply(Blockfire.GameApp.DefaultAssetsDir());
-        bool audio = TryInitAudio();
+        bool audio = false;
+        var nativeLines = Blockfire.Desktop.Devices.NativeStderr.Capture(() => audio = TryInitAudio());
 
         try
         {
             using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences));
             var world = app.World;
+            // The sound system's own start-up chatter goes into the log file, not the console.
+            foreach (var line in nativeLines) Log.Info("audio: " + line);
+            if (!audio) Log.Warning("No sound device was found: the game runs silently");
             using var audioBackend = audio ? new RaylibAudioBackend() : null;
             if (audioBackend != null) AudioSystem.Of(world).Backend = audioBackend;
             SetDisplayDensity(world);
@@ -156,8 +160,6 @@ internal sealed class DesktopHost
     private static bool TryInitAudio()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return true;
-        Log.Info("No audio device: the game runs silently");
-        return false;
+        return Raylib.IsAudioDeviceReady();
     }
 }

@@ -42,6 +42,11 @@ public static class GameScenes
         r.Register(BugUserScene.Name, BugUserScene.Build);
         r.Register(PromotionScene.Name, PromotionScene.Build);
         r.Register(OlderConsentScene.Name, OlderConsentScene.Build);
+        r.Register(UpgradeScene.Name, UpgradeScene.Build);
+        r.Register(MineScene.Name, MineScene.Build);
+        r.Register(BookScene.Name, BookScene.Build);
+        r.Register(RewardLogScene.Name, RewardLogScene.Build);
+        r.Register(SceneNames.SaveRestore, SaveRestoreScene.Build);
         r.Register(SceneNames.Shop, ShopScene.Build);
     }
 }

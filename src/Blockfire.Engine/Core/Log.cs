@@ -132,7 +132,7 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            if (EchoToConsole && (level != LogLevel.Info || EchoInfo || _file == null)) Log.ToConsole(level, line);
+            if (EchoToConsole && (level != LogLevel.Info || EchoInfo)) Log.ToConsole(level, line);
             if (_file == null) return;
             try
             {

@@ -104,6 +104,9 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>Parts every pair of agents closer than their radii, half each way, in two passes.</summary>
+    /// <summary>Parting passes a frame at most; a crowd that is apart stops after the first.</summary>
+    private const int SeparationPasses = 4;
+
     private void Separate()
     {
         if (_agents.Count < 2) return;
@@ -111,10 +114,10 @@ public sealed partial class NavigationWorld
         foreach (var a in _agents) maxRadius = MathF.Max(maxRadius, a.Radius);
         float cell = MathF.Max(0.5f, maxRadius * 2f);
         int n = GatherCrowd();
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            ClearHash();
-            for (int i = 0; i < n; i++) Bucket(Key(_crowdPos[i], cell)).Add(i);
+            _crowdGrid.Build(_crowdPos, n, cell);
+            Array.Clear(_crowdPush, 0, n);
             bool any = false;
             for (int i = 0; i < n; i++)
             {
@@ -122,13 +125,21 @@ public sealed partial class NavigationWorld
                 int cx = (int)MathF.Floor(pa.X / cell), cz = (int)MathF.Floor(pa.Z / cell);
                 for (int ix = cx - 1; ix <= cx + 1; ix++)
                     for (int iz = cz - 1; iz <= cz + 1; iz++)
-                    {
-                        if (!_hash.TryGetValue(Pack(ix, iz), out var list)) continue;
-                        foreach (int j in list)
-                            if (_crowd[j].Id > _crowd[i].Id && Part(i, j)) any = true;
-                    }
+                        for (int j = _crowdGrid.First(ix, iz); j >= 0; j = _crowdGrid.Next(j))
+                            if (_crowd[j].Id > _crowd[i].Id && Push(i, j)) any = true;
             }
             if (!any) break;
+            // Every agent moves once a pass by the sum of its pushes (at most its radius), each
+            // move kept out of walls: one wall check an agent rather than one a pair.
+            for (int i = 0; i < n; i++)
+            {
+                ref readonly var a = ref _crowd[i];
+                var push = _crowdPush[i];
+                if (a.Fixed || push == Vector3.Zero) continue;
+                float len = push.Length();
+                if (len > a.Radius) push *= a.Radius / len;
+                _crowdPos[i] = MoveTo(a.Agent, OnFloor(Constrain(_crowdPos[i], push, a.Radius), a.Agent));
+            }
         }
         Array.Clear(_crowd, 0, n);
     }
@@ -146,6 +157,7 @@ public sealed partial class NavigationWorld
             int size = Math.Max(_agents.Count, _crowd.Length * 2);
             _crowd = new CrowdMember[size];
             _crowdPos = new Vector3[size];
+            _crowdPush = new Vector3[size];
         }
         int n = 0;
         foreach (var a in _agents)
@@ -158,7 +170,8 @@ public sealed partial class NavigationWorld
         return n;
     }
 
-    private bool Part(int i, int j)
+    /// <summary>Two agents that overlap each get their share of the way apart; false when they are apart already.</summary>
+    private bool Push(int i, int j)
     {
         ref readonly var a = ref _crowd[i];
         ref readonly var b = ref _crowd[j];
@@ -173,8 +186,8 @@ public sealed partial class NavigationWorld
         var n = dist > 1e-5f ? d / dist : new Vector3(MathF.Cos(a.Id * 2.399f), 0f, MathF.Sin(a.Id * 2.399f));
         float overlap = min - dist + 1e-3f;
         float shareA = a.Fixed ? 0f : b.Fixed ? 1f : 0.5f;
-        if (!a.Fixed) _crowdPos[i] = MoveTo(a.Agent, OnFloor(Constrain(pa, n * overlap * shareA, a.Radius), a.Agent));
-        if (!b.Fixed) _crowdPos[j] = MoveTo(b.Agent, OnFloor(Constrain(pb, -n * overlap * (1f - shareA), b.Radius), b.Agent));
+        _crowdPush[i] += n * overlap * shareA;
+        _crowdPush[j] -= n * overlap * (1f - shareA);
         return true;
     }
 
@@ -188,26 +201,4 @@ public sealed partial class NavigationWorld
     /// <summary>What parting the crowd needs of one agent, fixed while it runs.</summary>
     private readonly record struct CrowdMember(NavAgent Agent, int Id, float Radius, bool Fixed);
 
-    private void ClearHash()
-    {
-        foreach (var list in _hash.Values)
-        {
-            list.Clear();
-            _spare.Push(list);
-        }
-        _hash.Clear();
-    }
-
-    private List<int> Bucket(long key)
-    {
-        if (!_hash.TryGetValue(key, out var list))
-        {
-            list = _spare.Count > 0 ? _spare.Pop() : new List<int>();
-            _hash[key] = list;
-        }
-        return list;
-    }
-
-    private static long Key(Vector3 p, float cell) => Pack((int)MathF.Floor(p.X / cell), (int)MathF.Floor(p.Z / cell));
-    private static long Pack(int x, int z) => ((long)x << 32) | (uint)z;
 }

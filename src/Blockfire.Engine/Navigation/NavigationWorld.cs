@@ -14,10 +14,10 @@ public sealed partial class NavigationWorld
     private readonly List<NavAgent> _agents = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
-    private readonly Dictionary<long, List<int>> _hash = new(CellKeyComparer.Instance);
-    private readonly Stack<List<int>> _spare = new();
+    private readonly CrowdGrid _crowdGrid = new();
     private CrowdMember[] _crowd = Array.Empty<CrowdMember>();
     private Vector3[] _crowdPos = Array.Empty<Vector3>();
+    private Vector3[] _crowdPush = Array.Empty<Vector3>();
     private long _steppedFrame = -1;
     private int _nextId = 1;
 

@@ -34,6 +34,19 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal CellRange Cells;
     internal bool InHash;
+    /// <summary>Where this collider stands in each hash cell it is listed in, so leaving a cell is one swap.</summary>
+    internal HashSlot[] Slots = new HashSlot[4];
+    internal int SlotCount;
+
+    internal void MovedInCell(List<Collider> list, int index)
+    {
+        for (int s = 0; s < SlotCount; s++)
+            if (ReferenceEquals(Slots[s].List, list))
+            {
+                Slots[s].Index = index;
+                return;
+            }
+    }
     // Which of the physics world's lists hold this collider.
     internal bool Filed, ListedDynamic, ListedTrigger, Dirty;
     internal Aabb CachedBounds;

@@ -5,6 +5,14 @@ namespace Blockfire.Engine;
 /// <summary>The block of hash cells a collider's bounds cover (inclusive).</summary>
 internal readonly record struct CellRange(int X0, int Y0, int Z0, int X1, int Y1, int Z1);
 
+/// <summary>One hash cell a collider is listed in: the cell's key and list, and the collider's index in it.</summary>
+internal struct HashSlot
+{
+    public long Key;
+    public List<Collider> List;
+    public int Index;
+}
+
 /// <summary>
 /// A uniform grid of cubic cells keyed by their integer coordinates. Every collider is listed in
 /// each cell its bounds touch, so a query only looks at what is near it; a collider that moves
@@ -48,27 +56,39 @@ internal sealed class SpatialHash
                         list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
                         _cells[k] = list;
                     }
+                    if (c.SlotCount == c.Slots.Length) Array.Resize(ref c.Slots, c.Slots.Length * 2);
+                    c.Slots[c.SlotCount++] = new HashSlot { Key = k, List = list, Index = list.Count };
                     list.Add(c);
                 }
     }
 
+    /// <summary>
+    /// Takes the collider out of its cells: in each, the cell's last collider takes its place, so
+    /// a crowded cell costs no more to leave than an empty one.
+    /// </summary>
     public void Remove(Collider c)
     {
         if (!c.InHash) return;
-        var r = c.Cells;
-        for (int x = r.X0; x <= r.X1; x++)
-            for (int y = r.Y0; y <= r.Y1; y++)
-                for (int z = r.Z0; z <= r.Z1; z++)
-                {
-                    long k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list)) continue;
-                    list.Remove(c);
-                    if (list.Count == 0)
-                    {
-                        _cells.Remove(k);
-                        _spareLists.Push(list);
-                    }
-                }
+        for (int s = 0; s < c.SlotCount; s++)
+        {
+            ref var slot = ref c.Slots[s];
+            var list = slot.List;
+            int last = list.Count - 1;
+            if (slot.Index != last)
+            {
+                var moved = list[last];
+                list[slot.Index] = moved;
+                moved.MovedInCell(list, slot.Index);
+            }
+            list.RemoveAt(last);
+            if (list.Count == 0)
+            {
+                _cells.Remove(slot.Key);
+                _spareLists.Push(list);
+            }
+            slot = default;
+        }
+        c.SlotCount = 0;
         c.InHash = false;
     }
 

@@ -24,6 +24,9 @@ namespace Blockfire.content;
 /// </summary>
 public static class MapFile
 {
+    /// <summary>Tallest wall a map may ask for, in metres.</summary>
+    public const float MaxWallHeight = 100f;
+
     public static LevelMap Load(string path) =>
         Parse(Path.GetFileNameWithoutExtension(path), File.ReadAllLines(path), Path.GetFileName(path));
 
@@ -81,8 +84,10 @@ public static class MapFile
 
         float wallHeight = 4f;
         if (props.TryGetValue("wallHeight", out var wh) &&
-            !float.TryParse(wh.value, NumberStyles.Float, CultureInfo.InvariantCulture, out wallHeight))
+            (!float.TryParse(wh.value, NumberStyles.Float, CultureInfo.InvariantCulture, out wallHeight) || !float.IsFinite(wallHeight)))
             throw new ContentFormatException(fileName, wh.line, $"wallHeight '{wh.value}' is not a number");
+        if (wallHeight is <= 0 or > MaxWallHeight)
+            throw new ContentFormatException(fileName, wh.line, $"wallHeight {wh.value} is out of range (above 0, at most {MaxWallHeight:0})");
 
         var map = new LevelMap(id,
             props.TryGetValue("name", out var n) ? n.value : id,

@@ -17,6 +17,9 @@ namespace Blockfire.content;
 /// </summary>
 public static class ModelFile
 {
+    /// <summary>Farthest a model's box may reach from its origin, in metres.</summary>
+    public const float MaxExtent = 100f;
+
     public static List<VoxelModel> Load(string path) => Parse(File.ReadAllLines(path), Path.GetFileName(path));
 
     public static List<VoxelModel> Parse(IReadOnlyList<string> lines, string fileName)
@@ -95,10 +98,14 @@ public static class ModelFile
             if (name == null) throw new ContentFormatException(fileName, lineNo, "a 'model NAME' line must come first");
         }
 
-        float Num(string s, int lineNo) =>
-            float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
-                ? v
-                : throw new ContentFormatException(fileName, lineNo, $"'{s}' is not a number");
+        float Num(string s, int lineNo)
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+                throw new ContentFormatException(fileName, lineNo, $"'{s}' is not a number");
+            if (MathF.Abs(v) > MaxExtent)
+                throw new ContentFormatException(fileName, lineNo, $"{s} is out of range (at most {MaxExtent:0} metres either way)");
+            return v;
+        }
 
         void Expect(string[] words, int count, int lineNo, string form)
         {

@@ -95,6 +95,24 @@ public sealed partial class DataManager
         return false;
     }
 
+    /// <summary>
+    /// The player chose a backup on the save-restore screen: it replaces the record in memory
+    /// (the record it replaces stays in the backup ring). False when the backup does not read.
+    /// The record counts as restored, so it is not sent over the cloud copy without asking.
+    /// </summary>
+    public bool RestoreBackup(string backupText)
+    {
+        if (!TryReadRecord(backupText, "The chosen backup", out var record, out var why))
+        {
+            Log.Error($"The chosen backup could not be read ({why}); the record is unchanged");
+            return false;
+        }
+        gameData = record!;
+        SetOrigin(SaveRecordOrigin.Recovered);
+        Log.Warning("The save record was restored from a backup the player chose");
+        return true;
+    }
+
     private SaveNotices Notices => SaveNotices.For(World);
 
     private void SetOrigin(SaveRecordOrigin origin)

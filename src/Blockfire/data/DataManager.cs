@@ -71,6 +71,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     private void StartUp()
     {
         _startUpWaiting = false;
+        _toldNotWritten = false;
         if (Prefs.Store is ICommittingStore { WasRepaired: true }) Notices.Raise(SaveNotices.StoreRepaired);
         switch (SecurePrefs.LookupKey(PrefKeys.gameData))
         {
@@ -151,10 +152,15 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>Writes the record under "gameData" and nothing else.</summary>
     public void SaveData_All() => WriteRecord();
 
+    private bool _toldNotWritten;
+
     private void WriteRecord()
     {
         if (SavesBlocked || _startUpWaiting)
         {
+            // Said once: a run without saving would otherwise fill the log with the same line.
+            if (_toldNotWritten) return;
+            _toldNotWritten = true;
             Log.Warning(_startUpWaiting
                 ? "The save record was not written: it has not been loaded yet (the preference store is held by another program)"
                 : "The save record was not written: the preference store could not be trusted at start-up");

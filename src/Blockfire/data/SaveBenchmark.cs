@@ -13,11 +13,12 @@ public static class SaveBenchmark
 {
     public sealed record Result(double[] MillisecondsPerSave, int StoredTextLength);
 
-    public static Result Run(string folder, int saves = 2000)
+    /// <param name="behindTheFrame">Time what the frame pays when the store commits behind it (as the game runs), not the commit.</param>
+    public static Result Run(string folder, int saves = 2000, bool behindTheFrame = false)
     {
         Directory.CreateDirectory(folder);
         var world = World.Reset(new SystemClock());
-        using var store = new SqlitePreferenceStore(Path.Combine(folder, SqlitePreferenceStore.FileName));
+        using var store = new SqlitePreferenceStore(Path.Combine(folder, SqlitePreferenceStore.FileName), writeBehind: behindTheFrame);
         world.Services.Set<IPreferenceStore>(store);
         var dm = world.CreateObject("DataManagers").AddComponent<DataManager>();
         Fill(dm.gameData);

@@ -61,6 +61,7 @@ public static class SecurePrefs
 
     private static string BackupKey(string hashed, int slot) => $"{hashed}.backup{slot}";
     private static string BackupSeqKey(string hashed) => hashed + ".backup.seq";
+    private static string BackupTimeKey(string hashed, int slot) => $"{hashed}.backup{slot}.time";
     private static string AsideKey(string hashed, string text) =>
         $"{hashed}.damaged.{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16]}";
 
@@ -79,6 +80,7 @@ public static class SecurePrefs
         {
             new(hashed, text),
             new(BackupKey(hashed, seq % BackupCount), text),
+            new(BackupTimeKey(hashed, seq % BackupCount), World.Current.Clock.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture)),
             new(seqKey, seq.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         });
     }
@@ -152,17 +154,26 @@ public static class SecurePrefs
     public static PrefLookup LookupKey(string key) => Prefs.Store.Lookup(HashKey(key));
 
     /// <summary>The backup texts of the key, newest first.</summary>
-    public static List<string> BackupTexts(string key)
+    public static List<string> BackupTexts(string key) => Backups(key).Select(b => b.Text).ToList();
+
+    /// <summary>One backup of a key: its age (1 = newest), its text and when it was saved (unknown for older games' backups).</summary>
+    public sealed record Backup(int Age, string Text, DateTime? SavedUtc);
+
+    /// <summary>The backups of the key, newest first.</summary>
+    public static List<Backup> Backups(string key)
     {
         var store = Prefs.Store;
         var hashed = HashKey(key);
         int.TryParse(store.GetString(BackupSeqKey(hashed)), out var seq);
-        var list = new List<string>();
+        var list = new List<Backup>();
         for (int back = 0; back < BackupCount; back++)
         {
             int slot = ((seq - back) % BackupCount + BackupCount) % BackupCount;
             var text = store.GetString(BackupKey(hashed, slot));
-            if (text.Length > 0) list.Add(text);
+            if (text.Length == 0) continue;
+            DateTime? saved = DateTime.TryParse(store.GetString(BackupTimeKey(hashed, slot)), System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.RoundtripKind, out var t) ? t : null;
+            list.Add(new Backup(back + 1, text, saved));
         }
         return list;
     }
@@ -185,7 +196,11 @@ public static class SecurePrefs
         var store = Prefs.Store;
         var hashed = HashKey(key);
         store.DeleteKey(hashed);
-        for (int i = 0; i < BackupCount; i++) store.DeleteKey(BackupKey(hashed, i));
+        for (int i = 0; i < BackupCount; i++)
+        {
+            store.DeleteKey(BackupKey(hashed, i));
+            store.DeleteKey(BackupTimeKey(hashed, i));
+        }
         store.DeleteKey(BackupSeqKey(hashed));
     }
 

@@ -26,7 +26,12 @@ public readonly struct TableFields
 
     public byte Byte(int col) => Parse(col, "a whole number from 0 to 255", s => byte.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
 
-    public float Float(int col) => Parse(col, "a number", s => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture));
+    /// <summary>A finite number: "NaN" and "Infinity" are no weapon's statistics.</summary>
+    public float Float(int col) => Parse(col, "a number", s =>
+    {
+        var v = float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(v) ? v : throw new FormatException("not a finite number");
+    });
 
     public string Text(int col) => _fields[col];
 

@@ -6,6 +6,8 @@ public static class SceneNames
     public const string Consent = "GDPR_LUMENKITE";
     public const string StartUp = "1_AD";
     public const string Lobby = "3_Lobby";
+    /// <summary>The list of save backups, reached from the lobby's options and from a damaged-save notice.</summary>
+    public const string SaveRestore = "SaveRestore";
     public const string Shop = "4_Shop";
     public const string Weapon = "5_Weapon";
     public const string Character = "6_Character";

@@ -251,21 +251,40 @@ public sealed partial class SqlitePreferenceStore
         }
     }
 
-    /// <summary>Reads whatever rows a damaged file still gives: from the front, then from the back.</summary>
+    /// <summary>
+    /// Reads whatever rows a damaged file still gives: from the front, then from the back. It
+    /// reads a scratch copy, so the file kept aside stays exactly as it was found.
+    /// </summary>
     private static Dictionary<string, Row> Salvage(string file)
     {
         var rows = new Dictionary<string, Row>(StringComparer.Ordinal);
+        var scratch = file + ".reading";
         try
         {
-            using var c = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
-            c.Open();
-            foreach (var order in new[] { "ASC", "DESC" })
-                foreach (var (k, r) in ReadRows(c, $"SELECT key, type, value FROM prefs NOT INDEXED ORDER BY rowid {order}", stopAtDamage: true))
-                    rows.TryAdd(k, r);
+            foreach (var suffix in new[] { "", "-wal" })
+                if (File.Exists(file + suffix)) File.Copy(file + suffix, scratch + suffix, overwrite: true);
+            using (var c = new SqliteConnection($"Data Source={scratch};Pooling=False"))
+            {
+                c.Open();
+                // Lets SQLite read a file shorter than its header says (a cut file); the scratch copy is never written.
+                using (var w = c.CreateCommand())
+                {
+                    w.CommandText = "PRAGMA writable_schema=ON";
+                    w.ExecuteNonQuery();
+                }
+                foreach (var order in new[] { "ASC", "DESC" })
+                    foreach (var (k, r) in ReadRows(c, $"SELECT key, type, value FROM prefs NOT INDEXED ORDER BY rowid {order}", stopAtDamage: true))
+                        rows.TryAdd(k, r);
+            }
         }
-        catch (SqliteException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Not a database at all: nothing to carry over.
+            // Not a database at all, or nothing left to read: nothing to carry over.
+        }
+        finally
+        {
+            foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+                try { File.Delete(scratch + suffix); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* left for the player to see */ }
         }
         return rows;
     }

@@ -14,7 +14,8 @@ public static class CurrencyHeaderBuilder
     public static UI_TOPFORM Build(UiWidget root, SceneObject screen, bool inShop = false, bool withBlock = false, bool withKey = false)
     {
         var top = new UI_TOPFORM { InShop = inShop, WithBlock = withBlock, WithKey = withKey };
-        var bar = root.Add(new UiPanel("UI_TOPFORM") { Depth = 20 });
+        // Owned by the screen: the header leaves with its scene whatever it was added to.
+        var bar = root.Add(new UiPanel("UI_TOPFORM") { Depth = 20, Owner = screen });
         bar.Place(1, 0, -16, 12, 0, 44, 1, 0);
         float x = 0;
         UiLabel Counter(string name, string icon)
@@ -36,6 +37,7 @@ public static class CurrencyHeaderBuilder
         }
         if (withBlock)
         {
+            // B1 counts the gold cubes (c_2), B2 the grey ones (c_1).
             top.LABEL_B2 = Counter("LABEL_B2", "c_1");
             top.LABEL_B1 = Counter("LABEL_B1", "c_2");
         }

@@ -8,8 +8,9 @@ namespace Blockfire.scenes;
 /// <summary>
 /// The managers that live for the whole run of the game, on one object that survives scene
 /// changes: the save record and scene state, the tables and rule database, the timed
-/// resources, the configuration and the game services; and on a second lasting object the lobby
-/// music, the frame pacing and the note of the game going to the background.
+/// resources, the configuration and the game services, the gem mine and the reward log; and on a
+/// second lasting object the lobby music, the frame pacing and the note of the game going to the
+/// background.
 /// </summary>
 public static class LastingManagers
 {
@@ -33,6 +34,10 @@ public static class LastingManagers
         managers.AddComponent<SocialManager>();
         managers.AddComponent<GameServicesPanel>();
         managers.AddComponent<Data_Check_Update>();
+        managers.AddComponent<services.saves.SaveNoticePanel>();
+        // After the ability table and the record: the mine reads both at its first frame.
+        managers.AddComponent<MineManager>();
+        managers.AddComponent<RewardManager>();
 
         var players = world.CreateObject("BGM_MANAGER");
         players.AddComponent<Main_DontDes>();

@@ -16,7 +16,8 @@ public static class PendingScreenScene
     {
         bool isLobby = scene == SceneNames.Lobby;
         var screen = ScreenBasics.Make(world, isLobby ? null : SceneNames.Lobby);
-        var ui = UiRoot.For(world);
+        // Owned by the screen, so the stand-in leaves with its scene.
+        var ui = UiRoot.For(world).Add(new UiPanel("PendingScreenRoot") { Owner = screen, StretchMargin = 0 });
         CurrencyHeaderBuilder.Build(ui, screen);
         var panel = ui.Add(new UiPanel("PendingScreen", "Panel"));
         panel.Place(0.5f, 0.5f, 0, 0, 720, 520, 0.5f, 0.5f);
@@ -49,5 +50,10 @@ public static class PendingScreenScene
         b.Place(0, 0, 40 + index % 2 * 330, 110 + index / 2 * 84, 310, 64);
         b.Caption.FontScale = 2;
         b.On(UiTrigger.Click, UiHandler.Named(target, "OnClick"));
+        if (next != SceneNames.Mine) return;
+        // The mine's button carries the mine's marks: the red reminder dot and the gems waiting.
+        b.Add(new UiSprite(MineLobbyMarks.RedDotName, "White") { Color = new UiColor(230, 50, 50) }).Place(1, 0, -6, 6, 18, 18, 1, 0);
+        b.FindByName(MineLobbyMarks.RedDotName)!.Hide();
+        MineLobbyMarks.Attach(b, target);
     }
 }

@@ -11,7 +11,8 @@ public static class CanvasProjection
     public static IRenderCamera? MainCamera(World world)
     {
         // Looked up once per frame: billboards and health bars ask for it every frame.
-        if (_world == world && _frame == world.Time.FrameCount && _camera is { IsActiveAndEnabled: true }) return _camera;
+        // A frame without any camera is remembered too, or every billboard would search again.
+        if (_world == world && _frame == world.Time.FrameCount && (_camera == null || _camera.IsActiveAndEnabled)) return _camera;
         IRenderCamera? best = null;
         foreach (var c in world.FindAll<IRenderCamera>())
             if (best == null || c.Depth >= best.Depth) best = c;

@@ -201,6 +201,8 @@ public sealed class ContentRangeTests
         { "kinds", "[kind biter]\nSpeed = Infinity", "kinds.txt:2: 'Infinity' is not a number" },
         { "kinds", "[kind biter]\nactivedist = -3", "kinds.txt:2: -3 is out of range" },
         { "kinds", "[kind biter]\nhp = 99999999999", "kinds.txt:2: '99999999999' is not a whole number" },
+        { "model", "model cube\nbox body 0 0 0 NaN 1 1 ffffff", "cube.model:2: 'NaN' is not a number" },
+        { "model", "model cube\nbox body 0 0 0 1 1e30 1 ffffff", "cube.model:2: 1e30 is out of range" },
     };
 
     [Theory]
@@ -217,8 +219,18 @@ public sealed class ContentRangeTests
             e = Assert.Throws<ContentFormatException>(() => LevelDesignFile.LoadStages(temp));
             Directory.Delete(Path.GetDirectoryName(temp)!, true);
         }
+        else if (reader == "model") e = Assert.Throws<ContentFormatException>(() => ModelFile.Parse(lines, "cube.model"));
         else e = Assert.Throws<ContentFormatException>(() => MonsterKindFile.Parse(lines, "kinds.txt"));
         Assert.StartsWith(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    public void A_table_number_that_is_not_finite_is_refused_with_its_column(string value)
+    {
+        var e = Assert.Throws<FormatException>(() => new TableFields(new[] { "1", value }, 2).Float(1));
+        Assert.Equal($"column 1 is \"{value}\", not a number", e.Message);
     }
 
     [Fact]

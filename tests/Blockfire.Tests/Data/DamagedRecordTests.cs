@@ -168,4 +168,18 @@ public sealed class DamagedRecordTests : DataManagerFixture
         Assert.Contains(SaveNotices.NewAfterDamage, SaveNotices.For(World).Raised);
         Assert.Single(KeptAside());
     }
+
+    [Fact]
+    public void A_data_folder_setting_with_another_passphrase_keeps_every_stored_text_aside()
+    {
+        LongTimePlayerWhoSavedThreeTimes();
+        var texts = _memory.Keys.Where(k => k.StartsWith(RecordKey, StringComparison.Ordinal) && !k.Contains(".backup.seq") && !k.EndsWith(".time"))
+            .Select(k => _memory.GetString(k)).Distinct().ToArray();
+
+        var dm = Start(services: w => w.Services.Set(GameSettings.FromJson("{\"store\":{\"passphrase\":\"ANOTHERONE\"}}")));
+        Assert.Equal(SaveRecordOrigin.NewPlayer, dm.RecordOrigin);
+        Assert.Contains(SaveNotices.NewAfterDamage, SaveNotices.For(World).Raised);
+        // Nothing that could be read with the right passphrase is lost.
+        Assert.Equal(texts.OrderBy(t => t), KeptAside().OrderBy(t => t));
+    }
 }

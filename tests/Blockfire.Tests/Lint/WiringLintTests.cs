@@ -21,7 +21,7 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["data.LABEL_TIME_LANG"] = Lobby, ["data.Label_Version"] = Lobby, ["data.Language_Core"] = Lobby,
         ["data.Language_Set"] = Lobby, ["data.Language_Set_Csv"] = Lobby, ["data.Language_Set_Csv_infor"] = Lobby,
         ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby,
-        ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby, ["lobby.UI_MOVE"] = Lobby,
+        ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby,
         ["player.PlayerSkinSet"] = Lobby, ["player.TouchRotation"] = Lobby, ["player.Option_In_Weapon"] = Lobby,
         ["services.gameservices.WORLDSCORE"] = Lobby,
         ["services.sheets.opernurl"] = Lobby,

@@ -131,7 +131,7 @@ public sealed class BusyAndDamagedStoreTests : IDisposable
         Assert.Equal("the player's record", again.GetString("record"));
         Assert.Equal(new string('c', 200), again.GetString("key002"));
         Assert.True(again.WasRepaired);
-        Assert.Single(Directory.GetFiles(_dir.Path, "prefs.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")));
+        Assert.Single(Directory.GetFiles(_dir.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.True(_log.Contains("is damaged"));
 
         Assert.True(again.SetString("record", "saved after the repair"));
@@ -156,5 +156,70 @@ public sealed class BusyAndDamagedStoreTests : IDisposable
         using var raw = Raw(copy);
         var kept = (string)Scalar(raw, "SELECT value FROM prefs WHERE key = 'record'")!;
         Assert.True(int.Parse(kept["save ".Length..]) > 40 - SqlitePreferenceStore.CheckpointEverySaves, kept);
+    }
+
+    [Fact]
+    public void Saves_the_disk_refuses_wait_and_land_as_soon_as_it_takes_them_again()
+    {
+        using var store = new SqlitePreferenceStore(DbPath, busyTimeoutMs: 200, writeBehind: true);
+        store.SetString("record", "first");
+        Assert.True(store.Flush());
+        using (var raw = Raw())
+            Exec(raw, "CREATE TRIGGER full BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+
+        store.SetString("record", "second");
+        Assert.False(store.Flush(timeoutMs: 300));
+        Assert.Equal(StoreSaveState.Failing, store.SaveState);
+        using (var raw = Raw()) Exec(raw, "DROP TRIGGER full");
+
+        Assert.True(store.Flush());
+        using var check = Raw();
+        Assert.Equal("second", Scalar(check, "SELECT value FROM prefs WHERE key = 'record'"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("deleted")]
+    public void A_damaged_or_missing_log_after_the_game_closed_loses_nothing(string what)
+    {
+        using (var store = new SqlitePreferenceStore(DbPath, writeBehind: true))
+            for (int i = 1; i <= 25; i++) store.SetString("record", "save " + i);
+        var wal = DbPath + "-wal";
+        switch (what)
+        {
+            case "garbage": File.WriteAllBytes(wal, Enumerable.Range(0, 20_000).Select(i => (byte)(i * 31)).ToArray()); break;
+            case "empty": File.WriteAllBytes(wal, Array.Empty<byte>()); break;
+            default: File.Delete(wal); break;
+        }
+        using var again = new SqlitePreferenceStore(DbPath, writeBehind: true);
+        Assert.Equal("save 25", again.GetString("record"));
+        again.SetString("record", "save 26");
+        Assert.True(again.Flush());
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(0.7)]
+    public void A_cut_store_file_is_kept_whole_aside_and_what_it_still_holds_carried_over(double keep)
+    {
+        using (var store = new SqlitePreferenceStore(DbPath))
+        {
+            for (int i = 0; i < 200; i++) store.SetString($"key{i:000}", new string('v', 300));
+            store.SetString("zz-record", "the record");
+        }
+        var bytes = File.ReadAllBytes(DbPath);
+        var cut = bytes[..(int)(bytes.Length * keep)];
+        File.WriteAllBytes(DbPath, cut);
+
+        using var again = new SqlitePreferenceStore(DbPath, writeBehind: true);
+        Assert.True(again.SetString("after", "works"));
+        Assert.True(again.Flush());
+        if (keep == 0) return; // an empty file is an empty store: nothing was there to keep
+        Assert.True(again.WasRepaired);
+        var aside = Directory.GetFiles(_dir.Path, "prefs.db.damaged-*").Single(f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Equal(cut, File.ReadAllBytes(aside));
+        Assert.Equal(new string('v', 300), again.GetString("key000"));
     }
 }

@@ -75,7 +75,7 @@ public class ShippedTablesLintTests
                     if (string.IsNullOrWhiteSpace(row.InLanguage(lang))) problems.Add($"{file}: text {id} is empty in language {lang}");
             }
         }
-        Check(w.Tables.refLanguage, ScreenTextIds.Concat(RuleDatabaseTextIds(w)), DataTableManager.LanguageFile);
+        Check(w.Tables.refLanguage, ScreenTextIds.Concat(RuleDatabaseTextIds(w)).Concat(Blockfire.lobby.UpgradeTexts.All), DataTableManager.LanguageFile);
         Check(w.Tables.refInforText, InforTextIds, DataTableManager.InforTextFile);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -49,6 +49,9 @@ public sealed class SaveNotices
         Raise(SaveResumed);
     }
 
+    /// <summary>Whether a notice is waiting to be shown.</summary>
+    public bool HasWaiting => _waiting.Count > 0;
+
     /// <summary>The next notice not yet shown, if any.</summary>
     public bool TryTake(out int notice) => _waiting.TryDequeue(out notice);
 }
