@@ -60,9 +60,9 @@ public sealed class WeaponShowcase : Component
             body.Transform.SetParent(pivot.Transform, keepWorld: false);
             var extent = model.BoundsMax - model.BoundsMin;
             // Long guns fill the stand by their length; a round bomb would look far bigger at the
-            // same length, so the second-longest side counts half as much again.
+            // same length, so a bulky weapon is measured by twice its cross-section's side instead.
             var sides = new[] { extent.X, extent.Y, extent.Z }.OrderByDescending(v => v).ToArray();
-            float scale = size / MathF.Max(1e-3f, MathF.Max(sides[0], 1.5f * sides[1]));
+            float scale = size / MathF.Max(1e-3f, MathF.Max(sides[0], 2f * MathF.Sqrt(sides[1] * sides[2])));
             body.Transform.LocalScale = new Vector3(scale);
             body.Transform.LocalPosition = -(model.BoundsMin + extent * 0.5f) * scale;
             renderer = body.AddComponent(new ModelRenderer { Model = model, Tint = new Color32(20, 20, 30) });
