@@ -29,13 +29,9 @@ public static class GameScenes
         return r;
     }
 
-    /// <summary>
-    /// The lobby and its screens: the pending stand-in for each, then the screens that are built
-    /// (a later registration replaces the stand-in), one line a screen.
-    /// </summary>
+    /// <summary>The start-up screens, the loaders, the lobby and its screens, one line a screen.</summary>
     private static void RegisterScreens(SceneRegistry r)
     {
-        foreach (var (scene, title) in SceneNames.Screens) r.Register(scene, PendingScreenScene.For(scene, title));
         r.Register(ConsentScene.Name, ConsentScene.Build);
         r.Register(StartUpScene.Name, StartUpScene.Build);
         foreach (var (scene, build) in LoaderScenes.All) r.Register(scene, build);
@@ -52,5 +48,6 @@ public static class GameScenes
         r.Register(SceneNames.Weapon, EquipmentScene.Opening(Equipment_Script.TabWeapons));
         r.Register(SceneNames.Character, EquipmentScene.Opening(Equipment_Script.TabSkins));
         r.Register(SceneNames.Armor, EquipmentScene.Opening(Equipment_Script.TabSouls));
+        r.Register(SceneNames.Shop, ShopScene.Build);
     }
 }

@@ -23,11 +23,4 @@ public static class SceneNames
     public const string LoadingExplore = "14_Loading_togame_explore";
     public const string LoadingBossRaid = "15_Loading_togame_bossraid";
     public const string LoadingSky = "16_Loading_togame_sky";
-
-    /// <summary>The lobby-side screens, each with the title its pending stand-in shows until the screen is built.</summary>
-    public static readonly IReadOnlyList<(string scene, string title)> Screens = new[]
-    {
-        (Lobby, "LOBBY"), (Shop, "SHOP"), (Weapon, "EQUIPMENT"), (Character, "CHARACTER"), (Select, "STAGE SELECT"),
-        (Mine, "MINE"), (Upgrade, "UPGRADE"), (Armor, "ARMOUR"), (Book, "COLLECTION BOOK"),
-    };
 }

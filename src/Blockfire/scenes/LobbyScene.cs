@@ -38,6 +38,7 @@ public static class LobbyScene
         EventNotice(world, normal);
         SideButtons(normal, lobby);
         MainButtons(normal, lobby);
+        RedOn_Shop.AttachTo(lobby.SceneObject, normal);
         SavedTime(normal, lobby);
         LobbyPanels.Build(world, ui, lobby);
     }
@@ -162,7 +163,8 @@ public static class LobbyScene
             bool last = i == grid.Length - 1 && grid.Length % 2 == 1;
             var b = Button(normal, name, T(text), Gray, 864 + i % 2 * 204, 120 + i / 2 * 74, last ? 400 : 196, 64, act, scale, icon);
             if (name == "Btn_Chest") lobby.REDICON_CHEST = RedDot(b, "REDICON_CHEST");
-            if (name == "Btn_Shop") RedDot(b, "RedDot_Shop");
+            if (name == "Btn_Shop") RedDot(b, RedOn_Shop.ShopDotName);
+            if (name == "Btn_Quest") RedDot(b, RedOn_Shop.GiftDotName);
             if (name == "Btn_Mine")
             {
                 RedDot(b, MineLobbyMarks.RedDotName);

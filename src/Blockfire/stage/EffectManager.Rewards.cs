@@ -1,21 +1,23 @@
 using Blockfire.data;
 using Blockfire.Engine;
+using Blockfire.lobby;
 
 namespace Blockfire.stage;
 
-// Reward pop-ups: one on screen at a time, each new one replacing the last.
+// Reward pop-ups: one on screen at a time, each new one replacing the last. Each holds the
+// screen's buttons until the player closes it.
 public sealed partial class EffectManager
 {
-    public Prefab Sysmsg_Get_Wp_1x = PopupPrefabs.Reward("Sysmsg_Get_Wp_1x", "G_0");
-    public Prefab Sysmsg_Get_Wp_10x = PopupPrefabs.Make("Sysmsg_Get_Wp_10x", p => { p.Width = 760; p.Height = 96; p.AnchorY = 0.4f; p.LifeSeconds = 3f; p.FontScale = 1; });
-    public Prefab Sysmsg_Get_Gem = PopupPrefabs.Reward("Sysmsg_Get_Gem", "Icon_gem");
-    public Prefab Sysmsg_Get_Gold = PopupPrefabs.Reward("Sysmsg_Get_Gold", "Icon_gold");
-    public Prefab Sysmsg_Get_Material = PopupPrefabs.Reward("Sysmsg_Get_Material", "m_0");
-    public Prefab Sysmsg_Get_Key = PopupPrefabs.Reward("Sysmsg_Get_Key", "Icon_Mark_Skill");
-    public Prefab Sysmsg_Get_GoldCube = PopupPrefabs.Reward("Sysmsg_Get_GoldCube", "c_2");
-    public Prefab Sysmsg_Get_Box_0 = PopupPrefabs.Reward("Sysmsg_Get_Box_0", "box_0");
-    public Prefab Sysmsg_Get_Box_1 = PopupPrefabs.Reward("Sysmsg_Get_Box_1", "box_1");
-    public Prefab Sysmsg_Get_Items_5 = PopupPrefabs.Make("Sysmsg_Get_Items_5", p => { p.Width = 640; p.Height = 140; p.AnchorY = 0.45f; p.LifeSeconds = 3f; p.Rise = 0f; });
+    public Prefab Sysmsg_Get_Wp_1x = ShopPopups.WeaponOne("Sysmsg_Get_Wp_1x");
+    public Prefab Sysmsg_Get_Wp_10x = ShopPopups.WeaponTen("Sysmsg_Get_Wp_10x");
+    public Prefab Sysmsg_Get_Gem = ShopPopups.Item("Sysmsg_Get_Gem", "Icon_gem");
+    public Prefab Sysmsg_Get_Gold = ShopPopups.Item("Sysmsg_Get_Gold", "Icon_gold");
+    public Prefab Sysmsg_Get_Material = ShopPopups.Item("Sysmsg_Get_Material", "m_0");
+    public Prefab Sysmsg_Get_Key = ShopPopups.Item("Sysmsg_Get_Key", "Icon_Mark_Skill");
+    public Prefab Sysmsg_Get_GoldCube = ShopPopups.Item("Sysmsg_Get_GoldCube", "c_2");
+    public Prefab Sysmsg_Get_Box_0 = ShopPopups.Item("Sysmsg_Get_Box_0", "box_0");
+    public Prefab Sysmsg_Get_Box_1 = ShopPopups.Item("Sysmsg_Get_Box_1", "box_1");
+    public Prefab Sysmsg_Get_Items_5 = ShopPopups.Items5("Sysmsg_Get_Items_5");
 
     /// <summary>The reward pop-up on screen, for tests and the screens that wait on it.</summary>
     public SceneObject? RewardPopup => _rewardPopup is { IsDestroyed: false } ? _rewardPopup : null;
@@ -36,54 +38,31 @@ public sealed partial class EffectManager
 
     /// <summary>A material with its count and picture.</summary>
     public void Make_Popup_Get_Material(int index, int n) =>
-        Reward(Sysmsg_Get_Material, n).GetComponent<PopupLabel>()?.SetIcon("m_" + index);
+        Reward(Sysmsg_Get_Material, n).GetComponent<UI_POPUP_GET_ITEM>()?.Set_Material(index);
 
-    /// <summary>One drawn weapon: its picture and name.</summary>
+    /// <summary>One drawn weapon, revealed on its stand.</summary>
     public void Make_Popup_Get_Wp_1x(int weaponType, int weaponNum)
     {
         _rewardPopup = Replace(_rewardPopup, Sysmsg_Get_Wp_1x);
-        var db = DataBaseScript.instance;
-        var popup = _rewardPopup.GetComponent<PopupLabel>();
-        popup?.SetIcon(db?.Get_Sprite_Name_Weapon(weaponNum, weaponType) ?? $"G_{weaponType}_{weaponNum}");
-        popup?.SetLabelMessage(db?.Get_String_Name_Weapon(weaponType, weaponNum) ?? "");
+        _rewardPopup.GetComponent<Weapon_Draw_Item>()?.SetUI_Wp(weaponType, weaponNum);
     }
 
-    /// <summary>Ten drawn weapons in draw order, by name.</summary>
+    /// <summary>Ten drawn weapons, revealed in draw order.</summary>
     public void Make_Popup_Get_Wp_10x(int[] weaponTypes, int[] weaponNums)
     {
         _rewardPopup = Replace(_rewardPopup, Sysmsg_Get_Wp_10x);
-        var db = DataBaseScript.instance;
-        var names = new List<string>();
-        for (int i = 0; i < Math.Min(weaponTypes.Length, weaponNums.Length); i++)
-            names.Add(db?.Get_String_Name_Weapon(weaponTypes[i], weaponNums[i]) ?? weaponNums[i].ToString());
-        _rewardPopup.SendMessage("SetLabelMessage", string.Join(", ", names), requireReceiver: false);
+        _rewardPopup.GetComponent<UI_POPUP_GET_WP_10x>()?.SetEq(weaponTypes, weaponNums);
     }
 
     /// <summary>Five items: gold, material 0, a second material, a block and a box, each with its picture.</summary>
     public void Make_Popup_Get_Items_5(int gold, int mat0Count, int matIndex, int matCount, int cubeKind, int cubeCount, int boxKind, int boxCount)
     {
         _rewardPopup = Replace(_rewardPopup, Sysmsg_Get_Items_5);
-        if (_rewardPopup.GetComponent<PopupLabel>()?.Panel is not { } panel) return;
-        string goldText = "+" + (DataBaseScript.instance?.Get_String_Number_Gold(gold) ?? gold.ToString("N0"));
-        var items = new List<ResultItemSlot>
-        {
-            Item("Icon_gold", s => s.Label_numb.Text = goldText),
-            Item(null, s => s.SetUI_Material(0, mat0Count)),
-            Item(null, s => s.SetUI_Material(matIndex, matCount)),
-            Item(null, s => s.SetUI_Cube(cubeKind, cubeCount)),
-            Item(null, s => s.SetUI_Box(boxKind, boxCount)),
-        };
-        for (int i = 0; i < items.Count; i++)
-        {
-            panel.Add(items[i]);
-            items[i].Place(0.5f, 0.5f, (i - 2) * 120f, 0, ResultItemSlot.Width_, ResultItemSlot.Width_, 0.5f, 0.5f);
-        }
-    }
-
-    private static ResultItemSlot Item(string? icon, Action<ResultItemSlot> fill)
-    {
-        var slot = new ResultItemSlot("Items5", icon);
-        fill(slot);
-        return slot;
+        if (_rewardPopup.GetComponent<UI_POPUP_GET_ITEMS>()?.INVEN_ITEMS is not { Length: 5 } items) return;
+        items[0].Label_numb.Text = "+" + DataBaseScript.FormatCount(gold);
+        items[1].SetUI_Material(0, mat0Count);
+        items[2].SetUI_Material(matIndex, matCount);
+        items[3].SetUI_Cube(cubeKind, cubeCount);
+        items[4].SetUI_Box(boxKind, boxCount);
     }
 }

@@ -25,7 +25,7 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["services.gameservices.WORLDSCORE"] = Lobby,
         ["services.sheets.opernurl"] = Lobby,
         ["stage.Map_Manager"] = Lobby, ["stage.Mat_Manager"] = Lobby, ["stage.Item_Material"] = Lobby,
-        // Placed only when asked for, or only before the managers exist.
+        // Placed only when asked for.
         ["scenes.DemoAutoplay"] = "placed by the run scenes only with the DEMO_AUTOPLAY developer preference",
         // Older designs the shipped weapons and maps do not use.
         ["player.BulletCS"] = OldBullet, ["player.BulletCS_Rocket"] = OldBullet, ["player.BulletCS1"] = OldBullet,

@@ -51,7 +51,11 @@ public sealed class LobbyPlayerTests
         DataStream_KRV.instance!.Stream_On[2] = rewardReady;
         s.Lobby.SetUI_RedDots();
         Assert.Equal(shown, s.IsShown("REDICON_CHEST"));
-        Assert.False(s.IsShown("RedDot_Shop"));
+        // The shop's dot adds the quest gifts ready to claim; the gift dot shows those alone.
+        s.World.FindFirst<RedOn_Shop>()!.SetUI_Check_Redon();
+        bool gift = DataBaseScript.instance!.Check_Quest_Can_Get_Quest_Gift();
+        Assert.Equal(shown || gift, s.IsShown("RedDot_Shop"));
+        Assert.Equal(gift, s.IsShown("RedDot_Gift"));
     }
 
     [Fact]

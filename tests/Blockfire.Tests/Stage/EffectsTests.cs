@@ -92,11 +92,11 @@ public sealed class EffectsTests
         Assert.Equal("ui_error", run.Ui.Audio_This.LastOneShot);
         run.Ui.Make_Popup_Get_Gold(1500);
         var gold = run.Ui.RewardPopup!;
-        Assert.Equal("+1,500", gold.GetComponent<PopupLabel>()!.Line1!.Text);
+        Assert.Equal("+1,500", gold.GetComponent<Blockfire.lobby.UI_POPUP_GET_ITEM>()!.Label_Numb!.Text);
         run.Ui.Make_Popup_Get_Items_5(500, 5, 1, 5, 0, 10, 0, 1);
         run.Frames(1);
         Assert.True(gold.IsDestroyed);
-        var items = run.Ui.RewardPopup!.GetComponent<PopupLabel>()!.Panel!.Children.OfType<ResultItemSlot>().ToList();
+        var items = run.Ui.RewardPopup!.GetComponent<Blockfire.lobby.UI_POPUP_GET_ITEMS>()!.INVEN_ITEMS;
         Assert.Equal(new[] { "Icon_gold", "m_0", "m_1", "c_1", "box_0" }, items.Select(i => i.Icon.SpriteName));
         Assert.Equal(new[] { "+500", "x5", "x5", "x10", "x1" }, items.Select(i => i.Label_numb.Text));
     }
