@@ -5,7 +5,9 @@ namespace Blockfire.lobby;
 /// <summary>The lobby's interface texts by id (assets/tables/language.csv), looked up in the player's language.</summary>
 public static class LobbyText
 {
-    public const int Power = 49, Event = 103, Unlimited = 175, GoldX2 = 245, Health = 14, Shield = 153;
+    public const int Power = 49, Event = 103, GoldX2 = 245, Health = 14, Shield = 153;
+    /// <summary>The double-drop event's name (the melee weapons' "Unlimited", 175, once named it too).</summary>
+    public const int DropsX2 = 2900;
     public const int Play = 2100, Equipment = 2101, Shop = 2102, Upgrades = 2103, Mine = 2104, Book = 2105, Quests = 2106;
     public const int Character = 2107, Armour = 2108, Options = 2109, Music = 2110, SoundEffects = 2111, Language = 2112;
     public const int CloudSave = 2113, SaveToCloud = 2114, LoadFromCloud = 2115, Leaderboards = 2116, Achievements = 2117;
@@ -21,7 +23,7 @@ public static class LobbyText
 
     /// <summary>Every id the lobby asks for, for the table lint.</summary>
     public static IEnumerable<int> All =>
-        new[] { Power, Event, Unlimited, GoldX2, Health, Shield }.Concat(Enumerable.Range(Play, CharacterHint - Play + 1));
+        new[] { Power, Event, DropsX2, GoldX2, Health, Shield }.Concat(Enumerable.Range(Play, CharacterHint - Play + 1));
 
     public static string Get(int id) => DataTableManager.Instance?.GetLanguageData(id) ?? "";
 }

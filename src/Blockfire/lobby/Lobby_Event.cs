@@ -39,7 +39,7 @@ public sealed class Lobby_Event : Component
             if (kind == 1)
             {
                 if (events != null) events.ON_Event_Drop2x = true;
-                String_Get_Name = LobbyText.Get(LobbyText.Event) + " : " + LobbyText.Get(LobbyText.Unlimited);
+                String_Get_Name = LobbyText.Get(LobbyText.Event) + " : " + LobbyText.Get(LobbyText.DropsX2);
             }
             else if (kind == 2)
             {

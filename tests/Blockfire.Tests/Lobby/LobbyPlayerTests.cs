@@ -116,4 +116,13 @@ public sealed class LobbyPlayerTests
         Assert.True(s.IsShown("UI_OPEN_0"));
         Assert.False(s.IsShown("UI_OPEN_1"));
     }
+
+    [Fact]
+    public void The_double_drop_event_is_named_as_such_not_after_the_melee_ammunition()
+    {
+        using var s = new LobbySession(prefs: new[] { (PrefKeys.EVENT1, (object)1), (PrefKeys.NOTICE1, (object)"1/1") });
+        var ev = s.World.FindFirst<Lobby_Event>()!;
+        Assert.True(Blockfire.stage.Event_Main.instance!.ON_Event_Drop2x);
+        Assert.StartsWith("Event : Drops x2", ev.Label_Event!.Text);
+    }
 }
