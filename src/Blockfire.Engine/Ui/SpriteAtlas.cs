@@ -22,6 +22,19 @@ public sealed class SpriteAtlas
 
     public bool TryGet(string name, out SpriteDef def) => _sprites.TryGetValue(name, out def!);
 
+    /// <summary>Counts the pictures set at run time, so a renderer knows to pack the new ones.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Adds or replaces a picture at run time (icons painted from the game's models).</summary>
+    public void Set(SpriteDef def)
+    {
+        lock (_sprites)
+        {
+            _sprites[def.Name] = def;
+            Version++;
+        }
+    }
+
     public static SpriteAtlas LoadFolder(string folder)
     {
         var sprites = new Dictionary<string, SpriteDef>(StringComparer.Ordinal);

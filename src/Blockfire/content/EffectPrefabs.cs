@@ -19,8 +19,9 @@ public static class EffectPrefabs
     public static readonly Prefab HitSpark = Burst("FX_HIT",
         new BurstSettings(8, new Color32(255, 230, 150), 5f, 0.25f) { Size = 0.08f, Spread = 0.6f });
 
+    /// <summary>Small drops that spray out, fall and darken as they fade.</summary>
     public static readonly Prefab Blood = Burst("FX_BLOOD",
-        new BurstSettings(10, new Color32(200, 30, 30), 4f, 0.4f) { Size = 0.1f, Spread = 0.7f });
+        new BurstSettings(18, new Color32(190, 24, 28), 3.2f, 0.75f) { Size = 0.045f, Spread = 0.8f, Jitter = 0.6f, EndColor = new Color32(90, 8, 12, 0) });
 
     public static readonly Prefab Boom = Burst("FX_BOOM",
         new BurstSettings(30, new Color32(255, 170, 60), 6f, 0.5f, 3f) { Size = 0.2f, EndColor = new Color32(90, 80, 70) });

@@ -24,6 +24,7 @@ public static class PlayerRig
         var root = world.CreateObject("Player");
         root.Tag = PlayerTags.Player;
         root.Transform.Position = feet;
+        root.AddComponent(new BlobShadow { Radius = 0.45f });
         var mover = root.AddComponent<CharacterMover>();
         mover.Radius = 0.4f;
         mover.Height = 1.8f;

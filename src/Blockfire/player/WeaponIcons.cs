@@ -14,6 +14,32 @@ public static class WeaponIcons
     public const int Width = 48, Height = 24;
     private static readonly UiColor Outline = new(26, 28, 44);
 
+    private static string? _assetsDir;
+    private static bool _painted;
+
+    /// <summary>
+    /// Once the weapon tables are read, paints the icons into the shared sprite atlas from the
+    /// models of these assets (once per run: the atlas is shared by every scene).
+    /// </summary>
+    public static void PaintWhenTablesLoad(string assetsDir)
+    {
+        if (_assetsDir == null) DataTableManager.TablesReady += OnTablesReady;
+        _assetsDir = assetsDir;
+    }
+
+    private static void OnTablesReady(DataTableManager tables)
+    {
+        if (_painted || _assetsDir == null) return;
+        _painted = true;
+        Install(SpriteAtlas.Default, tables, content.ModelLibrary.All(_assetsDir));
+    }
+
+    /// <summary>Paints every weapon's icon into the atlas, replacing the drawn outlines of the same names.</summary>
+    public static void Install(SpriteAtlas atlas, DataTableManager tables, IReadOnlyDictionary<string, VoxelModel> models)
+    {
+        foreach (var icon in All(tables, models).Values) atlas.Set(icon);
+    }
+
     /// <summary>An icon of every weapon of the four tables, by its sprite name.</summary>
     public static Dictionary<string, SpriteDef> All(DataTableManager tables, IReadOnlyDictionary<string, VoxelModel> models)
     {
