@@ -24,13 +24,22 @@ internal sealed class VoxelShader : IDisposable
         uniform vec2 fogRange;
         uniform float ambient;
         uniform int lightCount;
-        uniform vec3 lightPos[8];
-        uniform vec4 lightColor[8];
+        uniform vec3 lightPos[4];
+        uniform vec4 lightColor[4];
         out vec3 fragLit;
         out float fragFog;
         out float fragAlpha;
         out float fragTile;
         out vec2 fragLocal;
+        // A point light's warm wash on a vertex, fading with range (muzzle flashes, explosions, lamps).
+        vec3 pointLight(vec3 p, vec4 colour, vec3 world, vec3 n)
+        {
+            vec3 toLight = p - world;
+            float d = length(toLight);
+            float att = clamp(1.0 - d / max(colour.a, 0.001), 0.0, 1.0);
+            float facing = max(dot(n, toLight / max(d, 0.001)), 0.25);
+            return colour.rgb * (att * att * facing);
+        }
         void main()
         {
             mat4 model = modelMatrix();
@@ -53,17 +62,16 @@ internal sealed class VoxelShader : IDisposable
                 float sun = max(dot(n, -sunDir), 0.0);
                 float sky = 0.5 + 0.5 * n.y;
                 float light = (ambient + (1.0 - ambient) * sun) * 0.9 + 0.1 * sky;
-                vec3 c = base * light;
-                // Point lights (muzzle flashes, explosions, lamps): a warm wash that fades with range.
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 toLight = lightPos[i] - world;
-                    float d = length(toLight);
-                    float att = clamp(1.0 - d / max(lightColor[i].a, 0.001), 0.0, 1.0);
-                    float facing = max(dot(n, toLight / max(d, 0.001)), 0.25);
-                    c += base * lightColor[i].rgb * att * att * facing;
-                }
-                fragLit = c;
+                vec3 wash = vec3(0.0);
+                // Written out light by light, and left out altogether (a variant of its own) in the
+                // many frames without a lit light: on a software renderer they cost per vertex.
+                #ifdef POINT_LIGHTS
+                if (lightCount > 0) wash += pointLight(lightPos[0], lightColor[0], world, n);
+                if (lightCount > 1) wash += pointLight(lightPos[1], lightColor[1], world, n);
+                if (lightCount > 2) wash += pointLight(lightPos[2], lightColor[2], world, n);
+                if (lightCount > 3) wash += pointLight(lightPos[3], lightColor[3], world, n);
+                #endif
+                fragLit = base * (light + wash);
                 fragFog = f;
                 fragAlpha *= vertexColor.a;
             }
@@ -110,27 +118,35 @@ internal sealed class VoxelShader : IDisposable
         """;
 
     /// <summary>Point lights the shader takes at once; the nearest to the camera win.</summary>
-    public const int MaxLights = 8;
+    public const int MaxLights = 4;
 
     private readonly Vector3[] _lightPos = new Vector3[MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[MaxLights];
 
     public VoxelShader()
     {
-        const string frag = FragmentSource;
-        Single = new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, frag), instanced: false);
-        Instanced = new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, frag), instanced: true);
+        const string lit = "\n#define POINT_LIGHTS\n";
+        _variants = new[]
+        {
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, FragmentSource), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, FragmentSource), instanced: true),
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + lit + VertexBody, FragmentSource), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + lit + VertexBody, FragmentSource), instanced: true),
+        };
     }
 
-    public Variant Single { get; }
-    public Variant Instanced { get; }
+    private readonly Variant[] _variants;
+    private bool _lightsLit;
+
+    /// <summary>The variants for this frame: with point lights only while one is lit.</summary>
+    public Variant Single => _variants[_lightsLit ? 2 : 0];
+    public Variant Instanced => _variants[_lightsLit ? 3 : 1];
 
     public void SetFrame(Vector3 sunDirection, Vector3 cameraPosition, Vector4 fogColor, float fogStart, float fogEnd, float ambient,
         Texture2D surfaces, int surfaceCount)
     {
-        for (int k = 0; k < 2; k++)
+        foreach (var v in _variants)
         {
-            var v = k == 0 ? Single : Instanced;
             var s = v.Shader;
             Raylib.SetShaderValue(s, v.Sun, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(s, v.Cam, cameraPosition, ShaderUniformDataType.Vec3);
@@ -151,9 +167,9 @@ internal sealed class VoxelShader : IDisposable
             _lightPos[i] = lights[i].position;
             _lightColor[i] = lights[i].colorAndRange;
         }
-        for (int k = 0; k < 2; k++)
+        _lightsLit = n > 0;
+        foreach (var v in _variants)
         {
-            var v = k == 0 ? Single : Instanced;
             Raylib.SetShaderValue(v.Shader, v.LightCount, n, ShaderUniformDataType.Int);
             if (n == 0) continue;
             Raylib.SetShaderValueV(v.Shader, v.LightPos, _lightPos, ShaderUniformDataType.Vec3, n);
@@ -163,8 +179,7 @@ internal sealed class VoxelShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Single.Shader);
-        Raylib.UnloadShader(Instanced.Shader);
+        foreach (var v in _variants) Raylib.UnloadShader(v.Shader);
     }
 
     /// <summary>One compiled variant and where its settings live.</summary>

@@ -13,6 +13,7 @@ public sealed class UiRenderer : IDisposable
     private readonly SpriteTextures _sprites;
     private readonly GlyphAtlas _glyphs = new();
     private UiViewport _viewport = new(1, 0, 0);
+    private readonly List<UiWidget> _drawList = new();
 
     public UiRenderer(SpriteAtlas? atlas = null)
     {
@@ -30,16 +31,21 @@ public sealed class UiRenderer : IDisposable
         _viewport = UiViewport.Fit(windowWidth, windowHeight);
         root.Layout();
         UiRect? clip = null;
-        foreach (var w in root.DrawList())
+        foreach (var w in root.DrawList(_drawList))
         {
             // Faded out, or scrolled wholly out of its list: nothing to draw.
-            if (w.DrawOpacity <= 0 || w.Rect.Intersect(w.Clip).IsEmpty) continue;
-            var want = w.Clip;
+            var visible = w.Rect.Intersect(w.Clip);
+            if (w.DrawOpacity <= 0 || visible.IsEmpty) continue;
+            // A widget wholly inside its clip needs no cut: the batch of sprites runs on unbroken.
+            UiRect? want = visible == w.Rect ? null : w.Clip;
             if (clip != want)
             {
                 if (clip != null) Raylib.EndScissorMode();
-                var c = _viewport.ToWindow(want);
-                Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                if (want is { } cut)
+                {
+                    var c = _viewport.ToWindow(cut);
+                    Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                }
                 clip = want;
             }
             switch (w)

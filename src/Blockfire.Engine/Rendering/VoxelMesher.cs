@@ -51,6 +51,7 @@ public static class VoxelMesher
                 if (hidden.Contains((b, f))) continue;
                 var (normal, corners, u, w) = Faces[f];
                 var centre = box.Min + box.Size * 0.5f;
+                if (Covered(boxes, b, box, f)) continue;
                 var q = new Quad
                 {
                     Face = f,
@@ -201,6 +202,41 @@ public static class VoxelMesher
         bool diagonal = isSolid(front + t1 + t2);
         if (side1 && side2) return 3;
         return (side1 ? 1 : 0) + (side2 ? 1 : 0) + (diagonal ? 1 : 0);
+    }
+
+    /// <summary>
+    /// A face lying wholly against or inside other solid boxes (an eye set into a head, a slab on
+    /// its soil) is never seen: its middle and its four corners, just outside it, are all inside
+    /// some other box.
+    /// </summary>
+    private static bool Covered(IReadOnlyList<VoxelBox> boxes, int self, VoxelBox box, int face)
+    {
+        if (box.Color.A < 255) return false;
+        var (normal, corners, _, _) = Faces[face];
+        var centre = box.Min + box.Size * 0.5f;
+        var faceCentre = centre + normal * (Vector3.Dot(box.Size, Abs(normal)) * 0.5f);
+        var lift = normal * 0.002f;
+        if (!InsideOther(boxes, self, faceCentre + lift)) return false;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = box.Min + corners[i] * box.Size;
+            if (!InsideOther(boxes, self, Vector3.Lerp(corner, faceCentre, 0.02f) + lift)) return false;
+        }
+        return true;
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    private static bool InsideOther(IReadOnlyList<VoxelBox> boxes, int self, Vector3 p)
+    {
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            if (i == self) continue;
+            var b = boxes[i];
+            if (b.Color.A < 255) continue;
+            if (p.X >= b.Min.X && p.Y >= b.Min.Y && p.Z >= b.Min.Z && p.X <= b.Max.X && p.Y <= b.Max.Y && p.Z <= b.Max.Z) return true;
+        }
+        return false;
     }
 
     private static bool InsideAny(IReadOnlyList<VoxelBox> boxes, Vector3 p)
