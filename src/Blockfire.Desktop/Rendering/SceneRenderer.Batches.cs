@@ -24,13 +24,18 @@ internal sealed partial class SceneRenderer
 
     private void BeginBatches() => _usedBatches.Clear();
 
+    /// <summary>Beyond this distance from the eye, models drop their small details.</summary>
+    private const float DistantMetres = 14f;
+    private Vector3 _eye;
+
     private unsafe void Batch(ModelRenderer r)
     {
         var model = r.Model!;
         var tint = r.Tint;
+        bool distant = Vector3.DistanceSquared(r.Transform.Position, _eye) > DistantMetres * DistantMetres;
         foreach (var part in model.PartNames)
         {
-            var mesh = _meshes.Get(model, part);
+            var mesh = distant ? _meshes.GetDistant(model, part) : _meshes.Get(model, part);
             if (mesh is not { } m) continue;
             if (!_batches.TryGetValue((m.VaoId, tint), out var batch))
                 _batches[(m.VaoId, tint)] = batch = new PartBatch { Mesh = m, Tint = new Color(tint.R, tint.G, tint.B, tint.A) };

@@ -98,6 +98,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private void DrawSorted(List<ModelRenderer> renderers, Vector3 eye, bool cull)
     {
         _fading.Clear();
+        _eye = eye;
         BeginBatches();
         foreach (var r in renderers)
         {

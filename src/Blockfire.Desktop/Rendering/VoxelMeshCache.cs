@@ -7,6 +7,31 @@ namespace Blockfire.Desktop.Rendering;
 internal sealed class VoxelMeshCache : IDisposable
 {
     private readonly Dictionary<(VoxelModel, string), Mesh?> _meshes = new(new ModelPartComparer());
+    private readonly Dictionary<(VoxelModel, string), Mesh?> _distant = new(new ModelPartComparer());
+
+    /// <summary>Boxes smaller than this (model units, their longest side) are left out of the distant meshes.</summary>
+    public const float DistantDetail = 0.16f;
+
+    /// <summary>
+    /// The part as seen from far off: its small details (eyes, teeth, buttons; a pixel or less at
+    /// that distance) left out, the largest box always kept.
+    /// </summary>
+    public Mesh? GetDistant(VoxelModel model, string part)
+    {
+        if (_distant.TryGetValue((model, part), out var mesh)) return mesh;
+        var boxes = model.PartBoxes(part);
+        var kept = boxes.Where(b => MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)) >= DistantDetail).ToList();
+        if (kept.Count == boxes.Count) mesh = Get(model, part);
+        else
+        {
+            if (kept.Count == 0 && boxes.Count > 0) kept.Add(boxes.MaxBy(b => b.Size.X * b.Size.Y * b.Size.Z));
+            var all = model.Boxes;
+            var data = VoxelMesher.Build(kept, model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
+            mesh = data.VertexCount == 0 ? null : Upload(data);
+        }
+        _distant[(model, part)] = mesh;
+        return mesh;
+    }
 
     public int Count => _meshes.Count;
 
@@ -75,9 +100,11 @@ internal sealed class VoxelMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _meshes.Values)
-            if (m is { } mesh) Raylib.UnloadMesh(mesh);
+        var unloaded = new HashSet<uint>();
+        foreach (var m in _meshes.Values.Concat(_distant.Values))
+            if (m is { } mesh && unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
+        _distant.Clear();
     }
 
     private sealed class ModelPartComparer : IEqualityComparer<(VoxelModel, string)>

@@ -14,6 +14,7 @@ public sealed class UiRenderer : IDisposable
     private readonly GlyphAtlas _glyphs = new();
     private UiViewport _viewport = new(1, 0, 0);
     private readonly List<UiWidget> _drawList = new();
+    private readonly List<UiLabel> _pendingText = new();
 
     public UiRenderer(SpriteAtlas? atlas = null)
     {
@@ -40,6 +41,7 @@ public sealed class UiRenderer : IDisposable
             UiRect? want = visible == w.Rect ? null : w.Clip;
             if (clip != want)
             {
+                FlushText();
                 if (clip != null) Raylib.EndScissorMode();
                 if (want is { } cut)
                 {
@@ -50,11 +52,32 @@ public sealed class UiRenderer : IDisposable
             }
             switch (w)
             {
-                case UiSprite s: DrawSprite(s); break;
-                case UiLabel l: DrawLabel(l); break;
+                case UiSprite s:
+                    if (CoversPendingText(s.Rect)) FlushText();
+                    DrawSprite(s);
+                    break;
+                case UiLabel l: _pendingText.Add(l); break;
             }
         }
+        FlushText();
         if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Text waits until a sprite would be drawn over it (or the cut changes), so the glyphs of many
+    /// labels go out together instead of switching pictures at every label; the picture is the same.
+    /// </summary>
+    private bool CoversPendingText(UiRect r)
+    {
+        foreach (var l in _pendingText)
+            if (!l.Rect.Intersect(r).IsEmpty) return true;
+        return false;
+    }
+
+    private void FlushText()
+    {
+        foreach (var l in _pendingText) DrawLabel(l);
+        _pendingText.Clear();
     }
 
     /// <summary>Draws a sprite in window pixels (immediate-mode pictures such as the scope overlay).</summary>
