@@ -50,6 +50,18 @@ internal static class BenchCrowd
             // Standing their ground: the crowd stays in view, walking and attacking on the spot.
             c.Speed = 0f;
         }
+        // The stage's own waves come on top of the crowd: harmless too, so no hurt flash tints the frames.
+        world.CreateObject("Bench keeper").AddComponent<Harmless>();
+    }
+
+    private sealed class Harmless : Component
+    {
+        private readonly List<Enemy_Control_2> _monsters = new();
+
+        public override void OnUpdate()
+        {
+            foreach (var m in World.FindAll(_monsters)) m.Damage = 0;
+        }
     }
 
     /// <summary>The floor under a point of the map (rays come down from above the walls).</summary>

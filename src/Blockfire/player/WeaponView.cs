@@ -25,7 +25,7 @@ public sealed class WeaponView : Component
     /// modelled size and place it sits just under the barrel's top as the eye sees the weapon
     /// from behind, and stays hidden.
     /// </summary>
-    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0f, 0.03f, 0.05f);
+    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateTranslation(0f, 0.07f, 0.05f);
 
     public override void OnStart() => RestPosition = Transform.LocalPosition;
 
@@ -52,7 +52,7 @@ public sealed class WeaponView : Component
             if (g.ShotsFired != _shotsSeen)
             {
                 _shotsSeen = g.ShotsFired;
-                _flashLeft = 0.05f;
+                _flashLeft = 0.08f;
             }
             _swing = g.melee_attacking ? MathF.Min(1f, _swing + dt * 6f) : MathF.Max(0f, _swing - dt * 4f);
         }
