@@ -113,6 +113,13 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var r in _fading) DrawModel(r);
     }
 
+    /// <summary>Whether the scaled picture covers every pixel of a window this size (no letterbox bars).</summary>
+    public bool Fills(int windowWidth, int windowHeight)
+    {
+        float scale = MathF.Min(windowWidth / (float)LowResWidth, windowHeight / (float)LowResHeight);
+        return LowResWidth * scale >= windowWidth && LowResHeight * scale >= windowHeight;
+    }
+
     /// <summary>Scales the low-resolution picture into the window, letterboxed to its aspect.</summary>
     public void Present(int windowWidth, int windowHeight)
     {

@@ -43,7 +43,7 @@ public static class ModelGalleryScene
             look.AddComponent<ModelRenderer>().Model = m;
             look.AddComponent<Turntable>().DegreesPerSecond = 25f;
             o.AddComponent(new BlobShadow { Radius = MathF.Min(1.6f, MathF.Max(0.4f, size * scale * 0.35f)) });
-            o.Transform.Position = new Vector3((i % PerRow - (PerRow - 1) / 2f) * Spacing, 0f, (i / PerRow) * -Spacing);
+            o.Transform.Position = new Vector3((i % PerRow - (PerRow - 1) / 2f) * Spacing, 0f, (i / PerRow - (rows - 1) / 2f) * -Spacing);
             placed.Add(o);
         }
 
