@@ -58,7 +58,11 @@ public static class WeaponIcons
         return icons;
     }
 
-    /// <summary>The model seen from +X: z runs to the right, y upwards; the nearest box face colours each pixel.</summary>
+    /// <summary>
+    /// The model seen from +X: z runs to the right, y upwards; the nearest box face colours each
+    /// pixel. A weapon taller than it is long (a sword, a spear) is laid on its side, tip to the
+    /// right, so it fills the wide icon instead of standing as a sliver.
+    /// </summary>
     public static SpriteDef Paint(string name, VoxelModel model, int width = Width, int height = Height)
     {
         var pixels = new UiColor[width * height];
@@ -66,15 +70,18 @@ public static class WeaponIcons
         if (shown.Length == 0) shown = model.Boxes;
         var min = shown.Aggregate(shown[0].Min, (m, b) => System.Numerics.Vector3.Min(m, b.Min));
         var size = shown.Aggregate(shown[0].Max, (m, b) => System.Numerics.Vector3.Max(m, b.Max)) - min;
+        bool lying = size.Y > size.Z * 1.5f;
+        float across = lying ? size.Y : size.Z, up = lying ? size.Z : size.Y;
         // One scale for both axes keeps the weapon's shape; a pixel of margin for the outline.
-        float scale = MathF.Min((width - 2) / MathF.Max(1e-3f, size.Z), (height - 2) / MathF.Max(1e-3f, size.Y));
-        float offX = (width - size.Z * scale) / 2f, offY = (height - size.Y * scale) / 2f;
+        float scale = MathF.Min((width - 2) / MathF.Max(1e-3f, across), (height - 2) / MathF.Max(1e-3f, up));
+        float offX = (width - across * scale) / 2f, offY = (height - up * scale) / 2f;
         var solid = new bool[width * height];
         for (int py = 0; py < height; py++)
             for (int px = 0; px < width; px++)
             {
-                float z = min.Z + (px + 0.5f - offX) / scale;
-                float y = min.Y + (height - py - 0.5f - offY) / scale;
+                float h = (px + 0.5f - offX) / scale, v = (height - py - 0.5f - offY) / scale;
+                float z = min.Z + (lying ? v : h);
+                float y = min.Y + (lying ? h : v);
                 VoxelBox? nearest = null;
                 foreach (var b in shown)
                 {
