@@ -18,15 +18,20 @@ internal static class BenchRunner
             var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = o.Scene }) { Uncapped = true };
             return host.Run() == 0 ? Trimmed(host.Stats) : null;
         },
-        // A world map with 100 monsters in view of a fixed camera, in the real window, uncapped.
+        // The first-person stage with 100 animated monsters, their health bars, the held weapon and
+        // the HUD, in the real window, uncapped; a screenshot of the last frame when asked.
         ["render"] = o =>
         {
-            var host = new DesktopHost(o with { Frames = o.Frames ?? 600, ScreenshotPath = null, Scene = "MapView_meadow" })
+            var host = new DesktopHost(o with
+            {
+                Frames = o.Frames ?? 720, Scene = BenchCrowd.Scene,
+                Preferences = o.Preferences.Concat(BenchCrowd.Preferences).ToArray(),
+            })
             {
                 Uncapped = true,
                 Setup = BenchCrowd.Place,
             };
-            return host.Run() == 0 ? Trimmed(host.Stats) : null;
+            return host.Run() == 0 ? Trimmed(host.Stats, 120) : null;
         },
         // Physics and navigation alone: chasers crowding one target, headless.
         ["physics-100"] = _ => FromMilliseconds(PhysicsBenchmark.Run(100, warmUp: 2000)),
@@ -107,10 +112,10 @@ internal static class BenchRunner
     }
 
     /// <summary>Drops the first frames, where shaders compile and meshes upload.</summary>
-    private static FrameStats Trimmed(FrameStats all)
+    private static FrameStats Trimmed(FrameStats all, int warmUp = 30)
     {
         var t = new FrameStats();
-        for (int i = Math.Min(30, all.Count / 10); i < all.Count; i++) t.Add(all.At(i));
+        for (int i = Math.Min(warmUp, all.Count / 5); i < all.Count; i++) t.Add(all.At(i));
         return t;
     }
 

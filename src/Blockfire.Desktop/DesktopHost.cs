@@ -109,7 +109,8 @@ internal sealed class DesktopHost
 
             renderer.RenderWorld(world);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            // The picture covers the whole window unless it is letterboxed: only then clear the bars.
+            if (!renderer.Fills(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.ClearBackground(Color.Black);
             renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunGui(gui);

@@ -86,6 +86,7 @@ public sealed class GameApp : IDisposable
         // Tests replace it with a client of their own through the same services.
         world.Services.Set<IWebClient>(app._web);
         app.ApplyPreferenceOverrides();
+        player.WeaponIcons.PaintWhenTablesLoad(assetsDir);
 
         var first = options.FirstScene ?? GameScenes.First;
         if (!world.Scenes.Contains(first))

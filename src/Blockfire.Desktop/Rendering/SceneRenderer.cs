@@ -6,21 +6,22 @@ namespace Blockfire.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's voxel models through its main camera into a low-resolution target, then
-/// scales that up to the window with nearest-neighbour sampling: the chunky pixel look.
+/// scales that up to the window with nearest-neighbour sampling: the chunky pixel look. The sky
+/// goes in first, then the models (cut to the view, equal parts of equal models drawn together),
+/// the blob shadows and the effects, and last the held weapon over a cleared depth buffer.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly VoxelShader _shader = new();
     private readonly VoxelMeshCache _meshes = new();
     private readonly EffectsRenderer _effects = new();
+    private readonly SurfaceTextures _surfaces = new();
     private readonly List<ModelRenderer> _renderers = new();
-    private Material _material;
-    private RenderTexture2D _target;
-    private RenderTexture2D _overlay;
     private readonly List<ModelRenderer> _viewModels = new();
     private readonly List<ModelRenderer> _allRenderers = new();
+    private readonly List<ModelRenderer> _fading = new();
     private readonly List<IRenderCamera> _cameras = new();
-    private bool _overlayUsed;
+    private RenderTexture2D _target;
 
     public SceneRenderer(int lowResWidth, int lowResHeight)
     {
@@ -28,80 +29,95 @@ internal sealed class SceneRenderer : IDisposable
         LowResHeight = Math.Max(36, lowResHeight);
         _target = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        _overlay = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
-        Raylib.SetTextureFilter(_overlay.Texture, TextureFilter.Point);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _shadowMesh = VoxelMeshCache.Upload(ShadowDisc());
     }
 
     public int LowResWidth { get; }
     public int LowResHeight { get; }
+    /// <summary>Draw calls of models in the last frame (an instanced batch counts once).</summary>
     public int DrawnParts { get; private set; }
 
     /// <summary>Renders the 3D view into the low-resolution target.</summary>
     public void RenderWorld(World world)
     {
         var env = world.FindFirst<SceneEnvironment>();
-        var sky = env?.SkyColor ?? new Color32(20, 24, 32);
         var camera = MainCamera(world);
 
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(ToRaylib(sky));
         DrawnParts = 0;
-        _overlayUsed = false;
-        if (camera != null)
+        if (camera == null)
         {
-            var t = camera.Transform;
-            var cam3 = new Camera3D
-            {
-                Position = t.Position,
-                Target = t.Position + t.Forward,
-                Up = t.Up,
-                FovY = camera.FieldOfView,
-                Projection = CameraProjection.Perspective,
-            };
-            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            var fog = env?.FogColor ?? sky;
-            _shader.SetFrame(
-                env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position,
-                new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f),
-                env?.FogStart ?? 1000f, env?.FogEnd ?? 2000f, env?.Ambient ?? 0.45f);
-            _shader.SetLights(_effects.CollectLights(world, t.Position));
-
-            Raylib.BeginMode3D(cam3);
-            _renderers.Clear();
-            _viewModels.Clear();
-            foreach (var r in world.FindAll(_allRenderers))
-                (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
-            DrawSorted(_renderers, t.Position);
-            _effects.Draw(world);
-            Raylib.EndMode3D();
+            Raylib.ClearBackground(ToRaylib(env?.SkyColor ?? new Color32(20, 24, 32)));
             Raylib.EndTextureMode();
-
-            // The first-person weapon on its own target, with its own depth, laid over the world.
-            _overlayUsed = _viewModels.Count > 0;
-            if (_overlayUsed)
-            {
-                Raylib.BeginTextureMode(_overlay);
-                Raylib.ClearBackground(Color.Blank);
-                Raylib.BeginMode3D(cam3);
-                DrawSorted(_viewModels, t.Position);
-                Raylib.EndMode3D();
-                Raylib.EndTextureMode();
-            }
             return;
         }
+        var t = camera.Transform;
+        var cam3 = new Camera3D
+        {
+            Position = t.Position,
+            Target = t.Position + t.Forward,
+            Up = t.Up,
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        DrawSky(env, cam3, t.Forward);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var fog = env?.FogColor ?? env?.SkyColor ?? new Color32(20, 24, 32);
+        var (surfaceTexture, surfaceCount) = _surfaces.For(env?.Surfaces);
+        _shader.SetFrame(
+            env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position,
+            new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f),
+            env?.FogStart ?? 1000f, env?.FogEnd ?? 2000f, env?.Ambient ?? 0.45f, surfaceTexture, surfaceCount);
+        _shader.SetLights(_effects.CollectLights(world, t.Position));
+        _view.Update(camera, LowResWidth / (float)LowResHeight, env?.FogEnd);
+
+        Raylib.BeginMode3D(cam3);
+        _renderers.Clear();
+        _viewModels.Clear();
+        foreach (var r in world.FindAll(_allRenderers))
+            (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
+        DrawSorted(_renderers, t.Position, cull: true);
+        DrawShadows(world);
+        _effects.Draw(world);
+
+        // The first-person weapon over the world, with the depth cleared so that it never pokes
+        // into a wall the player stands against; the colour mask keeps the picture.
+        if (_viewModels.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            DrawSorted(_viewModels, t.Position, cull: false);
+        }
+        Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Solid models first; fading ones after, farthest first, so they blend over what is behind.</summary>
-    private void DrawSorted(List<ModelRenderer> renderers, Vector3 eye)
+    /// <summary>Solid models first, equal parts together; fading ones after, farthest first, so they blend over what is behind.</summary>
+    private void DrawSorted(List<ModelRenderer> renderers, Vector3 eye, bool cull)
     {
+        _fading.Clear();
+        _eye = eye;
+        BeginBatches();
         foreach (var r in renderers)
-            if (r.Tint.A == 255) DrawModel(r);
-        renderers.RemoveAll(r => r.Tint.A == 255 || r.Tint.A == 0);
-        renderers.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
-        foreach (var r in renderers) DrawModel(r);
+        {
+            if (!r.Visible || r.Model == null || r.Tint.A == 0) continue;
+            if (cull && !_view.Sees(r)) continue;
+            if (r.Tint.A < 255) _fading.Add(r);
+            else if (r.GetComponent<Dissolve>() is { Slice: > 0f }) DrawModel(r);
+            else Batch(r);
+        }
+        FlushBatches();
+        _fading.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
+        foreach (var r in _fading) DrawModel(r);
+    }
+
+    /// <summary>Whether the scaled picture covers every pixel of a window this size (no letterbox bars).</summary>
+    public bool Fills(int windowWidth, int windowHeight)
+    {
+        float scale = MathF.Min(windowWidth / (float)LowResWidth, windowHeight / (float)LowResHeight);
+        return LowResWidth * scale >= windowWidth && LowResHeight * scale >= windowHeight;
     }
 
     /// <summary>Scales the low-resolution picture into the window, letterboxed to its aspect.</summary>
@@ -115,12 +131,11 @@ internal sealed class SceneRenderer : IDisposable
         // negative width turns the picture the game's way round.
         var src = new Rectangle(0, 0, -LowResWidth, -LowResHeight);
         Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
-        if (_overlayUsed) Raylib.DrawTexturePro(_overlay.Texture, src, dest, Vector2.Zero, 0f, Color.White);
     }
 
-    private unsafe void DrawModel(ModelRenderer r)
+    /// <summary>One model on its own: fading or dissolving.</summary>
+    private void DrawModel(ModelRenderer r)
     {
-        if (!r.Visible || r.Model == null) return;
         var dissolve = r.GetComponent<Dissolve>();
         if (dissolve is { Slice: > 0f })
         {
@@ -128,37 +143,42 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var tint = r.Tint;
-        _material.Maps[0].Color = new Color(tint.R, tint.G, tint.B, tint.A);
-        foreach (var part in r.Model.PartNames)
+        var single = _shader.Single;
+        single.SetTint(new Color(tint.R, tint.G, tint.B, tint.A));
+        foreach (var part in r.Model!.PartNames)
         {
             var mesh = _meshes.Get(r.Model, part);
             if (mesh == null) continue;
             // System.Numerics matrices are row-vector; raylib wants the transposed (column) form.
-            Raylib.DrawMesh(mesh.Value, _material, Matrix4x4.Transpose(r.PartWorldMatrix(part)));
+            Raylib.DrawMesh(mesh.Value, single.Material, Matrix4x4.Transpose(r.PartWorldMatrix(part)));
             DrawnParts++;
         }
+        single.SetTint(Color.White);
     }
 
     /// <summary>
-    /// A model melting away: box by box, each box shown while its threshold is above the slice and
-    /// edged in the dissolve colour just before it goes. Rare (dying monsters), so drawn unbatched
-    /// as upright cubes.
+    /// A model breaking up: box by box, each box shown while its threshold is above the slice,
+    /// edged in the dissolve colour just before it goes, and sinking and shrinking as it goes, so a
+    /// body crumbles into voxels. Rare (dying monsters), so drawn through the batch as cubes.
     /// </summary>
     private static void DrawDissolving(ModelRenderer r, Dissolve d)
     {
         foreach (var part in r.Model!.PartNames)
         {
             var m = r.PartWorldMatrix(part);
+            var scale = new Vector3(m.M11, m.M12, m.M13).Length();
             foreach (var b in r.Model.PartBoxes(part))
             {
                 var c = b.Center;
                 float threshold = Dissolve.Threshold((int)MathF.Floor(c.X * 4), (int)MathF.Floor(c.Y * 4), (int)MathF.Floor(c.Z * 4));
                 if (!d.Shows(threshold)) continue;
-                var colour = threshold - d.Slice < d.EdgeWidth ? d.EdgeColor : b.Color * r.Tint;
-                var centre = Vector3.Transform(c, m);
-                var scale = new Vector3(m.M11, m.M12, m.M13).Length();
-                Raylib.DrawCube(centre, b.Size.X * scale, b.Size.Y * scale, b.Size.Z * scale,
-                    new Color(colour.R, colour.G, colour.B, colour.A));
+                float left = threshold - d.Slice;
+                var colour = left < d.EdgeWidth ? d.EdgeColor : b.Color * r.Tint;
+                // Boxes near their turn drop a little and shrink into crumbs.
+                float crumble = Math.Clamp(1f - left / 0.25f, 0f, 1f);
+                var centre = Vector3.Transform(c, m) - new Vector3(0f, crumble * 0.4f, 0f);
+                float s = scale * (1f - 0.6f * crumble);
+                Raylib.DrawCube(centre, b.Size.X * s, b.Size.Y * s, b.Size.Z * s, new Color(colour.R, colour.G, colour.B, colour.A));
             }
         }
     }
@@ -177,7 +197,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _surfaces.Dispose();
+        Raylib.UnloadMesh(_shadowMesh);
         Raylib.UnloadRenderTexture(_target);
-        Raylib.UnloadRenderTexture(_overlay);
     }
 }

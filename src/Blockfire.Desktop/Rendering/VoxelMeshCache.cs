@@ -7,36 +7,104 @@ namespace Blockfire.Desktop.Rendering;
 internal sealed class VoxelMeshCache : IDisposable
 {
     private readonly Dictionary<(VoxelModel, string), Mesh?> _meshes = new(new ModelPartComparer());
+    private readonly Dictionary<(VoxelModel, string), Mesh?> _distant = new(new ModelPartComparer());
+
+    /// <summary>Boxes smaller than this (model units, their longest side) are left out of the distant meshes.</summary>
+    public const float DistantDetail = 0.16f;
+
+    /// <summary>
+    /// The part as seen from far off: its small details (eyes, teeth, buttons; a pixel or less at
+    /// that distance) left out, the largest box always kept.
+    /// </summary>
+    public Mesh? GetDistant(VoxelModel model, string part)
+    {
+        if (_distant.TryGetValue((model, part), out var mesh)) return mesh;
+        var boxes = model.PartBoxes(part);
+        var kept = boxes.Where(b => MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)) >= DistantDetail).ToList();
+        if (kept.Count == boxes.Count) mesh = Get(model, part);
+        else
+        {
+            if (kept.Count == 0 && boxes.Count > 0) kept.Add(boxes.MaxBy(b => b.Size.X * b.Size.Y * b.Size.Z));
+            var all = model.Boxes;
+            var data = VoxelMesher.Build(kept, model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
+            mesh = data.VertexCount == 0 ? null : Upload(data);
+        }
+        _distant[(model, part)] = mesh;
+        return mesh;
+    }
 
     public int Count => _meshes.Count;
 
     public Mesh? Get(VoxelModel model, string part)
     {
         if (_meshes.TryGetValue((model, part), out var mesh)) return mesh;
-        var data = VoxelMeshBuilder.Build(model.PartBoxes(part));
+        // Corners are shaded by the whole model at rest (an arm darkens the body beside it).
+        var all = model.Boxes;
+        var data = VoxelMesher.Build(model.PartBoxes(part), model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
         mesh = data.VertexCount == 0 ? null : Upload(data);
         _meshes[(model, part)] = mesh;
         return mesh;
     }
 
-    private static unsafe Mesh Upload(VoxelMeshBuilder.MeshData data)
+    private static bool InsideAny(VoxelBox[] boxes, System.Numerics.Vector3 p)
     {
-        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.VertexCount / 3 };
+        foreach (var b in boxes)
+        {
+            if (b.Color.A < 255 || b.Glow) continue;
+            if (p.X > b.Min.X && p.Y > b.Min.Y && p.Z > b.Min.Z && p.X < b.Max.X && p.Y < b.Max.Y && p.Z < b.Max.Z) return true;
+        }
+        return false;
+    }
+
+    public static unsafe Mesh Upload(VoxelMesher.MeshData data)
+    {
+        // Index buffers hold 16-bit indices: a bigger mesh goes up as a plain triangle list.
+        if (data.VertexCount > ushort.MaxValue) data = Unindexed(data);
+        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        if (data.Indices.Length > 0)
+        {
+            mesh.AllocIndices();
+            var indices = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < data.Indices.Length; i++) indices[i] = (ushort)data.Indices[i];
+        }
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocTexCoords2();
         data.Positions.CopyTo(mesh.VerticesAs<float>());
         data.Normals.CopyTo(mesh.NormalsAs<float>());
         data.Colors.CopyTo(mesh.ColorsAs<byte>());
+        data.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
+        data.Local.CopyTo(mesh.TexCoords2As<float>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
+    private static VoxelMesher.MeshData Unindexed(VoxelMesher.MeshData d)
+    {
+        int n = d.Indices.Length;
+        var pos = new float[n * 3]; var nrm = new float[n * 3]; var col = new byte[n * 4];
+        var tex = new float[n * 2]; var loc = new float[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            int v = d.Indices[i];
+            Array.Copy(d.Positions, v * 3, pos, i * 3, 3);
+            Array.Copy(d.Normals, v * 3, nrm, i * 3, 3);
+            Array.Copy(d.Colors, v * 4, col, i * 4, 4);
+            Array.Copy(d.TexCoords, v * 2, tex, i * 2, 2);
+            Array.Copy(d.Local, v * 2, loc, i * 2, 2);
+        }
+        return new VoxelMesher.MeshData(pos, nrm, col, tex, loc, Array.Empty<int>());
+    }
+
     public void Dispose()
     {
-        foreach (var m in _meshes.Values)
-            if (m is { } mesh) Raylib.UnloadMesh(mesh);
+        var unloaded = new HashSet<uint>();
+        foreach (var m in _meshes.Values.Concat(_distant.Values))
+            if (m is { } mesh && unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
+        _distant.Clear();
     }
 
     private sealed class ModelPartComparer : IEqualityComparer<(VoxelModel, string)>

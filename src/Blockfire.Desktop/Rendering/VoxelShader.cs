@@ -4,110 +4,158 @@ using Raylib_cs;
 namespace Blockfire.Desktop.Rendering;
 
 /// <summary>
-/// Flat-shaded voxel lighting: each face is lit by the sun through its own normal (so a cube
-/// reads as three shades), with a little sky light from above, then faded into the fog colour
-/// by distance from the camera.
+/// Voxel lighting, worked out per vertex since every face is flat: the sun through the face's
+/// normal (so a cube reads as three shades), a little sky light from above, the point lights and
+/// the distance fog. The pixel stage only looks up the face's texture, multiplies and fogs. One
+/// variant draws a single model part with its model matrix, the other many copies of one part
+/// from per-instance matrices (a crowd of equal monsters in one call).
 /// </summary>
 internal sealed class VoxelShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 camPos;
+        uniform vec2 fogRange;
+        uniform float ambient;
+        uniform int lightCount;
+        uniform vec3 lightPos[4];
+        uniform vec4 lightColor[4];
+        out vec3 fragLit;
+        out float fragFog;
+        out float fragAlpha;
+        out float fragTile;
+        out vec2 fragLocal;
+        // A point light's warm wash on a vertex, fading with range (muzzle flashes, explosions, lamps).
+        vec3 pointLight(vec3 p, vec4 colour, vec3 world, vec3 n)
+        {
+            vec3 toLight = p - world;
+            float d = length(toLight);
+            float att = clamp(1.0 - d / max(colour.a, 0.001), 0.0, 1.0);
+            float facing = max(dot(n, toLight / max(d, 0.001)), 0.25);
+            return colour.rgb * (att * att * facing);
+        }
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            mat4 model = modelMatrix();
+            vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            float dist = length(world - camPos);
+            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
+            fragTile = vertexTexCoord.x;
+            fragLocal = vertexTexCoord2;
+            fragAlpha = colDiffuse.a;
+            // Vertex alpha 254 marks a glowing face: unlit, and only half lost in the fog.
+            if (abs(vertexColor.a - 254.0 / 255.0) < 0.002)
+            {
+                fragLit = base;
+                fragFog = f * 0.5;
+            }
+            else
+            {
+                float sun = max(dot(n, -sunDir), 0.0);
+                float sky = 0.5 + 0.5 * n.y;
+                float light = (ambient + (1.0 - ambient) * sun) * 0.9 + 0.1 * sky;
+                vec3 wash = vec3(0.0);
+                // Written out light by light, and left out altogether (a variant of its own) in the
+                // many frames without a lit light: on a software renderer they cost per vertex.
+                #ifdef POINT_LIGHTS
+                if (lightCount > 0) wash += pointLight(lightPos[0], lightColor[0], world, n);
+                if (lightCount > 1) wash += pointLight(lightPos[1], lightColor[1], world, n);
+                if (lightCount > 2) wash += pointLight(lightPos[2], lightColor[2], world, n);
+                if (lightCount > 3) wash += pointLight(lightPos[3], lightColor[3], world, n);
+                #endif
+                fragLit = base * (light + wash);
+                fragFog = f;
+                fragAlpha *= vertexColor.a;
+            }
+            gl_Position = clipPosition(model, vertexPosition);
         }
+        """;
+
+    private const string SingleHead = """
+        #version 330
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        mat4 modelMatrix() { return matModel; }
+        // A single draw's transform already includes the model matrix.
+        vec4 clipPosition(mat4 model, vec3 p) { return mvp * vec4(p, 1.0); }
+        """;
+
+    private const string InstancedHead = """
+        #version 330
+        uniform mat4 mvp;
+        in mat4 instanceTransform;
+        mat4 modelMatrix() { return instanceTransform; }
+        // An instanced draw's transform is only view and projection.
+        vec4 clipPosition(mat4 model, vec3 p) { return mvp * model * vec4(p, 1.0); }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 camPos;
+        in vec3 fragLit;
+        in float fragFog;
+        in float fragAlpha;
+        in float fragTile;
+        in vec2 fragLocal;
+        uniform sampler2D surfaces;
+        uniform float surfaceCount;
         uniform vec4 fogColor;
-        uniform vec2 fogRange;
-        uniform float ambient;
-        uniform int lightCount;
-        uniform vec3 lightPos[8];
-        uniform vec4 lightColor[8];
         out vec4 finalColor;
         void main()
         {
-            float dist = length(fragWorld - camPos);
-            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            // Vertex alpha 254 marks a glowing face: unlit, and only half lost in the fog.
-            if (abs(fragColor.a - 254.0 / 255.0) < 0.002)
-            {
-                finalColor = vec4(mix(fragColor.rgb * colDiffuse.rgb, fogColor.rgb, f * 0.5), colDiffuse.a);
-                return;
-            }
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDir), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            float light = ambient + (1.0 - ambient) * sun;
-            light = light * 0.9 + 0.1 * sky;
-            vec3 c = fragColor.rgb * colDiffuse.rgb * light;
-            // Point lights (muzzle flashes, explosions, lamps): a warm wash that fades with range.
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 toLight = lightPos[i] - fragWorld;
-                float d = length(toLight);
-                float att = clamp(1.0 - d / max(lightColor[i].a, 0.001), 0.0, 1.0);
-                float facing = max(dot(n, toLight / max(d, 0.001)), 0.25);
-                c += fragColor.rgb * lightColor[i].rgb * att * att * facing;
-            }
-            finalColor = vec4(mix(c, fogColor.rgb, f), fragColor.a * colDiffuse.a);
+            // One texture per metre of face; texture 0 is plain white.
+            vec2 uv = vec2((fragTile + fract(fragLocal.x)) / surfaceCount, 1.0 - fract(fragLocal.y));
+            vec3 texel = texture(surfaces, uv).rgb;
+            finalColor = vec4(mix(fragLit * texel, fogColor.rgb, fragFog), fragAlpha);
         }
         """;
 
     /// <summary>Point lights the shader takes at once; the nearest to the camera win.</summary>
-    public const int MaxLights = 8;
+    public const int MaxLights = 4;
 
-    private readonly int _sunLoc, _camLoc, _fogColorLoc, _fogRangeLoc, _ambientLoc, _lightCountLoc, _lightPosLoc, _lightColorLoc;
     private readonly Vector3[] _lightPos = new Vector3[MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[MaxLights];
 
     public VoxelShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _sunLoc = Raylib.GetShaderLocation(Shader, "sunDir");
-        _camLoc = Raylib.GetShaderLocation(Shader, "camPos");
-        _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
-        _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        _lightCountLoc = Raylib.GetShaderLocation(Shader, "lightCount");
-        _lightPosLoc = Raylib.GetShaderLocation(Shader, "lightPos");
-        _lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        unsafe
+        const string lit = "\n#define POINT_LIGHTS\n";
+        _variants = new[]
         {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        }
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, FragmentSource), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, FragmentSource), instanced: true),
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + lit + VertexBody, FragmentSource), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + lit + VertexBody, FragmentSource), instanced: true),
+        };
     }
 
-    public Shader Shader { get; }
+    private readonly Variant[] _variants;
+    private bool _lightsLit;
 
-    public void SetFrame(Vector3 sunDirection, Vector3 cameraPosition, Vector4 fogColor, float fogStart, float fogEnd, float ambient)
+    /// <summary>The variants for this frame: with point lights only while one is lit.</summary>
+    public Variant Single => _variants[_lightsLit ? 2 : 0];
+    public Variant Instanced => _variants[_lightsLit ? 3 : 1];
+
+    public void SetFrame(Vector3 sunDirection, Vector3 cameraPosition, Vector4 fogColor, float fogStart, float fogEnd, float ambient,
+        Texture2D surfaces, int surfaceCount)
     {
-        Raylib.SetShaderValue(Shader, _sunLoc, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _camLoc, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fogRangeLoc, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
+        foreach (var v in _variants)
+        {
+            var s = v.Shader;
+            Raylib.SetShaderValue(s, v.Sun, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, v.Cam, cameraPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, v.FogColor, fogColor, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(s, v.FogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(s, v.Ambient, ambient, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(s, v.SurfaceCount, (float)Math.Max(1, surfaceCount), ShaderUniformDataType.Float);
+            v.SurfaceTexture = surfaces;
+        }
     }
 
     /// <summary>This frame's point lights: position, and colour × intensity with the range in W.</summary>
@@ -119,11 +167,65 @@ internal sealed class VoxelShader : IDisposable
             _lightPos[i] = lights[i].position;
             _lightColor[i] = lights[i].colorAndRange;
         }
-        Raylib.SetShaderValue(Shader, _lightCountLoc, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        Raylib.SetShaderValueV(Shader, _lightPosLoc, _lightPos, ShaderUniformDataType.Vec3, n);
-        Raylib.SetShaderValueV(Shader, _lightColorLoc, _lightColor, ShaderUniformDataType.Vec4, n);
+        _lightsLit = n > 0;
+        foreach (var v in _variants)
+        {
+            Raylib.SetShaderValue(v.Shader, v.LightCount, n, ShaderUniformDataType.Int);
+            if (n == 0) continue;
+            Raylib.SetShaderValueV(v.Shader, v.LightPos, _lightPos, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(v.Shader, v.LightColor, _lightColor, ShaderUniformDataType.Vec4, n);
+        }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var v in _variants) Raylib.UnloadShader(v.Shader);
+    }
+
+    /// <summary>One compiled variant and where its settings live.</summary>
+    internal sealed class Variant
+    {
+        public Variant(Shader shader, bool instanced)
+        {
+            Shader = shader;
+            Sun = Raylib.GetShaderLocation(shader, "sunDir");
+            Cam = Raylib.GetShaderLocation(shader, "camPos");
+            FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            Ambient = Raylib.GetShaderLocation(shader, "ambient");
+            LightCount = Raylib.GetShaderLocation(shader, "lightCount");
+            LightPos = Raylib.GetShaderLocation(shader, "lightPos");
+            LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            SurfaceCount = Raylib.GetShaderLocation(shader, "surfaceCount");
+            unsafe
+            {
+                // The instanced variant reads its model matrix from a per-instance attribute.
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+                    ? Raylib.GetShaderLocationAttrib(shader, "instanceTransform")
+                    : Raylib.GetShaderLocation(shader, "matModel");
+                Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(shader, "surfaces");
+            }
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = shader;
+        }
+
+        public Shader Shader { get; }
+        public Material Material;
+        public int Sun { get; }
+        public int Cam { get; }
+        public int FogColor { get; }
+        public int FogRange { get; }
+        public int Ambient { get; }
+        public int LightCount { get; }
+        public int LightPos { get; }
+        public int LightColor { get; }
+        public int SurfaceCount { get; }
+
+        public unsafe Texture2D SurfaceTexture
+        {
+            set => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = value;
+        }
+
+        public unsafe void SetTint(Color c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
+    }
 }

@@ -14,6 +14,8 @@ public sealed class UiRenderer : IDisposable
     private readonly GlyphAtlas _glyphs = new();
     private readonly PictureTextures _pictures = new();
     private UiViewport _viewport = new(1, 0, 0);
+    private readonly List<UiWidget> _drawList = new();
+    private readonly List<UiLabel> _pendingText = new();
 
     public UiRenderer(SpriteAtlas? atlas = null)
     {
@@ -31,27 +33,57 @@ public sealed class UiRenderer : IDisposable
         _viewport = UiViewport.Fit(windowWidth, windowHeight);
         root.Layout();
         UiRect? clip = null;
-        foreach (var w in root.DrawList())
+        foreach (var w in root.DrawList(_drawList))
         {
             // Faded out, or scrolled wholly out of its list: nothing to draw.
-            if (w.DrawOpacity <= 0 || w.Rect.Intersect(w.Clip).IsEmpty) continue;
-            var want = w.Clip;
+            var visible = w.Rect.Intersect(w.Clip);
+            if (w.DrawOpacity <= 0 || visible.IsEmpty) continue;
+            // A widget wholly inside its clip needs no cut: the batch of sprites runs on unbroken.
+            UiRect? want = visible == w.Rect ? null : w.Clip;
             if (clip != want)
             {
+                FlushText();
                 if (clip != null) Raylib.EndScissorMode();
-                var c = _viewport.ToWindow(want);
-                Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                if (want is { } cut)
+                {
+                    var c = _viewport.ToWindow(cut);
+                    Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                }
                 clip = want;
             }
             switch (w)
             {
-                case UiSprite s: DrawSprite(s); break;
-                case UiLabel l: DrawLabel(l); break;
-                case UiPicture p: DrawPicture(p); break;
+                case UiSprite s:
+                    if (CoversPendingText(s.Rect)) FlushText();
+                    DrawSprite(s);
+                    break;
+                case UiLabel l: _pendingText.Add(l); break;
+                case UiPicture p:
+                    if (CoversPendingText(p.Rect)) FlushText();
+                    DrawPicture(p);
+                    break;
             }
         }
+        FlushText();
         if (clip != null) Raylib.EndScissorMode();
         _pictures.EndFrame();
+    }
+
+    /// <summary>
+    /// Text waits until a sprite would be drawn over it (or the cut changes), so the glyphs of many
+    /// labels go out together instead of switching pictures at every label; the picture is the same.
+    /// </summary>
+    private bool CoversPendingText(UiRect r)
+    {
+        foreach (var l in _pendingText)
+            if (!l.Rect.Intersect(r).IsEmpty) return true;
+        return false;
+    }
+
+    private void FlushText()
+    {
+        foreach (var l in _pendingText) DrawLabel(l);
+        _pendingText.Clear();
     }
 
     /// <summary>Draws a sprite in window pixels (immediate-mode pictures such as the scope overlay).</summary>

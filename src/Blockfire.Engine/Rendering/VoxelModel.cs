@@ -4,9 +4,11 @@ namespace Blockfire.Engine;
 
 /// <summary>
 /// One solid coloured box of a voxel model, in model units (1 = one block). A glowing box
-/// (lava, eyes, lamps) ignores the sun and shines through the fog.
+/// (lava, eyes, lamps) ignores the sun and shines through the fog. <see cref="Surface"/> names
+/// the pixel textures of its faces in the scene's <see cref="SurfaceAtlas"/> (none: plain colour).
 /// </summary>
-public readonly record struct VoxelBox(Vector3 Min, Vector3 Size, Color32 Color, string Part = "", bool Glow = false)
+public readonly record struct VoxelBox(Vector3 Min, Vector3 Size, Color32 Color, string Part = "", bool Glow = false,
+    SurfaceKinds Surface = default)
 {
     public Vector3 Max => Min + Size;
     public Vector3 Center => Min + Size * 0.5f;
@@ -48,6 +50,14 @@ public sealed class VoxelModel
 
     public string Name { get; }
     public VoxelBox[] Boxes { get; }
+
+    /// <summary>
+    /// What counts as solid for the corner shading of this model's faces; null: its own boxes.
+    /// Terrain gives the whole map here, so the shading runs on across chunk edges.
+    /// </summary>
+    public Func<Vector3, bool>? IsSolidAt { get; init; }
+    /// <summary>How far past a face the corner shading looks for neighbours (model units).</summary>
+    public float OcclusionReach { get; init; } = 0.08f;
     /// <summary>The part names, as an array so that per-frame loops over them allocate nothing.</summary>
     public string[] PartNames { get; }
     public Vector3 BoundsMin { get; }

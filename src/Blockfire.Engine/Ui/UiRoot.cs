@@ -63,11 +63,14 @@ public sealed class UiRoot : UiWidget
     }
 
     /// <summary>Visible widgets in drawing order, back to front.</summary>
-    public List<UiWidget> DrawList()
+    public List<UiWidget> DrawList() => DrawList(new List<UiWidget>());
+
+    /// <summary>The draw list into a list the caller keeps, so drawing every frame allocates nothing.</summary>
+    public List<UiWidget> DrawList(List<UiWidget> into)
     {
-        var list = new List<UiWidget>();
-        foreach (var c in ChildrenInDrawOrder()) Collect(c, list);
-        return list;
+        into.Clear();
+        foreach (var c in ChildrenInDrawOrder()) Collect(c, into);
+        return into;
     }
 
     /// <summary>The top-most widget taking hits at this point, cut by scroll views; null when none.</summary>

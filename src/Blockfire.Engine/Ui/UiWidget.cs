@@ -121,7 +121,15 @@ public class UiWidget
 
     /// <summary>Children in drawing order: by depth, then in the order they were added.</summary>
     internal IEnumerable<UiWidget> ChildrenInDrawOrder() =>
-        _children.Count < 2 ? _children : _children.OrderBy(c => c.Depth);
+        InDepthOrder() ? _children : _children.OrderBy(c => c.Depth);
+
+    /// <summary>Whether the children already stand in depth order (the usual case: no sorting, nothing allocated).</summary>
+    private bool InDepthOrder()
+    {
+        for (int i = 1; i < _children.Count; i++)
+            if (_children[i].Depth < _children[i - 1].Depth) return false;
+        return true;
+    }
 
     /// <summary>Called before children are laid out: composite widgets arrange their parts here.</summary>
     protected internal virtual void BeforeLayoutChildren() { }

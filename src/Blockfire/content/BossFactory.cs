@@ -50,6 +50,8 @@ public static class BossFactory
         var renderer = look.AddComponent<ModelRenderer>();
         renderer.Model = model;
         renderer.Tint = new Color32(255, 200, 230);
+        var footprint = (model.BoundsMax - model.BoundsMin) * Scale;
+        root.AddComponent(new BlobShadow { Radius = MathF.Max(footprint.X, footprint.Z) * 0.6f });
 
         var size = (model.BoundsMax - model.BoundsMin) * Scale;
         var body = root.AddComponent<BoxCollider>();

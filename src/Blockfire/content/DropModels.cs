@@ -107,8 +107,15 @@ public static class DropModels
         });
     }
 
-    /// <summary>A monster's own small health bar: the dark back (centred) or the red fill (from its left end).</summary>
-    public static VoxelModel HealthBar(float width, bool back) => back
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float, bool), VoxelModel> Bars = new();
+
+    /// <summary>
+    /// A monster's own small health bar: the dark back (centred) or the red fill (from its left
+    /// end). One model per size, shared by every monster, so a crowd's bars draw together.
+    /// </summary>
+    public static VoxelModel HealthBar(float width, bool back) => Bars.GetOrAdd((width, back), k => NewHealthBar(k.Item1, k.Item2));
+
+    private static VoxelModel NewHealthBar(float width, bool back) => back
         ? new("monster_hp_back", new[] { new VoxelBox(new Vector3(-width / 2 - 0.03f, -0.03f, 0.02f), new Vector3(width + 0.06f, 0.18f, 0.03f), new Color32(30, 24, 30)) })
         : new("monster_hp_fill", new[] { new VoxelBox(new Vector3(0f, 0f, 0f), new Vector3(width, 0.12f, 0.04f), new Color32(230, 50, 50), "", true) });
 }

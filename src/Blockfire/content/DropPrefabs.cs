@@ -20,6 +20,7 @@ public static class DropPrefabs
         var spin = w.CreateObject("Look", o.Transform);
         spin.AddComponent<ModelRenderer>().Model = look;
         spin.AddComponent<Turntable>().DegreesPerSecond = 120f;
+        o.AddComponent(new BlobShadow { Radius = 0.35f });
         var item = o.AddComponent<Item_Box>();
         item.TypeThis = type;
         item.ItemNum = itemNum;

@@ -20,13 +20,13 @@ public static class EffectPrefabs
         new BurstSettings(8, new Color32(255, 230, 150), 5f, 0.25f) { Size = 0.08f, Spread = 0.6f });
 
     /// <summary>
-    /// A wound's burst: red blood while the blood switch is on, pale dust in its place when the
-    /// player switched blood off, so a hit still shows.
+    /// A wound's burst: small drops of blood that spray out, fall and darken as they fade while
+    /// the blood switch is on, pale dust in their place when the player switched blood off.
     /// </summary>
     public static readonly Prefab Blood = new("FX_BLOOD", w =>
     {
         var o = w.CreateObject("FX_BLOOD");
-        var blood = Part(w, o, "Blood", new BurstSettings(10, new Color32(200, 30, 30), 4f, 0.4f) { Size = 0.1f, Spread = 0.7f });
+        var blood = Part(w, o, "Blood", new BurstSettings(18, new Color32(190, 24, 28), 3.2f, 0.75f) { Size = 0.045f, Spread = 0.8f, Jitter = 0.6f, EndColor = new Color32(90, 8, 12, 0) });
         var dust = Part(w, o, "NoBlood", new BurstSettings(8, new Color32(225, 220, 205), 3f, 0.35f) { Size = 0.08f, Spread = 0.6f });
         o.AddComponent(new Blockfire.stage.Fx_Blood { OB_BLOOD = blood, OB_NOBLOOD = dust });
         o.AddComponent(new Blockfire.stage.Des_Sec { TimeDes = 1.5f });

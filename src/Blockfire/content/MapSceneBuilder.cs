@@ -21,6 +21,12 @@ public static class MapSceneBuilder
         env.FogStart = look.FogStart;
         env.FogEnd = look.FogEnd;
         env.Ambient = look.Ambient;
+        env.Detail = look.SkyDetail;
+        env.DetailColor = look.SkyDetailColor;
+        var assets = world.Services.Get<GameApp>()?.AssetsDir ?? GameApp.DefaultAssetsDir();
+        // A world without a texture file keeps its flat colours.
+        var surfaces = File.Exists(SurfaceLibrary.PathFor(assets, look.Id)) ? SurfaceLibrary.For(assets, look.Id) : null;
+        env.Surfaces = surfaces;
 
         var root = world.CreateObject($"Map {map.Id}");
         scene.Root = root;
@@ -28,7 +34,7 @@ public static class MapSceneBuilder
         scene.Geometry = LevelGeometry.Build(world, heights, "Building", $"Map {map.Id} geometry");
         scene.Navigation = LevelMapPhysics.NavigationGrid(map, heights);
         NavigationWorld.Of(world).Grid = scene.Navigation;
-        foreach (var model in TerrainModelBuilder.Build(map, look))
+        foreach (var model in TerrainModelBuilder.Build(map, look, surfaces))
             world.CreateObject(model.Name, root.Transform).AddComponent<ModelRenderer>().Model = model;
 
         int spawn = 0;

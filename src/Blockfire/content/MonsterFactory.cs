@@ -80,6 +80,9 @@ public sealed partial class MonsterFactory
         var renderer = look.AddComponent<ModelRenderer>();
         renderer.Model = model;
         renderer.Tint = k.Tint;
+        // A soft patch on the floor under the feet, as wide as the body.
+        var footprint = (model.BoundsMax - model.BoundsMin) * s;
+        root.AddComponent(new BlobShadow { Radius = MathF.Max(0.35f, MathF.Max(footprint.X, footprint.Z) * 0.6f) });
 
         var (bodyMin, bodyMax, headMin, headMax) = Split(model);
         // A short monster's body zone reaches up to where a shot from the player's view meets it
@@ -93,6 +96,7 @@ public sealed partial class MonsterFactory
         bimPos.Transform.LocalPosition = new Vector3(0f, height * 0.55f, model.BoundsMax.Z * s + 0.2f);
 
         var c = root.AddComponent<Enemy_Control_2>();
+        look.AddComponent(new presentation.CorpseCrumble { IsDead = () => c.Death });
         Tune(c, k);
         c.agent = agent;
         c.ThisRigid = body;

@@ -26,6 +26,9 @@ public sealed record WorldLook(
     public Color32? WindowColor { get; init; }
     /// <summary>Whether the windows are lit from inside (they shine at night).</summary>
     public bool WindowsGlow { get; init; }
+    /// <summary>What hangs in the sky (clouds by day, stars at night) and its colour.</summary>
+    public SkyDetail SkyDetail { get; init; } = SkyDetail.Clouds;
+    public Color32 SkyDetailColor { get; init; } = new(250, 250, 255);
 
     public static readonly WorldLook Meadow = new("meadow",
         new(104, 178, 76), new(92, 164, 68), new(128, 92, 60),
@@ -43,13 +46,19 @@ public sealed record WorldLook(
         new(236, 242, 248), new(222, 232, 242), new(150, 160, 176),
         new(160, 178, 200), new(146, 164, 188), new(244, 248, 252), new(90, 170, 230),
         new(176, 200, 226), new(214, 226, 240), 18f, 65f, 0.6f,
-        new Dictionary<string, string> { ["t"] = "pine", ["r"] = "ice_rock", ["p"] = "snowman", ["b"] = "snow_bush" });
+        new Dictionary<string, string> { ["t"] = "pine", ["r"] = "ice_rock", ["p"] = "snowman", ["b"] = "snow_bush" })
+    {
+        SkyDetailColor = new Color32(226, 232, 242),
+    };
 
     public static readonly WorldLook Volcano = new("volcano",
         new(74, 62, 60), new(64, 54, 54), new(48, 38, 38),
         new(92, 70, 64), new(80, 60, 56), new(110, 80, 70), new(255, 110, 20),
         new(84, 40, 36), new(120, 56, 40), 16f, 60f, 0.42f,
-        new Dictionary<string, string> { ["t"] = "dead_tree", ["r"] = "lava_rock", ["p"] = "brazier", ["b"] = "ember_bush" });
+        new Dictionary<string, string> { ["t"] = "dead_tree", ["r"] = "lava_rock", ["p"] = "brazier", ["b"] = "ember_bush" })
+    {
+        SkyDetailColor = new Color32(70, 44, 42),
+    };
 
     public static readonly WorldLook RuinedCity = new("city",
         new(120, 122, 128), new(108, 110, 116), new(90, 84, 80),
@@ -58,6 +67,7 @@ public sealed record WorldLook(
         new Dictionary<string, string> { ["t"] = "lamp_post", ["r"] = "rubble", ["p"] = "pillar", ["b"] = "barrel" })
     {
         WindowColor = new Color32(60, 70, 84),
+        SkyDetailColor = new Color32(196, 200, 206),
     };
 
     public static readonly WorldLook SkyIsles = new("sky",
@@ -76,7 +86,10 @@ public sealed record WorldLook(
         new(112, 92, 72), new(100, 82, 64), new(70, 56, 44),
         new(86, 72, 62), new(76, 64, 56), new(96, 80, 66), new(255, 140, 40),
         new(30, 26, 26), new(44, 38, 34), 10f, 42f, 0.38f,
-        new Dictionary<string, string> { ["t"] = "mine_prop", ["r"] = "crystal", ["p"] = "brazier", ["b"] = "barrel" });
+        new Dictionary<string, string> { ["t"] = "mine_prop", ["r"] = "crystal", ["p"] = "brazier", ["b"] = "barrel" })
+    {
+        SkyDetail = SkyDetail.None,
+    };
 
     public static readonly WorldLook NightCity = new("night",
         new(70, 74, 92), new(62, 66, 84), new(50, 50, 60),
@@ -86,6 +99,7 @@ public sealed record WorldLook(
     {
         WindowColor = new Color32(255, 214, 120),
         WindowsGlow = true,
+        SkyDetail = SkyDetail.Stars,
     };
 
     public static readonly WorldLook Space = new("space",
@@ -96,13 +110,18 @@ public sealed record WorldLook(
     {
         WindowColor = new Color32(120, 220, 255),
         WindowsGlow = true,
+        SkyDetail = SkyDetail.Stars,
     };
 
     public static readonly WorldLook Mushroom = new("mushroom",
         new(120, 96, 150), new(108, 86, 138), new(80, 60, 70),
         new(104, 90, 120), new(92, 80, 108), new(150, 110, 170), new(200, 255, 120),
         new(70, 50, 96), new(96, 70, 120), 16f, 60f, 0.45f,
-        new Dictionary<string, string> { ["t"] = "mushroom", ["r"] = "mossy_rock", ["p"] = "mushroom_small", ["b"] = "bush" });
+        new Dictionary<string, string> { ["t"] = "mushroom", ["r"] = "mossy_rock", ["p"] = "mushroom_small", ["b"] = "bush" })
+    {
+        SkyDetail = SkyDetail.Stars,
+        SkyDetailColor = new Color32(230, 255, 200),
+    };
 
     private static readonly Dictionary<string, WorldLook> All = new[]
         {

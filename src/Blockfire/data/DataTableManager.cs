@@ -43,6 +43,9 @@ public sealed class DataTableManager : Component
 
     public override void OnCreated() => Instance = this;
 
+    /// <summary>Raised once the tables are read (the weapon icons are painted from them then).</summary>
+    public static event Action<DataTableManager>? TablesReady;
+
     /// <summary>
     /// Loads the tables. A manager that was given no table files (a scene that only added it)
     /// takes the shipped tables and their counts.
@@ -114,6 +117,7 @@ public sealed class DataTableManager : Component
         }
         Log.Info("csv...LOAD done");
         Loaded = true;
+        TablesReady?.Invoke(this);
         if (State_Manager.instance != null) State_Manager.instance.On_DataTableManager = true;
         return true;
     }

@@ -39,7 +39,7 @@ public sealed partial class GunCS : Component
     /// <summary>Shell casings: [0] a bullet's, [1] a shotgun's.</summary>
     public Prefab?[] Ob_Shell = Array.Empty<Prefab?>();
     public ParticleBurst? shotParticles, shotParticles_Bim;
-    public BurstSettings MuzzleBurst = new(6, new Color32(255, 230, 120), 3f, 0.08f, 0f) { Size = 0.05f, Spread = 0.35f };
+    public BurstSettings MuzzleBurst = new(10, new Color32(255, 230, 120), 3.5f, 0.1f, 0f) { Size = 0.07f, Spread = 0.5f, EndColor = new Color32(255, 140, 40) };
     public PointLight? Light_FX_Fire;
     public Animator? Aimani;
     public Animator? ANI_SHAKE_CAM;

@@ -5,7 +5,14 @@ using Blockfire.Engine.Ui;
 namespace Blockfire.player;
 
 /// <summary>Which way a model is looked at for its icon.</summary>
-public enum IconView { Front, Back, Side }
+public enum IconView
+{
+    Front,
+    Back,
+    Side,
+    /// <summary>From the side, laid down: what stood upright (a sword, a spear) points to the right.</summary>
+    SideLying,
+}
 
 /// <summary>
 /// Paints boxes flat into a small picture: the nearest face colours each pixel, the top rows of
@@ -24,6 +31,7 @@ public static class ModelPainter
         {
             IconView.Front => (b.Min.X, b.Max.X, b.Min.Y, b.Max.Y, b.Max.Z),
             IconView.Back => (-b.Max.X, -b.Min.X, b.Min.Y, b.Max.Y, -b.Min.Z),
+            IconView.SideLying => (b.Min.Y, b.Max.Y, b.Min.Z, b.Max.Z, b.Max.X),
             _ => (b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y, b.Max.X),
         };
         var flat = boxes.Select(b => (p: Project(b), b.Color, b.Glow)).ToArray();

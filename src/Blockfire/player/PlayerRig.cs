@@ -27,6 +27,7 @@ public static class PlayerRig
         var root = world.CreateObject("Player");
         root.Tag = PlayerTags.Player;
         root.Transform.Position = feet;
+        root.AddComponent(new BlobShadow { Radius = 0.45f });
         var mover = root.AddComponent<CharacterMover>();
         // Wide enough that the view, which sits a little ahead of the body in the default camera
         // view, stays inside the body: walking up to a wall or a practice dummy never puts it inside.
@@ -178,11 +179,14 @@ public static class PlayerRig
         return holder;
     }
 
+    /// <summary>Below every HUD widget: the hurt and heal flashes tint the view, never the HUD.</summary>
+    public const int FlashDepth = -1000;
+
     /// <summary>A full-screen tinted sheet, hidden until the body flashes it.</summary>
     private static SceneObject Flash(World world, SceneObject parent, string name, string sprite, Engine.Ui.UiColor color)
     {
         var o = Child(world, name, parent, Vector3.Zero);
-        var sheet = Engine.Ui.UiRoot.For(world).Add(new Engine.Ui.UiSprite(name, sprite) { StretchMargin = 0f, Color = color, Depth = 50 });
+        var sheet = Engine.Ui.UiRoot.For(world).Add(new Engine.Ui.UiSprite(name, sprite) { StretchMargin = 0f, Color = color, Depth = FlashDepth });
         sheet.Hide();
         o.AddComponent(new OverlayWidget { Widget = sheet });
         o.SetActive(false);

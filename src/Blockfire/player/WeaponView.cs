@@ -4,9 +4,10 @@ using Blockfire.Engine;
 namespace Blockfire.player;
 
 /// <summary>
-/// The weapon held in first person: it sways with the walk bob, kicks back on every shot with a
-/// short muzzle flash, drops out of sight during a weapon change, lowers its magazine during a
-/// reload, and swings during a melee attack. Reads the player and the gun; changes only poses.
+/// The weapon held in first person: it sways with the walk bob, kicks back and up on every shot
+/// with a short, bright muzzle flash, dips out of sight and swings back up during a weapon change,
+/// tilts over and drops its magazine during a reload, and swings during a melee attack. Reads the
+/// player and the gun; changes only poses.
 /// </summary>
 public sealed class WeaponView : Component
 {
@@ -16,13 +17,15 @@ public sealed class WeaponView : Component
     private int _shotsSeen;
     private float _flashLeft;
     private float _swing;
+    private float _reload;
+    private float _change;
 
     /// <summary>
     /// The flash swells a little and stands out past the end of the barrel and above it: at its
     /// modelled size and place it sits just under the barrel's top as the eye sees the weapon
     /// from behind, and stays hidden.
     /// </summary>
-    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(0f, 0.03f, 0.03f);
+    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateTranslation(0f, 0.07f, 0.05f);
 
     public override void OnStart() => RestPosition = Transform.LocalPosition;
 
@@ -38,7 +41,10 @@ public sealed class WeaponView : Component
         if (p != null)
         {
             offset += new Vector3(p.walkBobVec.Y * 0.3f, -p.walkBobVec.Y * 0.4f, 0f);
-            if (p.IsChange && !p.Reloading) offset.Y -= 0.35f;
+            // Eased in and out, so a change dips and comes back up rather than blinking.
+            _change = Approach(_change, p.IsChange && !p.Reloading ? 1f : 0f, dt * 7f);
+            _reload = Approach(_reload, p.Reloading ? 1f : 0f, dt * 6f);
+            offset.Y -= Smooth(_change) * 0.35f + Smooth(_reload) * 0.05f;
         }
         if (g != null)
         {
@@ -46,16 +52,17 @@ public sealed class WeaponView : Component
             if (g.ShotsFired != _shotsSeen)
             {
                 _shotsSeen = g.ShotsFired;
-                _flashLeft = 0.05f;
+                _flashLeft = 0.08f;
             }
             _swing = g.melee_attacking ? MathF.Min(1f, _swing + dt * 6f) : MathF.Max(0f, _swing - dt * 4f);
         }
         Transform.LocalPosition = RestPosition + offset;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _swing * 70f * MathUtil.Deg2Rad)
-                                  * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -(g?.Recoil ?? 0f) * 4f * MathUtil.Deg2Rad);
+        float recoil = g?.Recoil ?? 0f;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_swing * 70f - recoil * 6f + Smooth(_change) * 30f) * MathUtil.Deg2Rad)
+                                  * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (-recoil * 4f + Smooth(_reload) * 28f) * MathUtil.Deg2Rad);
 
         var hide = Matrix4x4.CreateScale(0f);
-        var magDrop = Matrix4x4.CreateTranslation(0f, p is { Reloading: true } ? -0.15f : 0f, 0f);
+        var magDrop = Matrix4x4.CreateTranslation(0f, -0.15f * Smooth(_reload), 0f);
         foreach (var r in SceneObject.GetComponentsInChildren<ModelRenderer>())
         {
             if (_flashLeft > 0f) r.SetPartPose("flash", FlashPose);
@@ -63,4 +70,9 @@ public sealed class WeaponView : Component
             r.SetPartPose("mag", magDrop);
         }
     }
+
+    private static float Approach(float v, float target, float step) =>
+        v < target ? MathF.Min(target, v + step) : MathF.Max(target, v - step);
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
 }
