@@ -1,3 +1,5 @@
+using Blockfire.data;
+using Blockfire.presentation;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.lobby;
@@ -35,6 +37,10 @@ public static class StartUpScene
         status.Place(0.5f, 0.62f, 0, 0, 900, 40, 0.5f, 0.5f);
         var dots = screen.AddComponent(new LoadingDots { Label = status });
         dots.BaseText = status.Text ?? "";
+        // The version in the corner, as a player reports it with a problem.
+        var version = ui.Add(new UiLabel("Label_Version") { Align = TextAlign.Right, Color = new UiColor(170, 180, 200), Shadow = true, Owner = screen });
+        version.Place(1f, 1f, -16, -12, 400, 20, 1f, 1f);
+        screen.AddComponent(new Label_Version { Label_This_Version = new UiLabelTarget(version) });
 
         var promo = world.CreateObject("AD_OB");
         var driverObject = world.CreateObject("GDriver");

@@ -18,7 +18,7 @@ public sealed class WiringLintTests(ShippedScenes shipped)
     {
         // Lobby side: these arrive at merge, placed by the lobby-side screens' own builders
         // (boot, lobby, select, shop, upgrade); remove each line when its screen is merged.
-        ["data.LABEL_TIME_LANG"] = Lobby, ["data.Label_Version"] = Lobby, ["data.Language_Core"] = Lobby,
+        ["data.LABEL_TIME_LANG"] = Lobby, ["data.Language_Core"] = Lobby,
         ["data.Language_Set"] = Lobby, ["data.Language_Set_Csv"] = Lobby, ["data.Language_Set_Csv_infor"] = Lobby,
         ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby,
         ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby,
