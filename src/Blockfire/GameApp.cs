@@ -74,6 +74,7 @@ public sealed class GameApp : IDisposable
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
         CrashReport.Prepare(dataDir, VersionText, RecentLines, () => world.ActiveSceneName ?? "");
+        if (usable != null && CrashReport.TakeUnseen(dataDir)) services.saves.SaveNotices.For(world).Raise(services.saves.SaveNotices.CrashedLastTime);
         app._folderLock = folderLock;
         if (usable == null)
         {

@@ -25,6 +25,24 @@ public static class CrashReport
         _scene = scene;
     }
 
+    private const string UnseenMarker = "unseen";
+
+    /// <summary>Whether a crash report was written since the player was last told; telling clears it.</summary>
+    public static bool TakeUnseen(string dataDir)
+    {
+        var marker = Path.Combine(FolderOf(dataDir), UnseenMarker);
+        try
+        {
+            if (!File.Exists(marker)) return false;
+            File.Delete(marker);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The folder crash reports are written to.</summary>
     public static string FolderOf(string dataDir) => Path.Combine(dataDir, "crashes");
 
@@ -41,6 +59,8 @@ public static class CrashReport
             {
                 var path = Path.Combine(folder, name);
                 AtomicFile.WriteAllText(path, text);
+                // The next start tells the player, once.
+                AtomicFile.WriteAllText(Path.Combine(folder, UnseenMarker), name);
                 return path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

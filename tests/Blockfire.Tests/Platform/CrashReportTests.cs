@@ -56,4 +56,16 @@ public class CrashReportTests : IDisposable
             File.Delete(_dir + ".file");
         }
     }
+
+    [Fact]
+    public void The_next_start_tells_the_player_once_in_their_language()
+    {
+        CrashReport.Prepare(_dir, "1.0.0", new RecentLogLines(), () => "3_Lobby");
+        CrashReport.Write(Thrown());
+        var clock = new ManualClock();
+        using (var app = Blockfire.GameApp.Start(new Blockfire.GameStartOptions(_dir, "3_Lobby", Clock: clock)))
+            Assert.Contains(Blockfire.services.saves.SaveNotices.CrashedLastTime, Blockfire.services.saves.SaveNotices.For(app.World).Raised);
+        using (var again = Blockfire.GameApp.Start(new Blockfire.GameStartOptions(_dir, "3_Lobby", Clock: clock)))
+            Assert.DoesNotContain(Blockfire.services.saves.SaveNotices.CrashedLastTime, Blockfire.services.saves.SaveNotices.For(again.World).Raised);
+    }
 }

@@ -17,6 +17,8 @@ public sealed class SaveNotices
     public const int NoDataFolder = 2604;
     public const int StoreRepaired = 2605;
     public const int SaveResumed = 2606;
+    /// <summary>The game stopped on an unexpected fault last time and left a crash report.</summary>
+    public const int CrashedLastTime = 2901;
 
     private readonly List<int> _raised = new();
     private readonly Queue<int> _waiting = new();
