@@ -24,7 +24,6 @@ internal sealed partial class SceneRenderer
         var nrm = new float[sides * 9];
         var col = new byte[sides * 12];
         var tex = new float[sides * 6];
-        var loc = new float[sides * 6];
         for (int i = 0; i < sides; i++)
         {
             float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
@@ -38,7 +37,7 @@ internal sealed partial class SceneRenderer
                 col[v * 4 + 3] = 255;
             }
         }
-        return new VoxelMesher.MeshData(pos, nrm, col, tex, loc, Array.Empty<int>());
+        return new VoxelMesher.MeshData(pos, nrm, col, tex, Array.Empty<int>());
     }
 
     private void DrawShadows(World world)

@@ -70,13 +70,16 @@ internal sealed class VoxelMeshCache : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
-        mesh.AllocTexCoords();
-        mesh.AllocTexCoords2();
         data.Positions.CopyTo(mesh.VerticesAs<float>());
-        data.Normals.CopyTo(mesh.NormalsAs<float>());
         data.Colors.CopyTo(mesh.ColorsAs<byte>());
-        data.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
-        data.Local.CopyTo(mesh.TexCoords2As<float>());
+        // The texture index rides in the normal's length (1 + index); the shader works out the
+        // texture coordinates from the position, so no texture streams go up at all.
+        var normals = mesh.NormalsAs<float>();
+        for (int v = 0; v < data.VertexCount; v++)
+        {
+            float scale = 1f + (data.TexCoords.Length > v * 2 ? data.TexCoords[v * 2] : 0f);
+            for (int k = 0; k < 3; k++) normals[v * 3 + k] = data.Normals[v * 3 + k] * scale;
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -85,7 +88,7 @@ internal sealed class VoxelMeshCache : IDisposable
     {
         int n = d.Indices.Length;
         var pos = new float[n * 3]; var nrm = new float[n * 3]; var col = new byte[n * 4];
-        var tex = new float[n * 2]; var loc = new float[n * 2];
+        var tex = new float[n * 2];
         for (int i = 0; i < n; i++)
         {
             int v = d.Indices[i];
@@ -93,9 +96,8 @@ internal sealed class VoxelMeshCache : IDisposable
             Array.Copy(d.Normals, v * 3, nrm, i * 3, 3);
             Array.Copy(d.Colors, v * 4, col, i * 4, 4);
             Array.Copy(d.TexCoords, v * 2, tex, i * 2, 2);
-            Array.Copy(d.Local, v * 2, loc, i * 2, 2);
         }
-        return new VoxelMesher.MeshData(pos, nrm, col, tex, loc, Array.Empty<int>());
+        return new VoxelMesher.MeshData(pos, nrm, col, tex, Array.Empty<int>());
     }
 
     public void Dispose()

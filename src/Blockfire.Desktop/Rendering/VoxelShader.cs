@@ -16,8 +16,6 @@ internal sealed class VoxelShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 camPos;
@@ -44,12 +42,17 @@ internal sealed class VoxelShader : IDisposable
         {
             mat4 model = modelMatrix();
             vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
-            vec3 n = normalize(mat3(model) * vertexNormal);
+            // The normal's length carries the face's texture (1 + its index): two fewer streams per vertex.
+            float len = length(vertexNormal);
+            vec3 own = vertexNormal / len;
+            vec3 n = normalize(mat3(model) * own);
             float dist = length(world - camPos);
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             vec3 base = vertexColor.rgb * colDiffuse.rgb;
-            fragTile = vertexTexCoord.x;
-            fragLocal = vertexTexCoord2;
+            fragTile = floor(len - 0.5);
+            // Texture coordinates from the model position along the face's own axes, one texture per metre.
+            vec3 q = vertexPosition;
+            fragLocal = abs(own.x) > 0.5 ? vec2(-q.z * own.x, q.y) : abs(own.y) > 0.5 ? vec2(q.x, q.z) : vec2(q.x * own.z, q.y);
             fragAlpha = colDiffuse.a;
             // Vertex alpha 254 marks a glowing face: unlit, and only half lost in the fog.
             if (abs(vertexColor.a - 254.0 / 255.0) < 0.002)

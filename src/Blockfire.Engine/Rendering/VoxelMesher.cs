@@ -16,8 +16,13 @@ public static class VoxelMesher
     /// <summary>Light left at a corner with 0, 1, 2 or 3 of its neighbouring blocks solid.</summary>
     public static readonly float[] OcclusionLight = { 1f, 0.8f, 0.64f, 0.5f };
 
-    /// <summary>Vertex arrays and the triangles' corner indices, three per triangle.</summary>
-    public readonly record struct MeshData(float[] Positions, float[] Normals, byte[] Colors, float[] TexCoords, float[] Local, int[] Indices)
+    /// <summary>
+    /// Vertex arrays and the triangles' corner indices, three per triangle. <see cref="TexCoords"/>
+    /// holds each vertex's texture index (and 0); the texture repeats along the face's axes from
+    /// the vertex position, one texture per metre (+X faces run along −Z, −X along +Z, ±Y along X
+    /// and Z, +Z along X, −Z along −X; up is +Y or +Z).
+    /// </summary>
+    public readonly record struct MeshData(float[] Positions, float[] Normals, byte[] Colors, float[] TexCoords, int[] Indices)
     {
         public int VertexCount => Positions.Length / 3;
         /// <summary>Triangles drawn: by the indices, or three vertices each when there are none.</summary>
@@ -150,12 +155,11 @@ public static class VoxelMesher
         var nrm = new float[n * 12];
         var col = new byte[n * 16];
         var tex = new float[n * 8];
-        var loc = new float[n * 8];
         var idx = new int[n * 6];
         for (int k = 0; k < n; k++)
         {
             var q = quads[k];
-            var (normal, corners, u, w) = Faces[q.Face];
+            var (normal, corners, _, _) = Faces[q.Face];
             for (int i = 0; i < 4; i++)
             {
                 int v = k * 4 + i;
@@ -168,18 +172,12 @@ public static class VoxelMesher
                 col[v * 4 + 2] = (byte)(q.Color.B * l);
                 col[v * 4 + 3] = q.Glow ? GlowAlpha : q.Color.A == GlowAlpha ? (byte)255 : q.Color.A;
                 tex[v * 2] = q.Kind;
-                // Texture coordinates in textures: one per metre, the size of a block.
-                loc[v * 2] = Vector3.Dot(p, u) * TexturesPerMetre;
-                loc[v * 2 + 1] = Vector3.Dot(p, w) * TexturesPerMetre;
             }
             var split = q.L0 + q.L2 < q.L1 + q.L3 ? FlippedSplit : Split;
             for (int i = 0; i < 6; i++) idx[k * 6 + i] = k * 4 + split[i];
         }
-        return new MeshData(pos, nrm, col, tex, loc, idx);
+        return new MeshData(pos, nrm, col, tex, idx);
     }
-
-    /// <summary>How often a face texture repeats per metre.</summary>
-    public const float TexturesPerMetre = 1f;
 
     private static int Axis(Vector3 n) => n.X != 0 ? 0 : n.Y != 0 ? 1 : 2;
     private static float Get(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
