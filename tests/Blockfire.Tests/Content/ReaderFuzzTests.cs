@@ -99,6 +99,7 @@ public sealed class ReaderFuzzTests
     [InlineData("monsters/kinds.txt")]
     [InlineData("monsters/attacks.txt")]
     [InlineData("monsters/elites.txt")]
+    [InlineData("monsters/controllers.txt")]
     public void Monster_kinds(string file)
     {
         // The kinds lean on each other across files; each damaged file is read with the others whole.
