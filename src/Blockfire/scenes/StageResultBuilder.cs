@@ -13,6 +13,9 @@ public static class StageResultBuilder
 {
     private static readonly (string icon, string name)[] Fixed = { ("star_full", "EXP"), ("Icon_gold", "GOLD"), ("Icon_gem", "GEM") };
 
+    /// <summary>Wide enough for "NÄCHSTES LEVEL" or "다음 스테이지" at full size.</summary>
+    private const float ButtonWidth = 260, ButtonStep = 280;
+
     public static void Build(UiWidget root, SceneObject owner, Game_Script g)
     {
         g.UI_CLEAR = Banner(root, owner, "UI_CLEAR", StageText.Get(StageText.StageClear), new UiColor(120, 255, 120));
@@ -49,17 +52,17 @@ public static class StageResultBuilder
             g.UI_REWARD_ITEMS[i] = slot;
         }
 
-        g.BTN_REWARD3X = Button(items, owner, "BTN_REWARD3X", StageText.Get(StageText.Reward3x), nameof(Game_Script.toreward3x), 0.5f, -240, 250, "BB_UI_Button_Green2");
+        g.BTN_REWARD3X = Button(items, owner, "BTN_REWARD3X", StageText.Get(StageText.Reward3x), nameof(Game_Script.toreward3x), 0.5f, -ButtonStep, 250, "BB_UI_Button_Green2");
         var done = items.Add(new UiButton("BTN_REWARD3X_END", "BB_UI_Button_Gray", StageText.Get(StageText.Reward3xDone)) { IsEnabled = false });
-        done.Place(0.5f, 0, -240, 250, 220, 52, 0.5f, 0);
-        StagePauseBuilder.Fit(done.Caption, 220 - 16, 2);
+        done.Place(0.5f, 0, -ButtonStep, 250, ButtonWidth, 52, 0.5f, 0);
+        StagePauseBuilder.Fit(done.Caption, ButtonWidth - 16, 2);
         g.BTN_REWARD3X_END = done;
 
         g.Btn_Next = Button(items, owner, "Btn_Next", StageText.Get(StageText.NextStage), nameof(Game_Script.tonext), 0.5f, 0, 250, "BB_UI_Button_Green2");
-        var restart = Button(items, owner, "Btn_Restart", StageText.Get(StageText.Restart), nameof(Game_Script.torestart), 0.5f, 240, 250, "BB_UI_Button_Gray");
+        var restart = Button(items, owner, "Btn_Restart", StageText.Get(StageText.Restart), nameof(Game_Script.torestart), 0.5f, ButtonStep, 250, "Btn_Orange_On");
         g.UI_BTN_RESTART = new UiWidget?[] { restart };
-        Button(items, owner, "Btn_Lobby", StageText.Get(StageText.Lobby), nameof(Game_Script.toexit), 0.5f, -120, 330, "BB_UI_Button_Gray");
-        Button(items, owner, "Btn_Equipment", StageText.Get(StageText.Equipment), nameof(Game_Script.toinven), 0.5f, 120, 330, "BB_UI_Button_Gray");
+        Button(items, owner, "Btn_Lobby", StageText.Get(StageText.Lobby), nameof(Game_Script.toexit), 0.5f, -ButtonStep / 2, 330, "Btn_Orange_On");
+        Button(items, owner, "Btn_Equipment", StageText.Get(StageText.Equipment), nameof(Game_Script.toinven), 0.5f, ButtonStep / 2, 330, "Btn_Orange_On");
     }
 
     private static UiPanel Banner(UiWidget root, SceneObject owner, string name, string text, UiColor colour)
@@ -74,8 +77,8 @@ public static class StageResultBuilder
         float anchorX, float x, float y, string sprite)
     {
         var b = parent.Add(new UiButton(name, sprite, caption));
-        b.Place(anchorX, 0, x, y, 220, 52, 0.5f, 0);
-        StagePauseBuilder.Fit(b.Caption, 220 - 16, 2);
+        b.Place(anchorX, 0, x, y, ButtonWidth, 52, 0.5f, 0);
+        StagePauseBuilder.Fit(b.Caption, ButtonWidth - 16, 2);
         b.On(UiTrigger.Click, UiHandler.Named(owner, handler));
         return b;
     }

@@ -52,7 +52,7 @@ public sealed class StageLanguageTests
 
         // The camera view says what it is, after its number.
         var cam = (UiLabel)ui.FindByName("Label_Pause_Cam")!;
-        if (!cam.Text!.EndsWith(Expected(StageText.CameraViewNames + Blockfire.platform.Prefs.GetInt(Blockfire.platform.PrefKeys.CAMVIEW)), StringComparison.Ordinal))
+        if (!cam.Text!.EndsWith(Expected(StageText.CameraViewNames + Blockfire.platform.Prefs.GetInt(PrefKeys.CAMVIEW)), StringComparison.Ordinal))
             wrong.Add($"Label_Pause_Cam: \"{cam.Text}\"");
 
         var fx = EffectManager_Ingame.instance!;
