@@ -21,22 +21,16 @@ public sealed class TouchControlDriver : Component, IMoveStick
     /// <summary>The driver paused the run itself (no stage pause panel answered).</summary>
     public bool OwnPause { get; private set; }
 
-    /// <summary>Width the stage's pause panel takes from the right edge, its margins included.</summary>
-    public const float PausePanelReach = 680f + 24f + 48f;
+    /// <summary>
+    /// The controls as the pause screen lists them: each line an action and the keys and pad
+    /// buttons that do it, both as text ids in the player's language.
+    /// </summary>
+    public static readonly (int action, int keys)[] ControlLines =
+        Enumerable.Range(0, StageText.ControlCount).Select(i => (StageText.FirstAction + i, StageText.FirstKeys + i)).ToArray();
 
-    public static readonly string[] ControlsHelp =
-    {
-        "Move: WASD / arrows / left stick",
-        "Aim: mouse / right stick",
-        "Fire: left mouse / right trigger",
-        "Jump: Space / A",
-        "Dash: Shift / LB",
-        "Bomb: G / RB   Kick: F / B",
-        "Reload: R / X   Auto fire: T / Back",
-        "Weapons: 1 2 3 / wheel / Y",
-        "Scope: right mouse / left trigger",
-        "Pause: Escape / Start",
-    };
+    /// <summary>The action and its keys of one line of the controls list.</summary>
+    public static (string action, string keys) ControlLine(int line) =>
+        (StageText.Get(ControlLines[line].action), StageText.Get(ControlLines[line].keys));
 
     /// <summary>The stage's "JOYSTICK" setting: the stick follows the thumb (0) or stays put.</summary>
     public bool FollowsFinger
@@ -135,15 +129,15 @@ public sealed class TouchControlDriver : Component, IMoveStick
             var knob = c + new System.Numerics.Vector2(screen.Stick.X, -screen.Stick.Y) * r;
             gui.Picture(knob.X - r / 3, knob.Y - r / 3, 2 * r / 3, 2 * r / 3, "Btn_On");
         }
-        if (Game_Script.GameState != Game_Script.STATE_PAUSE) return;
-        // The controls, down the left of the pause screen: the stage's pause panel stands at the
-        // right edge, so the lines are centred in what is left of the width.
+        // A room without the stage's pause panel (which lists the controls itself) is paused by
+        // the driver: it says so and lists the controls.
+        if (Game_Script.GameState != Game_Script.STATE_PAUSE || !OwnPause) return;
         float y = gui.ScreenHeight * 0.2f;
-        float width = Math.Clamp(gui.ScreenWidth - PausePanelReach, 280f, 600f);
-        if (OwnPause) gui.Label(24f, y - 40f, width, 30f, "PAUSED");
-        foreach (var line in ControlsHelp)
+        gui.Label(24f, y - 40f, 600f, 30f, StageText.Get(StageText.Paused));
+        for (int i = 0; i < ControlLines.Length; i++)
         {
-            gui.Label(24f, y, width, 30f, line);
+            var (action, keys) = ControlLine(i);
+            gui.Label(24f, y, 600f, 30f, action + " — " + keys);
             y += 32f;
         }
     }
