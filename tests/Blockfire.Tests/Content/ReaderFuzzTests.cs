@@ -92,8 +92,15 @@ public sealed class ReaderFuzzTests
     [Theory]
     [InlineData("models/monsters.model")]
     [InlineData("models/weapons.model")]
+    [InlineData("looks/props.model")]
+    [InlineData("looks/drops.model")]
+    [InlineData("looks/diorama.model")]
     public void Models(string file) =>
         EveryCase(Path.Combine(Assets, file), lines => ModelFile.Parse(lines, Path.GetFileName(file)), NamesFileAndLine);
+
+    [Fact]
+    public void World_looks() =>
+        EveryCase(Path.Combine(Assets, WorldLook.File), lines => WorldLookFile.Parse(lines, "worlds.txt"), NamesFileAndLine);
 
     [Theory]
     [InlineData("monsters/kinds.txt")]
