@@ -99,6 +99,10 @@ public sealed class ReaderFuzzTests
         EveryCase(Path.Combine(Assets, file), lines => ModelFile.Parse(lines, Path.GetFileName(file)), NamesFileAndLine);
 
     [Fact]
+    public void Player_body() =>
+        EveryCase(Path.Combine(Assets, Blockfire.player.PlayerBody.File), lines => Blockfire.player.PlayerBodyFile.Parse(lines, "body.txt"), NamesFileAndLine);
+
+    [Fact]
     public void World_looks() =>
         EveryCase(Path.Combine(Assets, WorldLook.File), lines => WorldLookFile.Parse(lines, "worlds.txt"), NamesFileAndLine);
 
