@@ -12,7 +12,7 @@ public static class WorldLookFile
     private static readonly string[] Colours = { "floor_a", "floor_b", "soil", "wall_a", "wall_b", "wall_top", "hurting", "sky", "fog" };
     private static readonly string[] Numbers = { "fog_start", "fog_end", "ambient" };
     private static readonly string[] Optional = { "windows", "windows_glow", "sky_detail", "sky_detail_color" };
-    private static readonly string KnownKeys = string.Join(", ", Colours.Concat(Numbers).Append("props").Concat(Optional));
+    private static readonly string[] AllKeys = Colours.Concat(Numbers).Append("props").Concat(Optional).ToArray();
 
     public static List<WorldLook> Load(string path) => Parse(System.IO.File.ReadAllLines(path), Path.GetFileName(path));
 
@@ -34,13 +34,7 @@ public static class WorldLookFile
 
     private static WorldLook Read(FileSection section, string file)
     {
-        var entries = new Dictionary<string, SectionEntry>();
-        foreach (var e in section.Entries)
-        {
-            if (!Colours.Contains(e.Key) && !Numbers.Contains(e.Key) && e.Key != "props" && !Optional.Contains(e.Key))
-                throw new ContentFormatException(file, e.Line, $"unknown key '{e.Key}' ({KnownKeys})");
-            if (!entries.TryAdd(e.Key, e)) throw new ContentFormatException(file, e.Line, $"'{e.Key}' is given twice");
-        }
+        var entries = SectionFile.Keyed(section, AllKeys);
         SectionEntry Need(string key) => entries.TryGetValue(key, out var e) ? e
             : throw new ContentFormatException(file, section.Line, $"look '{section.Title}' has no '{key}'");
         Color32 Colour(SectionEntry e) => Color32.TryParseHex(e.Value, out var c) ? c

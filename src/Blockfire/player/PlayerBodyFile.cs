@@ -39,40 +39,22 @@ public static class PlayerBodyFile
         foreach (var needed in PlayerBody.NeededPoints)
             if (!points.ContainsKey(needed)) throw new ContentFormatException(file, lines.Count, $"there is no [point {needed}]");
 
-        var e = Entries(body, file, "height", "centre", "shadow_radius", "gravity", "look", "look_tint");
-        var tint = Need(e, "look_tint", body, file);
-        return new PlayerBody(
-            SectionFile.Num(Need(e, "height", body, file).Value, file, e["height"].Line),
-            Vec(Need(e, "centre", body, file), file),
-            SectionFile.Num(Need(e, "shadow_radius", body, file).Value, file, e["shadow_radius"].Line),
-            SectionFile.Num(Need(e, "gravity", body, file).Value, file, e["gravity"].Line),
-            Need(e, "look", body, file).Value,
+        var e = SectionFile.Keyed(body, "height", "centre", "shadow_radius", "gravity", "look", "look_tint");
+        var tint = e.Need("look_tint", body);
+        float Num(string key) { var v = e.Need(key, body); return SectionFile.Num(v.Value, file, v.Line); }
+        return new PlayerBody(Num("height"), Vec(e.Need("centre", body), file), Num("shadow_radius"), Num("gravity"),
+            e.Need("look", body).Value,
             Color32.TryParseHex(tint.Value, out var c) ? c : throw new ContentFormatException(file, tint.Line, $"'{tint.Value}' is not a colour (rrggbb)"),
             points);
     }
 
     private static BodyPoint ReadPoint(string name, FileSection s, string file)
     {
-        var e = Entries(s, file, "at", "size", "radius", "scale", "aim_meets");
+        var e = SectionFile.Keyed(s, "at", "size", "radius", "scale", "aim_meets");
         float Opt(string key, float none) => e.TryGetValue(key, out var v) ? SectionFile.Num(v.Value, file, v.Line) : none;
-        return new BodyPoint(name, Vec(Need(e, "at", s, file), file),
+        return new BodyPoint(name, Vec(e.Need("at", s), file),
             e.TryGetValue("size", out var size) ? Vec(size, file) : Vector3.Zero, Opt("radius", 0f), Opt("scale", 1f), Opt("aim_meets", 0f));
     }
-
-    private static Dictionary<string, SectionEntry> Entries(FileSection s, string file, params string[] known)
-    {
-        var entries = new Dictionary<string, SectionEntry>(StringComparer.Ordinal);
-        foreach (var entry in s.Entries)
-        {
-            if (!known.Contains(entry.Key))
-                throw new ContentFormatException(file, entry.Line, $"unknown key '{entry.Key}' ({string.Join(", ", known)})");
-            if (!entries.TryAdd(entry.Key, entry)) throw new ContentFormatException(file, entry.Line, $"'{entry.Key}' is given twice");
-        }
-        return entries;
-    }
-
-    private static SectionEntry Need(Dictionary<string, SectionEntry> e, string key, FileSection s, string file) =>
-        e.TryGetValue(key, out var v) ? v : throw new ContentFormatException(file, s.Line, $"[{s.Header}] has no '{key}'");
 
     /// <summary>"x y z" in metres, each within <see cref="MaxReach"/> either way.</summary>
     private static Vector3 Vec(SectionEntry e, string file)

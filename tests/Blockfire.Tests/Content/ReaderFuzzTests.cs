@@ -103,6 +103,10 @@ public sealed class ReaderFuzzTests
         EveryCase(Path.Combine(Assets, Blockfire.player.PlayerBody.File), lines => Blockfire.player.PlayerBodyFile.Parse(lines, "body.txt"), NamesFileAndLine);
 
     [Fact]
+    public void Shop_prices() =>
+        EveryCase(Path.Combine(Assets, Blockfire.data.ShopPrices.File), lines => Blockfire.data.ShopPrices.Parse(lines, "prices.txt"), NamesFileAndLine);
+
+    [Fact]
     public void World_looks() =>
         EveryCase(Path.Combine(Assets, WorldLook.File), lines => WorldLookFile.Parse(lines, "worlds.txt"), NamesFileAndLine);
 
