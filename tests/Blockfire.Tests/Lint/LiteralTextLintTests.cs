@@ -49,6 +49,7 @@ public class LiteralTextLintTests
     {
         ["scenes/ModelGalleryScene.cs"] = new[] { "*" },
         ["presentation/GalleryWalker.cs"] = new[] { "*" },
+        ["scenes/DevGallery.cs"] = new[] { "*" },                     // the UI toolkit's own showcase
         ["data/DataManager.cs"] = new[] { "Delete", "save" },           // test-mode buttons
         ["lobby/MineManager.cs"] = new[] { "MineGem: ", "Mine: " },     // test-mode read-out
         ["scenes/ConsentScene.cs"] = new[] { "country: " },             // test-mode read-out
