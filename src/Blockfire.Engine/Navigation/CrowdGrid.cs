@@ -44,7 +44,7 @@ internal sealed class CrowdGrid
         return slot < 0 ? -1 : _heads[slot];
     }
 
-    /// <summary>The agent after <paramref name="i"/> in its cell, or −1.</summary>
+    /// <summary>The agent after <paramref name="i"/> in its cell, or −1: a cell's chain runs from its highest index down.</summary>
     public int Next(int i) => _next[i];
 
     private int Find(long key, bool insert)
