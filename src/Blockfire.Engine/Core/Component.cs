@@ -38,6 +38,8 @@ public abstract class Component
     public bool Started { get; internal set; }
     public bool IsDestroyed { get; internal set; }
     internal long CreatedFrame { get; set; }
+    /// <summary>Gone from the world; it leaves the world's lists at the end of the flush.</summary>
+    internal bool Removed;
 
     public bool Enabled
     {

@@ -34,6 +34,8 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>Gone from the world; it leaves the world's list at the end of the flush.</summary>
+    internal bool Removed;
 
     /// <summary>The scene this object was made in ("" for objects made before any scene loaded).</summary>
     public string SceneName { get; internal set; } = "";

@@ -11,7 +11,7 @@ namespace Blockfire.Engine;
 /// per-frame → late per-frame → routines → delayed and queued destroys → deferred scene load.
 /// The host then renders and runs the immediate-mode GUI pass (<see cref="RunGui"/>).
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private static World? _current;
     private readonly List<SceneObject> _objects = new();
@@ -21,7 +21,6 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
-    private Component[] _frameBuffer = Array.Empty<Component>();
     private string? _pendingScene;
     private bool _inFrame;
     private bool _quitting;
@@ -144,7 +143,7 @@ public sealed class World
     /// <summary>First component of that type on an active object, in creation order.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in OfType(typeof(T)))
             if (c is T t && c.IsActiveAndEnabled) return t;
         return null;
     }
@@ -155,7 +154,7 @@ public sealed class World
     public List<T> FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
         into.Clear();
-        foreach (var c in _components)
+        foreach (var c in OfType(typeof(T)))
             if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) into.Add(t);
         return into;
     }
@@ -190,14 +189,14 @@ public sealed class World
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Time.InFixedStep = true;
-            ForEachLive(static c => c.OnFixedStep());
+            ForEachLive(_fixedSteppers, static c => c.OnFixedStep());
             foreach (var s in _fixedSystems) s.FixedStep(this, Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
         if (guard >= 16) Time.FixedAccumulator = 0; // far behind: drop the backlog rather than spiral
 
-        ForEachLive(static c => c.OnUpdate());
-        ForEachLive(static c => c.OnLateUpdate());
+        ForEachLive(_updaters, static c => c.OnUpdate());
+        ForEachLive(_lateUpdaters, static c => c.OnLateUpdate());
         Routines.ResumeAll();
 
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
@@ -214,7 +213,7 @@ public sealed class World
     }
 
     /// <summary>The immediate-mode GUI pass: every live started component draws its buttons.</summary>
-    public void RunGui(IImmediateGui gui) => ForEachLive(c => c.OnGui(gui));
+    public void RunGui(IImmediateGui gui) => ForEachLive(_components, c => c.OnGui(gui));
 
     public void SetApplicationPaused(bool paused)
     {
@@ -242,6 +241,7 @@ public sealed class World
     {
         c.CreatedFrame = Time.FrameCount;
         _components.Add(c);
+        File(c);
         _pendingStart.Add(c);
         c.OnCreated();
         c.RefreshEnabledHook();
@@ -258,28 +258,6 @@ public sealed class World
             _pendingStart.Remove(c);
             c.Started = true;
             c.OnStart();
-        }
-    }
-
-    private void ForEachLive(Action<Component> call)
-    {
-        int n = _components.Count;
-        if (_frameBuffer.Length < n) _frameBuffer = new Component[Math.Max(n, _frameBuffer.Length * 2)];
-        _components.CopyTo(_frameBuffer);
-        for (int i = 0; i < n; i++)
-        {
-            var c = _frameBuffer[i];
-            _frameBuffer[i] = null!;
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                call(c);
-            }
-            catch (Exception e)
-            {
-                // One failing component must not stop the frame for everything else.
-                Log.Error($"{c} failed: {e}");
-            }
         }
     }
 
@@ -308,6 +286,7 @@ public sealed class World
             _componentDestroyQueue.Clear();
             foreach (var c in comps) RemoveComponent(c);
         }
+        Compact();
     }
 
     private void RemoveTree(SceneObject o, bool detach)
@@ -315,14 +294,14 @@ public sealed class World
         foreach (var child in o.Transform.Children.ToArray()) RemoveTree(child.Owner, detach: false);
         foreach (var c in o.Components.ToArray()) RemoveComponent(c);
         if (detach) o.Transform.DetachForDestroy();
-        _objects.Remove(o);
+        ForgetObject(o);
     }
 
     private void RemoveComponent(Component c)
     {
         c.IsDestroyed = true;
         Routines.StopAll(c);
-        _components.Remove(c);
+        ForgetComponent(c);
         _pendingStart.Remove(c);
         try
         {

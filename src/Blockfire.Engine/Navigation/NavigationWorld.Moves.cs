@@ -103,7 +103,6 @@ public sealed partial class NavigationWorld
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    /// <summary>Parts every pair of agents closer than their radii, half each way, in two passes.</summary>
     /// <summary>Parting passes a frame at most; a crowd that is apart stops after the first.</summary>
     private const int SeparationPasses = 4;
 
@@ -125,8 +124,11 @@ public sealed partial class NavigationWorld
                 int cx = (int)MathF.Floor(pa.X / cell), cz = (int)MathF.Floor(pa.Z / cell);
                 for (int ix = cx - 1; ix <= cx + 1; ix++)
                     for (int iz = cz - 1; iz <= cz + 1; iz++)
-                        for (int j = _crowdGrid.First(ix, iz); j >= 0; j = _crowdGrid.Next(j))
-                            if (_crowd[j].Id > _crowd[i].Id && Push(i, j)) any = true;
+                        // A cell's chain runs from the highest index down and the crowd is in id
+                        // order: the pairs with a later agent come first, and the rest were seen
+                        // from the other side.
+                        for (int j = _crowdGrid.First(ix, iz); j > i; j = _crowdGrid.Next(j))
+                            if (Push(i, j)) any = true;
             }
             if (!any) break;
             // Every agent moves once a pass by the sum of its pushes (at most its radius), each

@@ -43,6 +43,7 @@ public sealed partial class NavigationWorld
     internal void Register(NavAgent a)
     {
         if (_agents.Contains(a)) return;
+        // Ids only grow and agents join at the end: the list stays in id order (parting relies on it).
         a.Id = _nextId++;
         _agents.Add(a);
     }

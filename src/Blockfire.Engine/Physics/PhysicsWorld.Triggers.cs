@@ -2,8 +2,6 @@ namespace Blockfire.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
-    private readonly List<Collider> _triggerNear = new();
     private readonly List<(Collider Self, Collider Other)> _entered = new();
     private readonly List<(Collider Self, Collider Other)> _left = new();
     private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new();
@@ -30,13 +28,27 @@ public sealed partial class PhysicsWorld
             var next = t.InsideNext;
             next.Clear();
             var bounds = t.CachedBounds;
-            foreach (var o in Near(bounds, _triggerNear))
-            {
-                if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
-                if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
-                if (ShapeContacts.Overlaps(t.Shape, o.Shape)) next.Add(o);
-            }
-            next.Sort(ById);
+            // The hash cells are read straight here rather than gathered into a list first:
+            // a thousand triggers in a crowd each look at dozens of neighbours every step.
+            var r = _hash.RangeOf(bounds);
+            int stamp = ++_stamp;
+            for (int x = r.X0; x <= r.X1; x++)
+                for (int y = r.Y0; y <= r.Y1; y++)
+                    for (int z = r.Z0; z <= r.Z1; z++)
+                    {
+                        var cell = _hash.Cell(x, y, z);
+                        if (cell == null) continue;
+                        for (int k = 0; k < cell.Count; k++)
+                        {
+                            var o = cell[k];
+                            if (o.QueryStamp == stamp) continue;
+                            o.QueryStamp = stamp;
+                            if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
+                            if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
+                            if (ShapeContacts.Overlaps(t.Shape, o.Shape)) next.Add(o);
+                        }
+                    }
+            SortById(next);
             Diff(t, t.Inside, next);
             (t.Inside, t.InsideNext) = (next, t.Inside);
             pairs += next.Count;
@@ -54,6 +66,22 @@ public sealed partial class PhysicsWorld
             if (!IsLive(a) || !IsLive(b)) continue;
             PhysicsEvents.TriggerEnter(a, b);
             if (IsLive(a) && IsLive(b)) PhysicsEvents.TriggerEnter(b, a);
+        }
+    }
+
+    /// <summary>Insertion sort: what is inside one trigger is a short list.</summary>
+    private static void SortById(List<Collider> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Id > c.Id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
         }
     }
 

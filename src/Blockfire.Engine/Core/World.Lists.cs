@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// The world's lists of components, kept so that a frame touches only what needs it: one list for
+/// each per-frame call holds just the components whose class has that call (most have one of the
+/// three at most), and the components of each type looked up by <see cref="FindAll{T}(bool)"/>
+/// are filed as they are created. All lists stay in creation order. Destroyed components and
+/// objects leave every list in one sweep at the end of a flush instead of one search each.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<Component> _fixedSteppers = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private Component[] _frameBuffer = Array.Empty<Component>();
+    private int _removedComponents, _removedObjects;
+
+    private static readonly ConcurrentDictionary<Type, Calls> CallsOfType = new();
+
+    [Flags]
+    private enum Calls { None = 0, FixedStep = 1, Update = 2, LateUpdate = 4 }
+
+    private void File(Component c)
+    {
+        var calls = CallsOfType.GetOrAdd(c.GetType(), CallsOf);
+        if ((calls & Calls.FixedStep) != 0) _fixedSteppers.Add(c);
+        if ((calls & Calls.Update) != 0) _updaters.Add(c);
+        if ((calls & Calls.LateUpdate) != 0) _lateUpdaters.Add(c);
+        foreach (var (type, list) in _byType)
+            if (type.IsInstanceOfType(c)) list.Add(c);
+    }
+
+    private static Calls CallsOf(Type type)
+    {
+        var calls = Calls.None;
+        if (Overrides(type, nameof(Component.OnFixedStep))) calls |= Calls.FixedStep;
+        if (Overrides(type, nameof(Component.OnUpdate))) calls |= Calls.Update;
+        if (Overrides(type, nameof(Component.OnLateUpdate))) calls |= Calls.LateUpdate;
+        return calls;
+    }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    /// <summary>Every live component that may be a <paramref name="type"/>, in creation order; the first ask for a type files them.</summary>
+    private List<Component> OfType(Type type)
+    {
+        if (_byType.TryGetValue(type, out var list)) return list;
+        list = new List<Component>();
+        foreach (var c in _components)
+            if (type.IsInstanceOfType(c)) list.Add(c);
+        _byType[type] = list;
+        return list;
+    }
+
+    private void ForgetComponent(Component c)
+    {
+        c.Removed = true;
+        _removedComponents++;
+    }
+
+    private void ForgetObject(SceneObject o)
+    {
+        o.Removed = true;
+        _removedObjects++;
+    }
+
+    /// <summary>Takes what was destroyed out of every list at once (order kept).</summary>
+    private void Compact()
+    {
+        if (_removedComponents > 0)
+        {
+            _removedComponents = 0;
+            _components.RemoveAll(static c => c.Removed);
+            _fixedSteppers.RemoveAll(static c => c.Removed);
+            _updaters.RemoveAll(static c => c.Removed);
+            _lateUpdaters.RemoveAll(static c => c.Removed);
+            foreach (var list in _byType.Values) list.RemoveAll(static c => c.Removed);
+        }
+        if (_removedObjects > 0)
+        {
+            _removedObjects = 0;
+            _objects.RemoveAll(static o => o.Removed);
+        }
+    }
+
+    /// <summary>
+    /// Calls every started, live component of the list; one created during the call waits for
+    /// the next frame. The list is copied first: a call may create or destroy components.
+    /// </summary>
+    private void ForEachLive(List<Component> components, Action<Component> call)
+    {
+        int n = components.Count;
+        if (_frameBuffer.Length < n) _frameBuffer = new Component[Math.Max(n, _frameBuffer.Length * 2)];
+        components.CopyTo(_frameBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _frameBuffer[i];
+            _frameBuffer[i] = null!;
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                // One failing component must not stop the frame for everything else.
+                Log.Error($"{c} failed: {e}");
+            }
+        }
+    }
+}
