@@ -86,7 +86,10 @@ public sealed class GameApp : IDisposable
         }
         // Tests replace it with a client of their own through the same services.
         world.Services.Set<IWebClient>(app._web);
+        if (usable != null) DeveloperPrefs.ForgetStored(Prefs.For(world));
         app.ApplyPreferenceOverrides();
+        // Read now, so a damaged settings file is told about at the start.
+        PlayerSettings.Of(world);
         player.WeaponIcons.PaintWhenTablesLoad(assetsDir);
 
         var first = options.FirstScene ?? GameScenes.First;

@@ -4,7 +4,8 @@ namespace Blockfire.platform;
 
 /// <summary>
 /// Hooks the preference store into the game's start-up as soon as the game's code is loaded:
-/// --pref values from the command line are written into the store of the starting world, and
+/// --pref values from the command line are written into the store of the starting world (the
+/// developer keys only into <see cref="DeveloperPrefs"/>, for the run), and
 /// the store file is closed when the game shuts down.
 /// </summary>
 internal static class PrefsStartup
@@ -14,7 +15,12 @@ internal static class PrefsStartup
 #pragma warning restore CA2255
     internal static void Hook()
     {
-        GameApp.PreferenceOverrideRequested += (app, o) => Prefs.Apply(Prefs.For(app.World), o);
+        GameApp.PreferenceOverrideRequested += (app, o) =>
+        {
+            // Developer keys last for this run only; everything else is the player's for good.
+            if (DeveloperPrefs.IsDeveloperKey(o.Key)) DeveloperPrefs.Of(app.World).Set(o);
+            else Prefs.Apply(Prefs.For(app.World), o);
+        };
         Engine.World.WorldReset += _ => CloseStoresOfOldWorld();
         // Closing the last connection folds the write-ahead log back into prefs.db, so the file
         // left behind holds everything on its own.

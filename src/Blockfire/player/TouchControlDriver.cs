@@ -1,5 +1,6 @@
 using Blockfire.Engine;
 using Blockfire.platform;
+using Blockfire.platform.controls;
 using Blockfire.stage;
 
 namespace Blockfire.player;
@@ -24,19 +25,30 @@ public sealed class TouchControlDriver : Component, IMoveStick
     /// <summary>Width the stage's pause panel takes from the right edge, its margins included.</summary>
     public const float PausePanelReach = 680f + 24f + 48f;
 
-    public static readonly string[] ControlsHelp =
+    /// <summary>The controls listed while paused, each with the keys the player bound to it.</summary>
+    public static readonly (string Caption, ControlButton[] Actions)[] ControlsHelp =
     {
-        "Move: WASD / arrows / left stick",
-        "Aim: mouse / right stick",
-        "Fire: left mouse / right trigger",
-        "Jump: Space / A",
-        "Dash: Shift / LB",
-        "Bomb: G / RB   Kick: F / B",
-        "Reload: R / X   Auto fire: T / Back",
-        "Weapons: 1 2 3 / wheel / Y",
-        "Scope: right mouse / left trigger",
-        "Pause: Escape / Start",
+        ("Move", new[] { ControlButton.MoveForward, ControlButton.MoveLeft, ControlButton.MoveBack, ControlButton.MoveRight }),
+        ("Fire", new[] { ControlButton.Fire }),
+        ("Scope", new[] { ControlButton.Scope }),
+        ("Jump", new[] { ControlButton.Jump }),
+        ("Dash", new[] { ControlButton.Dash }),
+        ("Bomb", new[] { ControlButton.Bomb }),
+        ("Kick", new[] { ControlButton.Kick }),
+        ("Reload", new[] { ControlButton.Reload }),
+        ("Auto fire", new[] { ControlButton.AutoFire }),
+        ("Weapons", new[] { ControlButton.Slot1, ControlButton.Slot2, ControlButton.Slot3, ControlButton.NextSlot }),
+        ("Pause", new[] { ControlButton.Pause }),
     };
+
+    /// <summary>One line of the list: "Jump: SPACE / A" (the mouse and the left stick always aim and walk).</summary>
+    public static string HelpLine(string caption, ControlButton[] actions, ControlBindings bindings)
+    {
+        string Keys(bool pad) => string.Join(" ", actions.Select(a => bindings.Shown(a, pad)).Where(b => !b.IsNone && b.IsPad == pad).Select(b => b.Glyph));
+        var keys = Keys(false);
+        var pads = Keys(true);
+        return $"{caption}: {(keys.Length > 0 ? keys : "-")}{(pads.Length > 0 ? " / " + pads : "")}";
+    }
 
     /// <summary>The stage's "JOYSTICK" setting: the stick follows the thumb (0) or stays put.</summary>
     public bool FollowsFinger
@@ -59,7 +71,8 @@ public sealed class TouchControlDriver : Component, IMoveStick
         var input = InputState.Of(World);
         // The stage controller answers the device back key (Escape) itself; the driver takes the rest (Start).
         bool backKey = Game_Script.instance != null && input.BackPressed;
-        if (controller.GetButtonDown(ControlButton.Pause) && !backKey) TogglePause();
+        bool settingsOpen = Game_Script.instance is { SettingsShown: true };
+        if (controller.GetButtonDown(ControlButton.Pause) && !backKey && !settingsOpen) TogglePause();
         input.PointerLocked = Game_Script.IsPlaying;
 
         bool fire = controller.GetButton(ControlButton.Fire) && Game_Script.IsPlaying;
@@ -72,7 +85,13 @@ public sealed class TouchControlDriver : Component, IMoveStick
 
         if (controller.GetButtonDown(ControlButton.AutoFire) && Game_Script.IsPlaying) autoFire?.Btn_Auto();
         if (player == null) return;
-        if (Game_Script.IsPlaying) Buttons(player, controller);
+        var settings = PlayerSettings.Of(World);
+        player.normalFov = settings.FieldOfView;
+        if (Game_Script.IsPlaying)
+        {
+            Buttons(player, controller);
+            Scope(player, controller, settings.ScopeHold);
+        }
         player.UpdateChara();
     }
 
@@ -83,14 +102,25 @@ public sealed class TouchControlDriver : Component, IMoveStick
         if (c.GetButtonDown(ControlButton.Bomb)) p.Skill2();
         if (c.GetButtonDown(ControlButton.Kick)) p.Skill3();
         if (c.GetButtonDown(ControlButton.Reload)) p.toreload();
-        // The scope button is only there for weapons with a scope.
-        if (c.GetButtonDown(ControlButton.Scope) && Game_Script.SP[DemoFppCharaCS.SlotInHand] == 1) p.tozoom();
         int slot = DemoFppCharaCS.SlotInHand;
         if (c.GetButtonDown(ControlButton.Slot1)) p.RequestSlot(0);
         if (c.GetButtonDown(ControlButton.Slot2)) p.RequestSlot(1);
         if (c.GetButtonDown(ControlButton.Slot3)) p.RequestSlot(2);
         if (c.GetButtonDown(ControlButton.NextSlot)) p.RequestSlot((slot + 1) % 3);
         if (c.GetButtonDown(ControlButton.PreviousSlot)) p.RequestSlot((slot + 2) % 3);
+    }
+
+    /// <summary>The scope, for weapons with one: each press switches it, or (held) it looks while the button is down.</summary>
+    private static void Scope(DemoFppCharaCS p, ITouchController c, bool hold)
+    {
+        bool scoped = Game_Script.SP[DemoFppCharaCS.SlotInHand] == 1;
+        if (!hold)
+        {
+            if (c.GetButtonDown(ControlButton.Scope) && scoped) p.tozoom();
+            return;
+        }
+        bool want = scoped && c.GetButton(ControlButton.Scope);
+        if (want != p.zoomActive) p.tozoom();
     }
 
     private void TogglePause()
@@ -141,9 +171,10 @@ public sealed class TouchControlDriver : Component, IMoveStick
         float y = gui.ScreenHeight * 0.2f;
         float width = Math.Clamp(gui.ScreenWidth - PausePanelReach, 280f, 600f);
         if (OwnPause) gui.Label(24f, y - 40f, width, 30f, "PAUSED");
-        foreach (var line in ControlsHelp)
+        var bindings = PlayerSettings.Of(World).Bindings;
+        foreach (var (caption, actions) in ControlsHelp)
         {
-            gui.Label(24f, y, width, 30f, line);
+            gui.Label(24f, y, width, 30f, HelpLine(caption, actions, bindings));
             y += 32f;
         }
     }

@@ -65,6 +65,12 @@ public static class StagePauseBuilder
             b.Caption.FontScale = 1;
             b.On(UiTrigger.Click, UiHandler.Named(owner, ways[i].handler));
         }
+        // Under the panel: the whole settings screen, opened over the paused run.
+        var settings = panel.Add(new UiButton("Btn_SETTINGS", "BB_UI_Button_Gray", Blockfire.lobby.SettingsText.Get(Blockfire.lobby.SettingsText.Settings)));
+        settings.Place(0.5f, 1f, 0, 6, 320, 44, 0.5f, 0f);
+        settings.Caption.FontScale = 2;
+        settings.On(UiTrigger.Click, UiHandler.Named(owner, nameof(Game_Script.tosettings)));
+        g.Settings_Overlay = SettingsScene.Overlay(owner.World, root, owner);
         return dim;
     }
 
