@@ -95,6 +95,14 @@ public sealed partial class Settings_Script
         Change(s => s.Bindings.Set(target.Action, target.Place, binding));
     }
 
+    /// <summary>Whether a key's name fits a cell at twice the font size.</summary>
+    private static bool FitsAtTwo(string text, float width = 100)
+    {
+        int advance = 0;
+        foreach (var rune in text.EnumerateRunes()) advance += PixelFont.Default.Advance(rune.Value);
+        return advance * 2 <= width;
+    }
+
     private void SetKeysUI()
     {
         var bindings = Settings.Bindings;
@@ -110,6 +118,7 @@ public sealed partial class Settings_Script
                 if (Btn_Bind[r, p] is { } cell)
                 {
                     cell.Caption.Text = b.IsNone ? "-" : b.Glyph;
+                    cell.Caption.FontScale = FitsAtTwo(cell.Caption.Text) ? 2 : 1;
                     cell.Caption.Color = others.Count > 0 ? ConflictColor : UiColor.White;
                 }
                 if (others.Count == 0) continue;
@@ -120,6 +129,8 @@ public sealed partial class Settings_Script
             }
             if (Label_Action[r] is { } label) label.Color = conflict ? ConflictColor : UiColor.White;
         }
-        if (Label_KeysWarning != null) Label_KeysWarning.Text = warning;
+        if (Label_KeysWarning == null) return;
+        Label_KeysWarning.Text = warning;
+        Label_KeysWarning.FontScale = FitsAtTwo(warning, Label_KeysWarning.Rect.Width > 0 ? Label_KeysWarning.Rect.Width : 860) ? 2 : 1;
     }
 }

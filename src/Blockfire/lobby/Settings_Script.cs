@@ -37,6 +37,11 @@ public sealed partial class Settings_Script : Component
     public UiTextInput? Input_Fov;
 
     public int Page { get; private set; }
+    /// <summary>The frame the panel over a run was closed in: that frame's back key was the panel's.</summary>
+    public long ClosedFrame { get; private set; } = -1;
+
+    /// <summary>Over a run: open, or closed by this frame's back key.</summary>
+    public bool HoldsBackKey => OverlayPanel is { IsVisible: true } || ClosedFrame == World.Time.FrameCount;
 
     /// <summary>Opens the settings screen from a scene, which the back key then returns to.</summary>
     public static void Open(World world, string from)
@@ -84,6 +89,7 @@ public sealed partial class Settings_Script : Component
         if (OverlayPanel != null)
         {
             OverlayPanel.Hide();
+            ClosedFrame = World.Time.FrameCount;
             return;
         }
         World.LoadScene(BackScene);

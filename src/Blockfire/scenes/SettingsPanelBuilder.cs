@@ -70,7 +70,7 @@ public static class SettingsPanelBuilder
         Button(page, "Btn_FovDown", "-", Gray, Control + 152, y, 52, 44, () => s.tofov(-1));
         Button(page, "Btn_FovUp", "+", Gray, Control + 212, y, 52, 44, () => s.tofov(1));
         Label(page, "FovRange", string.Format(SettingsText.Get(SettingsText.FovRange), PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView),
-            Control + 280, y, 300, 44, 1).Color = new UiColor(190, 200, 220);
+            Control + 280, y, 300, 44, 2).Color = new UiColor(190, 200, 220);
         y += RowStep;
         Caption_(page, "Window", SettingsText.Window, y);
         int[] modes = { SettingsText.Windowed, SettingsText.Borderless, SettingsText.Fullscreen };
@@ -107,7 +107,8 @@ public static class SettingsPanelBuilder
         {
             float x = 24 + c * 588;
             for (int p = 0; p < heads.Length; p++)
-                Label(page, $"Head_{c}_{p}", SettingsText.Get(heads[p]), x + nameWidth + 8 + p * (cell + 4), top, cell, 28, 1, TextAlign.Center)
+                Label(page, $"Head_{c}_{p}", SettingsText.Get(heads[p]), x + nameWidth + 8 + p * (cell + 4), top, cell, 28,
+                        FitScale(SettingsText.Get(heads[p]), cell, 2), TextAlign.Center)
                     .Color = new UiColor(190, 200, 220);
         }
         for (int r = 0; r < actions.Length; r++)
@@ -118,13 +119,14 @@ public static class SettingsPanelBuilder
             for (int p = 0; p < ControlBindings.Places; p++)
             {
                 int index = r * ControlBindings.Places + p;
-                var b = Button(page, $"Btn_Bind_{r}_{p}", "-", Gray, x + nameWidth + 8 + p * (cell + 4), y, cell, 40, () => s.tobind(index), 1);
+                // Dark wells with bright keys: read at a glance, apart from the grey buttons.
+                var b = Button(page, $"Btn_Bind_{r}_{p}", "-", "Input_Field", x + nameWidth + 8 + p * (cell + 4), y, cell, 40, () => s.tobind(index), 2);
                 s.Btn_Bind[r, p] = b;
             }
         }
-        s.Label_KeysWarning = Label(page, "KeysWarning", "", 24, top + 32 + perColumn * step, 880, 32, 1);
+        s.Label_KeysWarning = Label(page, "KeysWarning", "", 24, top + 32 + perColumn * step, 860, 32, 1);
         s.Label_KeysWarning.Color = new UiColor(255, 150, 150);
-        Button(page, "Btn_ResetKeys", SettingsText.Get(SettingsText.ResetKeys), Gray, Width - 300, top + 32 + perColumn * step - 4, 276, 40, s.toresetkeys, 1);
+        Button(page, "Btn_ResetKeys", SettingsText.Get(SettingsText.ResetKeys), Gray, Width - 300, top + 32 + perColumn * step - 4, 276, 40, s.toresetkeys);
     }
 
     /// <summary>The cover shown while a key place waits for its binding.</summary>

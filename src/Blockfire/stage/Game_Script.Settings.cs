@@ -9,7 +9,7 @@ public sealed partial class Game_Script
     public Settings_Script? Settings_Overlay;
 
     /// <summary>While the settings are open over the pause panel, the back key closes them, not the pause.</summary>
-    public bool SettingsShown => Settings_Overlay?.OverlayPanel is { IsVisible: true };
+    public bool SettingsShown => Settings_Overlay is { HoldsBackKey: true };
 
     /// <summary>The pause panel's settings button.</summary>
     public void tosettings()

@@ -89,17 +89,17 @@ public readonly record struct InputBinding(BindingDevice Device, int Code, bool 
     {
         BindingDevice.Key => KeyGlyph((Key)Code),
         BindingDevice.Mouse => (PointerButton)Code switch { PointerButton.Left => "LMB", PointerButton.Right => "RMB", _ => "MMB" },
-        BindingDevice.Wheel => Code > 0 ? "WHEEL UP" : "WHEEL DN",
+        BindingDevice.Wheel => Code > 0 ? "WHL UP" : "WHL DN",
         BindingDevice.Pad => (PadButton)Code switch
         {
             PadButton.LeftShoulder => "LB",
             PadButton.RightShoulder => "RB",
             PadButton.LeftStick => "L3",
             PadButton.RightStick => "R3",
-            PadButton.DPadUp => "D-UP",
-            PadButton.DPadDown => "D-DOWN",
-            PadButton.DPadLeft => "D-LEFT",
-            PadButton.DPadRight => "D-RIGHT",
+            PadButton.DPadUp => "DUP",
+            PadButton.DPadDown => "DDOWN",
+            PadButton.DPadLeft => "DLEFT",
+            PadButton.DPadRight => "DRIGHT",
             var b => b.ToString().ToUpperInvariant(),
         },
         BindingDevice.PadAxis => (PadAxis)Code switch
@@ -114,12 +114,12 @@ public readonly record struct InputBinding(BindingDevice Device, int Code, bool 
     private static string KeyGlyph(Key k) => k switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((int)(k - Key.Digit0)).ToString(),
-        Key.LeftShift => "L-SHIFT",
-        Key.RightShift => "R-SHIFT",
-        Key.LeftControl => "L-CTRL",
-        Key.RightControl => "R-CTRL",
-        Key.LeftAlt => "L-ALT",
-        Key.RightAlt => "R-ALT",
+        Key.LeftShift => "LSHIFT",
+        Key.RightShift => "RSHIFT",
+        Key.LeftControl => "LCTRL",
+        Key.RightControl => "RCTRL",
+        Key.LeftAlt => "LALT",
+        Key.RightAlt => "RALT",
         Key.Escape => "ESC",
         Key.Backspace => "BKSP",
         Key.PageUp => "PG UP",
