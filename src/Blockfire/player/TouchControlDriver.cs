@@ -165,7 +165,8 @@ public sealed class TouchControlDriver : Component, IMoveStick
             var knob = c + new System.Numerics.Vector2(screen.Stick.X, -screen.Stick.Y) * r;
             gui.Picture(knob.X - r / 3, knob.Y - r / 3, 2 * r / 3, 2 * r / 3, "Btn_On");
         }
-        if (Game_Script.GameState != Game_Script.STATE_PAUSE) return;
+        // The list is drawn over the interface, so it gives way to the settings panel.
+        if (Game_Script.GameState != Game_Script.STATE_PAUSE || Game_Script.instance is { SettingsShown: true }) return;
         // The controls, down the left of the pause screen: the stage's pause panel stands at the
         // right edge, so the lines are centred in what is left of the width.
         float y = gui.ScreenHeight * 0.2f;
