@@ -112,4 +112,30 @@ public sealed class SettingsScreenTests
         s.Frames(2);
         Assert.Equal("Q", s.Text("Btn_Skill_3.key"));
     }
+
+    [Fact]
+    public void A_volume_slider_sets_the_music_volume_at_once_and_it_is_kept()
+    {
+        using var s = new ScreenVisit(SettingsScene.Name);
+        s.Click("Tab_3");
+        ((UiSlider)s.Find("Slider_Music")!).Value = 0.3f;
+        s.Frames(2);
+        Assert.Equal(0.3f, AudioSystem.Of(s.World).MusicVolume, 3);
+        Assert.Equal("30%", s.Text("Value_Music"));
+        Assert.Contains("\"musicVolume\": 0.3", File.ReadAllText(Path.Combine(s.DataDir, PlayerSettingsFile.FileName)));
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_told_about_on_screen_at_the_start()
+    {
+        using var dir = new Platform.TempFolder();
+        File.WriteAllText(dir.File(PlayerSettingsFile.FileName), "{ \"player\": {\n \"invertY\": true,\n \"fieldOfView\": 7");
+        using var s = new ScreenVisit(SceneNames.Lobby, dir.Path);
+        s.Frames(5);
+        var panel = s.World.FindFirst<Blockfire.services.saves.SaveNoticePanel>()!;
+        Assert.Equal(PlayerSettingsFile.DamagedNotice, panel.Showing);
+        Assert.Contains("settings", panel.ShownText);
+        Assert.True(PlayerSettings.Of(s.World).InvertY);
+        Assert.True(File.Exists(dir.File(PlayerSettingsFile.FileName + ".damaged")));
+    }
 }
