@@ -23,9 +23,10 @@ public static class SettingsText
     public const int FovRange = 3358;
     public const int Fps = 3359;
     public const int Settings = 3360;
+    public const int ColourBlind = 3361;
 
     /// <summary>Every id the settings screen asks for, for the table lint.</summary>
-    public static IEnumerable<int> All => Enumerable.Range(PlayerSettingsFile.DamagedNotice, Settings - PlayerSettingsFile.DamagedNotice + 1);
+    public static IEnumerable<int> All => Enumerable.Range(PlayerSettingsFile.DamagedNotice, ColourBlind - PlayerSettingsFile.DamagedNotice + 1);
 
     public static string Get(int id) => DataTableManager.Instance?.GetLanguageData(id) ?? "";
 

@@ -31,7 +31,7 @@ public sealed partial class Settings_Script : Component
     public UiButton?[] PageTabs = new UiButton?[Pages];
     public UiSlider? Slider_Mouse, Slider_Stick, Slider_Master, Slider_Music, Slider_Effects;
     public UiLabel? Label_Mouse, Label_Stick, Label_Master, Label_Music, Label_Effects;
-    public UiButton? Btn_InvertY, Btn_Scope, Btn_AutoFire, Btn_HudButtons, Btn_FocusPause, Btn_VSync, Btn_Bgm, Btn_Effect;
+    public UiButton? Btn_ColourBlind, Btn_InvertY, Btn_Scope, Btn_AutoFire, Btn_HudButtons, Btn_FocusPause, Btn_VSync, Btn_Bgm, Btn_Effect;
     public UiButton? Btn_FrameCap, Btn_BackgroundCap;
     public UiButton?[] Btn_Window = new UiButton?[3];
     public UiTextInput? Input_Fov;
@@ -152,6 +152,7 @@ public sealed partial class Settings_Script : Component
 
     public void tofov(int step) => Change(s => s.FieldOfView = MathF.Round(s.FieldOfView) + step);
     public void towindow(int mode) => Change(s => s.WindowMode = (WindowMode)mode);
+    public void tocolourblind() => Change(s => s.ColourBlindPalette = !s.ColourBlindPalette);
     public void tovsync() => Change(s => s.VSync = !s.VSync);
     public void toframecap() => Change(s => s.FrameCap = Next(PlayerSettings.FrameCaps, s.FrameCap));
     public void tobackgroundcap() => Change(s => s.BackgroundFrameCap = Next(PlayerSettings.BackgroundCaps, s.BackgroundFrameCap));
@@ -250,6 +251,7 @@ public sealed partial class Settings_Script : Component
         Switch(Btn_HudButtons, s.ShowHudButtons);
         Switch(Btn_FocusPause, s.PauseOnFocusLoss);
         Switch(Btn_VSync, s.VSync);
+        Switch(Btn_ColourBlind, s.ColourBlindPalette);
         Switch(Btn_Bgm, Prefs.GetInt(PrefKeys.bgmoff) == 0);
         Switch(Btn_Effect, Prefs.GetInt(PrefKeys.EFFECT_) == 0);
         if (Btn_Scope != null) Btn_Scope.Caption.Text = SettingsText.Get(s.ScopeHold ? SettingsText.Hold : SettingsText.Toggle);

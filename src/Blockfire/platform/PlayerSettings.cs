@@ -42,6 +42,8 @@ public sealed class PlayerSettings
     public float MasterVolume = 1f, MusicVolume = 1f, EffectsVolume = 1f;
     /// <summary>The on-screen KICK, BOMB, DASH and JUMP buttons are shown.</summary>
     public bool ShowHudButtons = true;
+    /// <summary>Rarities in colours that colour-blind players tell apart.</summary>
+    public bool ColourBlindPalette;
     public ControlBindings Bindings { get; } = new();
 
     /// <summary>Where <see cref="Save"/> writes (null: nothing is kept, as in tests or without a data folder).</summary>

@@ -66,6 +66,7 @@ public static partial class PlayerSettingsFile
             Float("musicVolume", s => s.MusicVolume, (s, v) => s.MusicVolume = v),
             Float("effectsVolume", s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
             Bool("showHudButtons", s => s.ShowHudButtons, (s, v) => s.ShowHudButtons = v),
+            Bool("colourBlindPalette", s => s.ColourBlindPalette, (s, v) => s.ColourBlindPalette = v),
         };
         foreach (var action in ControlBindings.Actions)
             list.Add(new("bind." + action, s => JsonValue.Create(s.Bindings.Format(action)), (s, n) =>

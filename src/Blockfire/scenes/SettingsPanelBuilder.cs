@@ -84,6 +84,7 @@ public static class SettingsPanelBuilder
         s.Btn_VSync = Switch(page, "VSync", SettingsText.VSync, ref y, s.tovsync);
         s.Btn_FrameCap = Switch(page, "FrameCap", SettingsText.FrameCap, ref y, s.toframecap, 220);
         s.Btn_BackgroundCap = Switch(page, "BackgroundCap", SettingsText.BackgroundCap, ref y, s.tobackgroundcap, 220);
+        s.Btn_ColourBlind = Switch(page, "ColourBlind", SettingsText.ColourBlind, ref y, s.tocolourblind);
     }
 
     private static void SoundPage(UiPanel page, Settings_Script s)
