@@ -89,6 +89,7 @@ internal sealed class DesktopHost
         var devices = new RaylibInputSource();
         var settings = Blockfire.platform.PlayerSettings.Of(world);
         var windowMode = new WindowModeSwitch();
+        var buildPixels = (W: renderer.LowResWidth, H: renderer.LowResHeight);
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
@@ -100,6 +101,9 @@ internal sealed class DesktopHost
             last = now;
 
             windowMode.Apply(settings);
+            // The player's 3D pixel resolution, or the build's when the player keeps that.
+            if (settings.PixelHeight > 0) renderer.SetResolution(settings.PixelHeight * 16 / 9, settings.PixelHeight);
+            else renderer.SetResolution(buildPixels.W, buildPixels.H);
             // The input state also tells the world when the window loses or regains the focus.
             input.BeginFrame(devices);
             // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.

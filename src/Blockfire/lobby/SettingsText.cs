@@ -24,9 +24,10 @@ public static class SettingsText
     public const int Fps = 3359;
     public const int Settings = 3360;
     public const int ColourBlind = 3361;
+    public const int Pixels = 3362;
 
     /// <summary>Every id the settings screen asks for, for the table lint.</summary>
-    public static IEnumerable<int> All => Enumerable.Range(PlayerSettingsFile.DamagedNotice, ColourBlind - PlayerSettingsFile.DamagedNotice + 1);
+    public static IEnumerable<int> All => Enumerable.Range(PlayerSettingsFile.DamagedNotice, Pixels - PlayerSettingsFile.DamagedNotice + 1);
 
     public static string Get(int id) => DataTableManager.Instance?.GetLanguageData(id) ?? "";
 

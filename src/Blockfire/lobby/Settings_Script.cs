@@ -32,7 +32,9 @@ public sealed partial class Settings_Script : Component
     public UiSlider? Slider_Mouse, Slider_Stick, Slider_Master, Slider_Music, Slider_Effects;
     public UiLabel? Label_Mouse, Label_Stick, Label_Master, Label_Music, Label_Effects;
     public UiButton? Btn_ColourBlind, Btn_InvertY, Btn_Scope, Btn_AutoFire, Btn_HudButtons, Btn_FocusPause, Btn_VSync, Btn_Bgm, Btn_Effect;
-    public UiButton? Btn_FrameCap, Btn_BackgroundCap;
+    public UiButton? Btn_FrameCap, Btn_BackgroundCap, Btn_Pixels;
+    /// <summary>The build's 3D pixel height, shown while the player keeps it.</summary>
+    public int BuildPixelHeight = 270;
     public UiButton?[] Btn_Window = new UiButton?[3];
     public UiTextInput? Input_Fov;
 
@@ -54,6 +56,7 @@ public sealed partial class Settings_Script : Component
 
     public override void OnStart()
     {
+        BuildPixelHeight = SettingsOf.For(World).GetInt("render.lowResHeight", BuildPixelHeight);
         ShowPage(PageControls);
         SetUI();
     }
@@ -153,6 +156,7 @@ public sealed partial class Settings_Script : Component
     public void tofov(int step) => Change(s => s.FieldOfView = MathF.Round(s.FieldOfView) + step);
     public void towindow(int mode) => Change(s => s.WindowMode = (WindowMode)mode);
     public void tocolourblind() => Change(s => s.ColourBlindPalette = !s.ColourBlindPalette);
+    public void topixels() => Change(s => s.PixelHeight = Next(PlayerSettings.PixelHeights, s.PixelHeight));
     public void tovsync() => Change(s => s.VSync = !s.VSync);
     public void toframecap() => Change(s => s.FrameCap = Next(PlayerSettings.FrameCaps, s.FrameCap));
     public void tobackgroundcap() => Change(s => s.BackgroundFrameCap = Next(PlayerSettings.BackgroundCaps, s.BackgroundFrameCap));
@@ -258,6 +262,8 @@ public sealed partial class Settings_Script : Component
         for (int i = 0; i < Btn_Window.Length; i++)
             if (Btn_Window[i] is { } w) w.Background.SpriteName = (int)s.WindowMode == i ? "BB_UI_Button_Green2" : "BB_UI_Button_Gray";
         if (Btn_FrameCap != null) Btn_FrameCap.Caption.Text = CapText(s.FrameCap);
+        int height = s.PixelHeight > 0 ? s.PixelHeight : BuildPixelHeight;
+        if (Btn_Pixels != null) Btn_Pixels.Caption.Text = $"{height * 16 / 9} x {height}";
         if (Btn_BackgroundCap != null) Btn_BackgroundCap.Caption.Text = CapText(s.BackgroundFrameCap);
         if (Input_Fov is { IsFocused: false } fov) fov.Text = s.FieldOfView.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
         SetKeysUI();

@@ -25,7 +25,12 @@ public sealed class PlayerSettings
     public static readonly int[] FrameCaps = { 30, 60, 90, 120, 144, 165, 240, 0 };
     public static readonly int[] BackgroundCaps = { 5, 10, 15, 30, 60 };
 
+    /// <summary>The 3D view's pixel heights on offer (16:9, scaled up by whole steps where the window allows).</summary>
+    public static readonly int[] PixelHeights = { 270, 360, 540, 720 };
+
     public float StickSensitivity = 0.5f;
+    /// <summary>Height in pixels of the 3D view before it is scaled up; 0 keeps the build's.</summary>
+    public int PixelHeight;
     public bool InvertY;
     /// <summary>The scope is held down (true) or switched by each press (false, the game's own way).</summary>
     public bool ScopeHold;
@@ -70,6 +75,7 @@ public sealed class PlayerSettings
         if (!Enum.IsDefined(WindowMode)) WindowMode = WindowMode.Windowed;
         if (FrameCap != 0) FrameCap = Math.Clamp(FrameCap, MinFrameCap, MaxFrameCap);
         BackgroundFrameCap = Math.Clamp(BackgroundFrameCap, MinBackgroundCap, MaxFrameCap);
+        if (Array.IndexOf(PixelHeights, PixelHeight) < 0) PixelHeight = 0;
         MasterVolume = Volume(MasterVolume);
         MusicVolume = Volume(MusicVolume);
         EffectsVolume = Volume(EffectsVolume);

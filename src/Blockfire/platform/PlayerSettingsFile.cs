@@ -59,6 +59,7 @@ public static partial class PlayerSettingsFile
                 return true;
             }),
             Bool("vsync", s => s.VSync, (s, v) => s.VSync = v),
+            Int("pixelHeight", s => s.PixelHeight, (s, v) => s.PixelHeight = v),
             Int("frameLimit", s => s.FrameCap, (s, v) => s.FrameCap = v),
             Int("backgroundFrameLimit", s => s.BackgroundFrameCap, (s, v) => s.BackgroundFrameCap = v),
             Bool("pauseOnFocusLoss", s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v),

@@ -16,14 +16,14 @@ public sealed class HudKeyHints : Component
 
     private static readonly UiColor HintColor = new(255, 230, 120);
 
-    /// <summary>Adds the hint label to a button (at the bottom, or at the top right of a small panel).</summary>
-    public void Add(UiWidget button, ControlButton action, bool hideable = true, bool topRight = false)
+    /// <summary>Adds the hint label to a button (at its bottom, or at the bottom right of a small panel).</summary>
+    public void Add(UiWidget button, ControlButton action, bool hideable = true, bool corner = false)
     {
         var hint = button.Add(new UiLabel(button.Name + ".key") { Shadow = true, Color = HintColor, Depth = 4 });
-        if (topRight)
+        if (corner)
         {
             hint.Align = TextAlign.Right;
-            hint.Place(1, 0, -6, 4, 48, 16, 1, 0);
+            hint.Place(1, 1, -6, -4, 64, 16, 1, 1);
         }
         else
         {

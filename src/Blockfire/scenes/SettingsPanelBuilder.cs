@@ -81,6 +81,7 @@ public static class SettingsPanelBuilder
             s.Btn_Window[i] = Button(page, "Btn_Window_" + i, text, Gray, Control + i * 184, y, 176, 44, () => s.towindow(mode), FitScale(text, 164, 2));
         }
         y += RowStep;
+        s.Btn_Pixels = Switch(page, "Pixels", SettingsText.Pixels, ref y, s.topixels, 220);
         s.Btn_VSync = Switch(page, "VSync", SettingsText.VSync, ref y, s.tovsync);
         s.Btn_FrameCap = Switch(page, "FrameCap", SettingsText.FrameCap, ref y, s.toframecap, 220);
         s.Btn_BackgroundCap = Switch(page, "BackgroundCap", SettingsText.BackgroundCap, ref y, s.tobackgroundcap, 220);

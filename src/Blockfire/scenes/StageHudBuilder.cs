@@ -153,7 +153,7 @@ public static class StageHudBuilder
         jumps.Add(new UiLabel("JumpTag", "JUMP") { Shadow = true }).Place(0, 0, 8, 4, 80, 16);
         g.Label_JumpMax = jumps.Add(new UiLabel("Label_JumpMax") { FontScale = 1, Shadow = true });
         g.Label_JumpMax.Place(0, 0, 8, 24, 80, 18);
-        keys.Add(jumps, ControlButton.Jump, topRight: true);
+        keys.Add(jumps, ControlButton.Jump, corner: true);
 
         var scope = hud.Add(new UiButton("Btn_Scope", "BB_UI_Button_Gray", "SCOPE"));
         scope.Place(1, 1, -16, -184, 88, 48, 1, 1);

@@ -31,6 +31,8 @@ public sealed class PlayerSettingsFileTests
         s.MusicVolume = 0.2f;
         s.EffectsVolume = 0f;
         s.ShowHudButtons = false;
+        s.ColourBlindPalette = true;
+        s.PixelHeight = 540;
         s.Bindings.Set(ControlButton.Jump, 0, InputBinding.Of(Key.J));
         s.Bindings.Clear(ControlButton.Dash, 1);
         s.Bindings.Set(ControlButton.Kick, 2, InputBinding.Of(PadAxis.LeftY, negative: true));
@@ -39,7 +41,7 @@ public sealed class PlayerSettingsFileTests
         var back = Load(dir.Path);
         Assert.Equal((0.8f, true, true, 72.5f, WindowMode.Borderless, true, 144, 10, false),
             (back.StickSensitivity, back.InvertY, back.ScopeHold, back.FieldOfView, back.WindowMode, back.VSync, back.FrameCap, back.BackgroundFrameCap, back.PauseOnFocusLoss));
-        Assert.Equal((0.7f, 0.2f, 0f, false), (back.MasterVolume, back.MusicVolume, back.EffectsVolume, back.ShowHudButtons));
+        Assert.Equal((0.7f, 0.2f, 0f, false, true, 540), (back.MasterVolume, back.MusicVolume, back.EffectsVolume, back.ShowHudButtons, back.ColourBlindPalette, back.PixelHeight));
         foreach (var action in ControlBindings.Actions) Assert.Equal(s.Bindings.Format(action), back.Bindings.Format(action));
         Assert.Equal(InputBinding.Of(Key.J), back.Bindings.Get(ControlButton.Jump, 0));
         Assert.True(back.Bindings.Get(ControlButton.Dash, 1).IsNone);
