@@ -122,7 +122,7 @@ public sealed partial class Settings_Script : Component
         SetUI();
     }
 
-    public void OnStickSensitivity(float v) => Change(s => s.StickSensitivity = v);
+    public void OnStickSensitivity(float v) => Change(s => s.StickSensitivity = v, click: false, dragged: true);
     public void toinverty() => Change(s => s.InvertY = !s.InvertY);
     public void toscope() => Change(s => s.ScopeHold = !s.ScopeHold);
     public void tohudbuttons() => Change(s => s.ShowHudButtons = !s.ShowHudButtons);
@@ -170,9 +170,9 @@ public sealed partial class Settings_Script : Component
 
     // ---- sound ----
 
-    public void OnMasterVolume(float v) => Change(s => s.MasterVolume = v, click: false);
-    public void OnMusicVolume(float v) => Change(s => s.MusicVolume = v, click: false);
-    public void OnEffectsVolume(float v) => Change(s => s.EffectsVolume = v, click: false);
+    public void OnMasterVolume(float v) => Change(s => s.MasterVolume = v, click: false, dragged: true);
+    public void OnMusicVolume(float v) => Change(s => s.MusicVolume = v, click: false, dragged: true);
+    public void OnEffectsVolume(float v) => Change(s => s.EffectsVolume = v, click: false, dragged: true);
 
     /// <summary>Music on or off: over a run through the run's own switch (its pause panel follows), else as the lobby does.</summary>
     public void tobgm()
@@ -205,12 +205,13 @@ public sealed partial class Settings_Script : Component
         Change(s => s.ResetToDefaults());
     }
 
-    private void Change(Action<PlayerSettings> change, bool click = true)
+    private void Change(Action<PlayerSettings> change, bool click = true, bool dragged = false)
     {
         if (_refreshing) return;
         if (click) EffectManager.instance?.AudioPlay_Click(0);
         change(Settings);
-        Settings.Save();
+        if (dragged) Settings.Changed();
+        else Settings.Save();
         SetUI();
     }
 

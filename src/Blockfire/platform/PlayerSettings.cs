@@ -91,8 +91,23 @@ public sealed class PlayerSettings
     {
         Clamp();
         Version++;
+        Unsaved = false;
         return FilePath == null || PlayerSettingsFile.Write(this, FilePath);
     }
+
+    /// <summary>
+    /// After a change made many times a second (a slider being dragged): takes effect at once,
+    /// and <see cref="PlayerSettingsApplier"/> writes the file once the hand rests.
+    /// </summary>
+    public void Changed()
+    {
+        Clamp();
+        Version++;
+        Unsaved = true;
+    }
+
+    /// <summary>A change is in effect but not yet written.</summary>
+    public bool Unsaved { get; private set; }
 
     /// <summary>Every setting back to the game's own, keys included.</summary>
     public void ResetToDefaults()

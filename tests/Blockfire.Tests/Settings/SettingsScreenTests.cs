@@ -122,6 +122,10 @@ public sealed class SettingsScreenTests
         s.Frames(2);
         Assert.Equal(0.3f, AudioSystem.Of(s.World).MusicVolume, 3);
         Assert.Equal("30%", s.Text("Value_Music"));
+        var file = Path.Combine(s.DataDir, PlayerSettingsFile.FileName);
+        Assert.False(File.Exists(file) && File.ReadAllText(file).Contains("\"musicVolume\": 0.3"));
+        // Written once the slider rests for half a second.
+        s.Frames(40);
         Assert.Contains("\"musicVolume\": 0.3", File.ReadAllText(Path.Combine(s.DataDir, PlayerSettingsFile.FileName)));
     }
 
