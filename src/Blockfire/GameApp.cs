@@ -69,7 +69,9 @@ public sealed class GameApp : IDisposable
         Log.Info($"Blockfire {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
+        PrefsStartup.CloseStoreOf(World.Current);
         var world = World.Reset(options.Clock ?? new SystemClock(), GameScenes.CreateRegistry());
+        PrefsStartup.CloseStoreOnExit();
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());
         world.Services.Set(app);
@@ -99,20 +101,17 @@ public sealed class GameApp : IDisposable
         return app;
     }
 
-    /// <summary>Raised for each --pref before the first scene; the preference store writes it.</summary>
-    public static event Action<GameApp, PreferenceOverride>? PreferenceOverrideRequested;
-
     /// <summary>
     /// Writes the --pref values: before the first scene, and again after a new player's default
-    /// settings were written, so that the command line wins on a first start too.
+    /// settings were written, so that the command line wins on a first start too. Developer keys
+    /// last for this run only; everything else is the player's for good.
     /// </summary>
     public void ApplyPreferenceOverrides()
     {
         foreach (var o in PreferenceOverrides)
         {
-            if (PreferenceOverrideRequested == null)
-                Log.Warning($"Preference {o.Key} was given on the command line, but no preference store is ready");
-            PreferenceOverrideRequested?.Invoke(this, o);
+            if (DeveloperPrefs.IsDeveloperKey(o.Key)) DeveloperPrefs.Of(World).Set(o);
+            else Prefs.Apply(Prefs.For(World), o);
         }
     }
 

@@ -18,7 +18,7 @@ public static class GameScenes
         r.Register(ModelGalleryScene.Name, ModelGalleryScene.Build);
         foreach (var (name, build) in MonsterArenaScene.Variants) r.Register(name, build);
         r.Register(PlayerRangeScene.Name, PlayerRangeScene.Build);
-        r.Register(Engine.Ui.Gallery.DevGallery.SceneName, Engine.Ui.Gallery.DevGallery.Build);
+        r.Register(scenes.DevGallery.SceneName, scenes.DevGallery.Build);
         foreach (var (scene, map) in WorldMapScene.Worlds)
         {
             r.Register(scene, w => WorldMapScene.Build(w, map));

@@ -5,14 +5,15 @@ using Blockfire.stage;
 namespace Blockfire.content;
 
 /// <summary>
-/// The boss placed in boss scenes: the Stone King's look made huge and tinted, a body collider
-/// tagged "Enemy" that takes the bullets' "Hit", its own health bar above its crown, and three
-/// phases of attacks: ground quakes, then boulders from afar, then fast quakes.
+/// Builds the boss placed in boss scenes from its kind (kind "scene_boss" of assets/monsters,
+/// controller Enemy_Control_Boss): its look scaled and tinted, a body collider tagged "Enemy"
+/// that takes the bullets' "Hit", its own health bar above its crown, its phases of attacks,
+/// and its shower of gold and blood at death.
 /// </summary>
 public static class BossFactory
 {
-    public const string Look = "stone_king";
-    public const float Scale = 1.8f;
+    /// <summary>The scene boss's kind, and the name of the object it is built as.</summary>
+    public const string Kind = "scene_boss", Name = "Boss";
 
     /// <summary>Its animation set: "idle"/"run" walk, "attack" strikes, "death" falls for good.</summary>
     public static readonly AnimationSet Figure = new("boss", "Idle",
@@ -33,10 +34,12 @@ public static class BossFactory
             new AnimationTransition("Run", "Idle", new[] { AnimationCondition.When("run", false) }),
         });
 
-    public static Prefab SceneBoss(MonsterFactory monsters) => new("Boss", w =>
+    public static Prefab SceneBoss(MonsterFactory monsters) => monsters.Monster(Kind);
+
+    internal static SceneObject Build(World w, MonsterFactory monsters, MonsterKind k, PhaseRule phases)
     {
-        var model = monsters.Models[Look];
-        var root = w.CreateObject("Boss");
+        var model = monsters.Models[k.Look];
+        var root = w.CreateObject(Name);
         root.Tag = "Enemy";
         var agent = root.AddComponent<NavAgent>();
         agent.Radius = 1.6f;
@@ -46,14 +49,14 @@ public static class BossFactory
         root.AddComponent<AudioSource>();
 
         var look = w.CreateObject("Body", root.Transform);
-        look.Transform.LocalScale = new Vector3(Scale);
+        look.Transform.LocalScale = new Vector3(k.Scale);
         var renderer = look.AddComponent<ModelRenderer>();
         renderer.Model = model;
-        renderer.Tint = new Color32(255, 200, 230);
-        var footprint = (model.BoundsMax - model.BoundsMin) * Scale;
+        renderer.Tint = k.Tint;
+        var footprint = (model.BoundsMax - model.BoundsMin) * k.Scale;
         root.AddComponent(new BlobShadow { Radius = MathF.Max(footprint.X, footprint.Z) * 0.6f });
 
-        var size = (model.BoundsMax - model.BoundsMin) * Scale;
+        var size = (model.BoundsMax - model.BoundsMin) * k.Scale;
         var body = root.AddComponent<BoxCollider>();
         body.Size = size * new Vector3(0.8f, 1f, 0.8f);
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -81,33 +84,22 @@ public static class BossFactory
         boss.HPBAR = bar;
         boss.HPBAR_IN = fill;
         boss.bim_pos = bimPos.Transform;
-        boss.hp = 5000;
-        boss.speed = 2.4f;
-        boss.at_interval = 2.6f;
-        boss.at_waittime = 0.9f;
-        boss.at_aftertime = 1.0f;
-        boss.activedist = 18f;
-        boss.attackdist = 5.5f;
-        boss.bim = monsters.Attack("quake");
-        boss.Phase_Ability = new[]
-        {
-            new Enemy_Control_Boss.PhaseAbilty
-            {
-                p_speed = 3.0f, p_at_interval = 2.0f, p_at_waittime = 0.7f, p_activedist = 100f, p_attackdist = 22f,
-                p_bim = monsters.Attack("boulder"),
-            },
-            new Enemy_Control_Boss.PhaseAbilty
-            {
-                p_speed = 4.4f, p_at_interval = 1.2f, p_at_waittime = 0.45f, p_activedist = 100f, p_attackdist = 6f,
-                p_bim = monsters.Attack("quake"),
-            },
-        };
-        boss.goldnum = 20;
+        boss.hp = k.hp;
+        boss.speed = k.Speed;
+        boss.at_interval = k.at_interval;
+        boss.at_waittime = k.At_DelayAnimation;
+        boss.at_aftertime = k.at_aftertime;
+        boss.activedist = k.activedist;
+        boss.attackdist = k.attackdist;
+        boss.bim = monsters.Attack(k.Bim);
+        boss.Phases = phases;
+        boss.Phase_Ability = monsters.PhaseAbilities(k, _ => null);
+        boss.goldnum = k.goldnum;
         boss.goldob = DropPrefabs.Gold;
         boss.bloodob = EffectPrefabs.Blood;
         boss.Item_ob = DropPrefabs.BoxMagic;
-        boss.Item_Persent = 50;
+        boss.Item_Persent = k.Item_Persent;
         boss.sfx_die = SoundEffects.Make("boss_die", SoundEffect.MonsterDeath, 3);
         return root;
-    });
+    }
 }

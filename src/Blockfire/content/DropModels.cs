@@ -3,88 +3,34 @@ using Blockfire.Engine;
 
 namespace Blockfire.content;
 
-/// <summary>The small looks of pickups, attack objects and monster props, built from boxes.</summary>
+/// <summary>
+/// The small looks of pickups (assets/looks/drops.model), and the boxes of attack objects and
+/// monster props, which take their size from what they belong to.
+/// </summary>
 public static class DropModels
 {
-    private static VoxelBox B(float x, float y, float z, float w, float h, float d, string hex, bool glow = false) =>
-        new(new Vector3(x, y, z), new Vector3(w, h, d), Color32.FromHex(hex), "", glow);
+    public const string File = "looks/drops.model";
 
-    public static readonly VoxelModel Gold = new("drop_gold", new[]
-    {
-        B(-0.25f, -0.25f, -0.06f, 0.5f, 0.5f, 0.12f, "f0c83c"), B(-0.15f, -0.15f, -0.08f, 0.3f, 0.3f, 0.16f, "ffe680", true),
-    });
+    private static VoxelModel Drop(string name) => ModelLibrary.FromFile(GameApp.DefaultAssetsDir(), File, name);
 
-    public static readonly VoxelModel Gem = new("drop_gem", new[]
-    {
-        B(-0.2f, -0.1f, -0.2f, 0.4f, 0.3f, 0.4f, "5ae6ff", true), B(-0.12f, 0.2f, -0.12f, 0.24f, 0.14f, 0.24f, "c8f8ff", true),
-        B(-0.12f, -0.24f, -0.12f, 0.24f, 0.14f, 0.24f, "2a9ad2"),
-    });
-
+    public static readonly VoxelModel Gold = Drop("drop_gold");
+    public static readonly VoxelModel Gem = Drop("drop_gem");
     public static VoxelModel Block(bool gold) => gold ? BlockGold : BlockGray;
-    private static readonly VoxelModel BlockGray = new("drop_block_gray", new[]
-    {
-        B(-0.3f, -0.3f, -0.3f, 0.6f, 0.6f, 0.6f, "8c8c94"), B(-0.31f, 0.1f, -0.31f, 0.62f, 0.08f, 0.62f, "a8a8b0"),
-    });
-    private static readonly VoxelModel BlockGold = new("drop_block_gold", new[]
-    {
-        B(-0.3f, -0.3f, -0.3f, 0.6f, 0.6f, 0.6f, "e0b030"), B(-0.31f, 0.1f, -0.31f, 0.62f, 0.08f, 0.62f, "fff0a0", true),
-    });
-
+    private static readonly VoxelModel BlockGray = Drop("drop_block_gray");
+    private static readonly VoxelModel BlockGold = Drop("drop_block_gold");
     public static VoxelModel Box(bool magic) => magic ? BoxMagic : BoxNormal;
-    private static readonly VoxelModel BoxNormal = new("drop_box_normal", new[]
-    {
-        B(-0.35f, -0.25f, -0.25f, 0.7f, 0.5f, 0.5f, "a0643c"), B(-0.37f, 0.15f, -0.27f, 0.74f, 0.12f, 0.54f, "6e4428"),
-        B(-0.06f, -0.05f, 0.25f, 0.12f, 0.15f, 0.04f, "f0c83c"),
-    });
-    private static readonly VoxelModel BoxMagic = new("drop_box_magic", new[]
-    {
-        B(-0.35f, -0.25f, -0.25f, 0.7f, 0.5f, 0.5f, "7a3cc8"), B(-0.37f, 0.15f, -0.27f, 0.74f, 0.12f, 0.54f, "c88cff", true),
-        B(-0.06f, -0.05f, 0.25f, 0.12f, 0.15f, 0.04f, "ffe680", true),
-    });
+    private static readonly VoxelModel BoxNormal = Drop("drop_box_normal");
+    private static readonly VoxelModel BoxMagic = Drop("drop_box_magic");
+    public static readonly VoxelModel Ammo = Drop("drop_ammo");
+    public static readonly VoxelModel AmmoFull = Drop("drop_ammo_full");
+    public static readonly VoxelModel Medikit = Drop("drop_medikit");
+    public static readonly VoxelModel Key = Drop("drop_key");
+    public static readonly VoxelModel Jumpkit = Drop("drop_jumpkit");
+    public static readonly VoxelModel Soul = Drop("drop_soul");
+    public static readonly VoxelModel Flag = Drop("drop_flag");
+    public static readonly VoxelModel Material = Drop("drop_material");
 
-    public static readonly VoxelModel Ammo = new("drop_ammo", new[]
-    {
-        B(-0.35f, -0.2f, -0.2f, 0.7f, 0.4f, 0.4f, "4e6e3c"), B(-0.25f, 0.2f, -0.1f, 0.12f, 0.2f, 0.12f, "e0b030"),
-        B(-0.06f, 0.2f, -0.1f, 0.12f, 0.2f, 0.12f, "e0b030"), B(0.13f, 0.2f, -0.1f, 0.12f, 0.2f, 0.12f, "e0b030"),
-    });
-
-    public static readonly VoxelModel AmmoFull = new("drop_ammo_full", new[]
-    {
-        B(-0.4f, -0.25f, -0.25f, 0.8f, 0.5f, 0.5f, "3c5a8c"), B(-0.3f, 0.25f, -0.12f, 0.6f, 0.2f, 0.24f, "ffe680", true),
-    });
-
-    public static readonly VoxelModel Medikit = new("drop_medikit", new[]
-    {
-        B(-0.3f, -0.25f, -0.2f, 0.6f, 0.5f, 0.4f, "f5f5eb"), B(-0.06f, -0.18f, 0.2f, 0.12f, 0.36f, 0.03f, "e63c3c", true),
-        B(-0.18f, -0.06f, 0.2f, 0.36f, 0.12f, 0.03f, "e63c3c", true),
-    });
-
-    public static readonly VoxelModel Key = new("drop_key", new[]
-    {
-        B(-0.25f, -0.05f, -0.04f, 0.3f, 0.1f, 0.08f, "f0c83c"), B(0.05f, -0.15f, -0.05f, 0.25f, 0.3f, 0.1f, "ffe680", true),
-        B(-0.25f, -0.15f, -0.04f, 0.08f, 0.1f, 0.08f, "f0c83c"),
-    });
-
-    public static readonly VoxelModel Jumpkit = new("drop_jumpkit", new[]
-    {
-        B(-0.25f, -0.3f, -0.15f, 0.2f, 0.55f, 0.3f, "b4b4c0"), B(0.05f, -0.3f, -0.15f, 0.2f, 0.55f, 0.3f, "b4b4c0"),
-        B(-0.22f, -0.45f, -0.1f, 0.14f, 0.15f, 0.2f, "ff7828", true), B(0.08f, -0.45f, -0.1f, 0.14f, 0.15f, 0.2f, "ff7828", true),
-    });
-
-    public static readonly VoxelModel Soul = new("drop_soul", new[]
-    {
-        B(-0.2f, -0.2f, -0.2f, 0.4f, 0.4f, 0.4f, "b48cff", true), B(-0.1f, 0.2f, -0.1f, 0.2f, 0.25f, 0.2f, "e6d2ff", true),
-    });
-
-    public static readonly VoxelModel Flag = new("drop_flag", new[]
-    {
-        B(-0.05f, 0f, -0.05f, 0.1f, 2.2f, 0.1f, "f5f5eb"), B(0.05f, 1.5f, -0.03f, 0.8f, 0.6f, 0.06f, "e63c3c", true),
-    });
-
-    public static readonly VoxelModel Material = new("drop_material", new[]
-    {
-        B(-0.25f, -0.2f, -0.25f, 0.5f, 0.4f, 0.5f, "5a9a48"), B(-0.15f, 0.2f, -0.15f, 0.3f, 0.15f, 0.3f, "8cd278", true),
-    });
+    // The looks below are shaped by the attack or the monster they belong to, so they are made here.
 
     /// <summary>A round-ish lump of colour for a flying attack object.</summary>
     public static VoxelModel Shot(string name, float size, Color32 color) => new("shot_" + name, new[]

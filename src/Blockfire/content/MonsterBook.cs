@@ -1,3 +1,5 @@
+using Blockfire.stage;
+
 namespace Blockfire.content;
 
 /// <summary>
@@ -8,14 +10,18 @@ public sealed class MonsterBook
 {
     private static readonly Dictionary<string, MonsterBook> ByAssets = new();
 
-    public MonsterBook(IReadOnlyDictionary<string, MonsterKind> kinds, IReadOnlyDictionary<string, AttackKind> attacks)
+    public MonsterBook(IReadOnlyDictionary<string, MonsterKind> kinds, IReadOnlyDictionary<string, AttackKind> attacks,
+        IReadOnlyDictionary<string, PhaseRule>? controllers = null)
     {
         Kinds = kinds;
         Attacks = attacks;
+        Controllers = controllers ?? new Dictionary<string, PhaseRule>();
     }
 
     public IReadOnlyDictionary<string, MonsterKind> Kinds { get; }
     public IReadOnlyDictionary<string, AttackKind> Attacks { get; }
+    /// <summary>The phase table of each monster controller, by the controller's name.</summary>
+    public IReadOnlyDictionary<string, PhaseRule> Controllers { get; }
 
     public static MonsterBook For(string assetsDir)
     {
@@ -32,6 +38,12 @@ public sealed class MonsterBook
     public AttackKind Attack(string id) =>
         Attacks.TryGetValue(id, out var a) ? a : throw new KeyNotFoundException($"No attack kind '{id}' in assets/monsters.");
 
+    public PhaseRule Controller(string name) =>
+        Controllers.TryGetValue(name, out var c) ? c : throw new KeyNotFoundException($"No monster controller '{name}' in assets/monsters.");
+
+    /// <summary>The kinds built with the controller <paramref name="name"/>.</summary>
+    public IEnumerable<MonsterKind> KindsOf(string name) => Kinds.Values.Where(k => k.Controller == name);
+
     /// <summary>Every broken reference, one line each ("kind golem: look 'golum' is not a model").</summary>
     public List<string> Problems(ICollection<string> modelNames)
     {
@@ -43,6 +55,8 @@ public sealed class MonsterBook
                 if (!ok) problems.Add($"kind {k.Id}: {what}");
             }
             Check(modelNames.Contains(k.Look), $"look '{k.Look}' is not a model");
+            Check(MonsterFactory.Controllers.Contains(k.Controller), $"controller '{k.Controller}' is not a monster controller");
+            Check(k.Controller != MonsterFactory.SceneBossController || k.Phases.Count == 2, "a scene boss needs p1 and p2");
             Check(Attacks.ContainsKey(k.Bim), $"attack '{k.Bim}' is not defined");
             Check(!k.WithBomb || (k.Bomb != null && Attacks.ContainsKey(k.Bomb)), "WithBomb needs a defined bomb");
             Check(k.Type_Monster != 1 || k.Phases.Count == 2, "a phased kind needs p1 and p2");

@@ -45,17 +45,50 @@ public sealed partial class MonsterFactory
     /// <summary>The least height of a body's hit zone, in metres.</summary>
     public const float MinShotTop = 1.7f;
 
+    /// <summary>The controller of every monster of the stage run, raid bosses included.</summary>
+    public const string StageController = nameof(Enemy_Control_2);
+    /// <summary>The stand-alone boss placed in a scene.</summary>
+    public const string SceneBossController = nameof(Enemy_Control_Boss);
+    public static readonly IReadOnlyList<string> Controllers = new[] { StageController, SceneBossController };
+
+    /// <summary>
+    /// The one place that decides which controller a monster gets: its kind's "controller"
+    /// (<see cref="StageController"/> unless the kind says otherwise).
+    /// </summary>
     public Prefab Monster(string kindId)
     {
         lock (_monsters)
         {
             if (_monsters.TryGetValue(kindId, out var p)) return p;
             var kind = Book.Kind(kindId);
-            return _monsters[kindId] = new Prefab(kindId, w => Build(w, kind));
+            var phases = Book.Controller(kind.Controller);
+            return _monsters[kindId] = kind.Controller switch
+            {
+                StageController => new Prefab(kindId, w => Build(w, kind, phases)),
+                SceneBossController => new Prefab(BossFactory.Name, w => BossFactory.Build(w, this, kind, phases)),
+                _ => throw new KeyNotFoundException($"Monster kind '{kindId}' names no known controller '{kind.Controller}'."),
+            };
         }
     }
 
-    private SceneObject Build(World w, MonsterKind k)
+    /// <summary>The kind's two phases as its controller takes them, each with its range marker when the controller shows one.</summary>
+    internal MonsterCore.PhaseAbilty[] PhaseAbilities(MonsterKind k, Func<float, SceneObject?> marker)
+    {
+        var phases = new[] { new MonsterCore.PhaseAbilty(), new MonsterCore.PhaseAbilty() };
+        for (int i = 0; i < k.Phases.Count && i < 2; i++)
+        {
+            var p = k.Phases[i];
+            phases[i] = new MonsterCore.PhaseAbilty
+            {
+                p_speed = p.p_speed, p_at_interval = p.p_at_interval, p_at_waittime = p.p_at_waittime,
+                p_activedist = p.p_activedist, p_attackdist = p.p_attackdist,
+                p_bim = Attack(p.p_bim), p_bim_range = marker(p.p_attackdist),
+            };
+        }
+        return phases;
+    }
+
+    private SceneObject Build(World w, MonsterKind k, PhaseRule phases)
     {
         var model = Models[k.Look];
         float s = k.Scale;
@@ -109,15 +142,8 @@ public sealed partial class MonsterFactory
         if (Book.Attack(k.Bim).Color == null) c.FX_SLASH = EffectPrefabs.Slash;
         float width = MathF.Max(1f, (model.BoundsMax.X - model.BoundsMin.X) * s);
         c.bim_ranage = Marker(w, root, width, k.attackdist);
-        for (int i = 0; i < k.Phases.Count && i < 2; i++)
-        {
-            c.Phase_Ability[i] = new Enemy_Control_2.PhaseAbilty
-            {
-                p_speed = k.Phases[i].p_speed, p_at_interval = k.Phases[i].p_at_interval, p_at_waittime = k.Phases[i].p_at_waittime,
-                p_activedist = k.Phases[i].p_activedist, p_attackdist = k.Phases[i].p_attackdist,
-                p_bim = Attack(k.Phases[i].p_bim), p_bim_range = Marker(w, root, width, k.Phases[i].p_attackdist),
-            };
-        }
+        c.Phases = phases;
+        c.Phase_Ability = PhaseAbilities(k, d => Marker(w, root, width, d));
         if (k.WithBomb && k.Bomb != null) c.BombOb = Attack(k.Bomb);
         if (k.Soul is { } skin) c.SoulObject = Soul(skin);
         if (k.Ragdoll) c.DES_RAGDOLLOB = Ragdoll(k, model);

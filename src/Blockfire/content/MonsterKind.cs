@@ -10,6 +10,8 @@ namespace Blockfire.content;
 public sealed record MonsterKind
 {
     public string Id { get; init; } = "";
+    /// <summary>The controller it is built with, a [controller] of assets/monsters/controllers.txt.</summary>
+    public string Controller { get; init; } = MonsterFactory.StageController;
     /// <summary>Model name in assets/models.</summary>
     public string Look { get; init; } = "";
     /// <summary>Size of the figure and its colliders (elites are bigger).</summary>
@@ -53,8 +55,12 @@ public sealed record MonsterKind
     public int? Soul { get; init; }
     /// <summary>Falls apart as a ragdoll after a head-shot kill.</summary>
     public bool Ragdoll { get; init; }
-    /// <summary>Phase 1 (at 65 % health) and phase 2 (at 30 %) of a phased kind; empty otherwise.</summary>
+    /// <summary>Phase 1 and phase 2 of a phased kind (when each begins is its controller's phase table); empty otherwise.</summary>
     public IReadOnlyList<MonsterPhase> Phases { get; init; } = Array.Empty<MonsterPhase>();
+
+    /// <summary>A scene boss's gold pickups at its death, and the chance in percent of its item drop.</summary>
+    public int goldnum { get; init; }
+    public int Item_Persent { get; init; }
 
     public bool IsElite => Id.EndsWith("_elite", StringComparison.Ordinal);
 }

@@ -7,6 +7,9 @@ internal static class MonsterKindFields
 {
     private static readonly Dictionary<string, Func<MonsterKind, string, string, int, MonsterKind>> Setters = new()
     {
+        ["controller"] = (k, v, f, l) => k with { Controller = v },
+        ["goldnum"] = (k, v, f, l) => k with { goldnum = Int(v, f, l) },
+        ["Item_Persent"] = (k, v, f, l) => k with { Item_Persent = Int(v, f, l) },
         ["look"] = (k, v, f, l) => k with { Look = v },
         ["scale"] = (k, v, f, l) => k with { Scale = Num(v, f, l) },
         ["tint"] = (k, v, f, l) => k with { Tint = Colour(v, f, l) },

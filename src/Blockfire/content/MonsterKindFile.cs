@@ -1,11 +1,13 @@
 using System.Globalization;
 using Blockfire.Engine;
+using Blockfire.stage;
 
 namespace Blockfire.content;
 
 /// <summary>
 /// Reads the monster data of assets/monsters/*.txt: "[kind ID]" and "[attack ID]" sections of
-/// "key = value" lines ('#' starts a comment). A kind with "like = ID" starts from that kind's
+/// "key = value" lines ('#' starts a comment), and "[controller NAME]" sections: the phase table
+/// of each monster controller. A kind with "like = ID" starts from that kind's
 /// values. Unknown keys, bad numbers and loops of "like" name their file and line.
 /// </summary>
 public static class MonsterKindFile
@@ -27,9 +29,16 @@ public static class MonsterKindFile
     {
         var attacks = new Dictionary<string, AttackKind>(StringComparer.Ordinal);
         var kindSections = new Dictionary<string, Section>(StringComparer.Ordinal);
+        var controllers = new Dictionary<string, PhaseRule>(StringComparer.Ordinal);
         foreach (var s in sections)
         {
-            if (s.Type == "attack")
+            if (s.Type == "controller")
+            {
+                if (controllers.ContainsKey(s.Id))
+                    throw new ContentFormatException(s.File, s.Line, $"controller '{s.Id}' is defined twice");
+                controllers[s.Id] = ReadController(s);
+            }
+            else if (s.Type == "attack")
             {
                 if (!attacks.TryAdd(s.Id, ReadAttack(s)))
                     throw new ContentFormatException(s.File, s.Line, $"attack '{s.Id}' is defined twice");
@@ -39,7 +48,7 @@ public static class MonsterKindFile
         }
         var kinds = new Dictionary<string, MonsterKind>(StringComparer.Ordinal);
         foreach (var s in kindSections.Values) Resolve(s, new HashSet<string>());
-        return new MonsterBook(kinds, attacks);
+        return new MonsterBook(kinds, attacks, controllers);
 
         MonsterKind Resolve(Section s, HashSet<string> visiting)
         {
@@ -81,13 +90,47 @@ public static class MonsterKindFile
         return a;
     }
 
+    /// <summary>"phase1_at" and "phase2_at" (fractions of full health), "judged" (before_hit or after_hit), "phase1_animation" and "phase2_animation" (playback speeds, optional).</summary>
+    private static PhaseRule ReadController(Section s)
+    {
+        float? p1 = null, p2 = null;
+        bool? after = null;
+        float a1 = 0f, a2 = 0f;
+        foreach (var (key, value, line) in s.Entries)
+        {
+            switch (key)
+            {
+                case "phase1_at": p1 = Num(value, s.File, line); break;
+                case "phase2_at": p2 = Num(value, s.File, line); break;
+                case "judged":
+                    after = value switch
+                    {
+                        "before_hit" => false,
+                        "after_hit" => true,
+                        _ => throw new ContentFormatException(s.File, line, $"judged is before_hit or after_hit, not '{value}'"),
+                    };
+                    break;
+                case "phase1_animation": a1 = Num(value, s.File, line); break;
+                case "phase2_animation": a2 = Num(value, s.File, line); break;
+                default:
+                    throw new ContentFormatException(s.File, line,
+                        $"unknown key '{key}' (phase1_at, phase2_at, judged, phase1_animation, phase2_animation)");
+            }
+        }
+        if (p1 == null || p2 == null || after == null)
+            throw new ContentFormatException(s.File, s.Line, $"controller '{s.Id}' needs phase1_at, phase2_at and judged");
+        if (!(p1 < 1f && p2 > 0f && p2 < p1))
+            throw new ContentFormatException(s.File, s.Line, $"controller '{s.Id}': phase2_at must be above 0 and below phase1_at, which must be below 1");
+        return new PhaseRule(p1.Value, p2.Value, after.Value, a1, a2);
+    }
+
     private static List<Section> Sections(IReadOnlyList<string> lines, string fileName)
     {
         var sections = new List<Section>();
         foreach (var s in SectionFile.Parse(lines, fileName, "a [kind] or [attack] section"))
         {
             var head = s.Header.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (s.Title.Length != 0 || head.Length != 2 || head[0] is not ("kind" or "attack"))
+            if (s.Title.Length != 0 || head.Length != 2 || head[0] is not ("kind" or "attack" or "controller"))
                 throw new ContentFormatException(fileName, s.Line, $"expected [kind ID] or [attack ID], found [{s.Header}]{(s.Title.Length > 0 ? " " + s.Title : "")}");
             sections.Add(new Section(head[0], head[1], fileName, s.Line, s.Entries));
         }

@@ -41,6 +41,24 @@ public static class SectionFile
         return sections;
     }
 
+    /// <summary>A section's entries by key; a key not among <paramref name="known"/>, or given twice, is refused.</summary>
+    public static Dictionary<string, SectionEntry> Keyed(FileSection section, params string[] known)
+    {
+        var entries = new Dictionary<string, SectionEntry>(StringComparer.Ordinal);
+        foreach (var e in section.Entries)
+        {
+            if (!known.Contains(e.Key))
+                throw new ContentFormatException(section.File, e.Line, $"unknown key '{e.Key}' ({string.Join(", ", known)})");
+            if (!entries.TryAdd(e.Key, e)) throw new ContentFormatException(section.File, e.Line, $"'{e.Key}' is given twice");
+        }
+        return entries;
+    }
+
+    /// <summary>An entry the section must have; a missing one names the section's line.</summary>
+    public static SectionEntry Need(this Dictionary<string, SectionEntry> entries, string key, FileSection section) =>
+        entries.TryGetValue(key, out var e) ? e
+            : throw new ContentFormatException(section.File, section.Line, $"[{section.Header}] has no '{key}'");
+
     /// <summary>Largest number a section file may hold: speeds, distances, times, scales.</summary>
     public const float MaxNumber = 1_000_000f;
     /// <summary>Largest whole number a section file may hold: health, gold, levels, counts.</summary>

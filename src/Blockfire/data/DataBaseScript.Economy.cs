@@ -27,30 +27,11 @@ public sealed partial class DataBaseScript
     /// <summary>The first skin price rule, by rarity; kept for older screens.</summary>
     public int DataGet_Price_Upgrade_Skin(int skingrade_, int skinlv_) => skingrade_ * skingrade_ * (skinlv_ + 1) * 50 + 50;
 
-    /// <summary>Recipe of a material: [first material, count, gold, second material, count (0 = none)].</summary>
-    public int[] GetData_Craft_Material(int index_) => index_ switch
-    {
-        1 => new[] { 0, 10, 10, 0, 0 },
-        2 => new[] { 1, 10, 100, 0, 0 },
-        3 => new[] { 2, 10, 500, 0, 0 },
-        4 => new[] { 3, 10, 2_500, 0, 0 },
-        5 => new[] { 4, 10, 10_000, 0, 0 },
-        11 => new[] { 0, 5, 100, 1, 1 },
-        12 => new[] { 0, 10, 500, 1, 5 },
-        13 => new[] { 0, 50, 1_000, 2, 10 },
-        14 => new[] { 0, 100, 50_000, 3, 25 },
-        15 => new[] { 0, 500, 500_000, 4, 50 },
-        _ => new[] { 0, 1, 100, 1, 1 },
-    };
+    /// <summary>Recipe of a material: [first material, count, gold, second material, count (0 = none)] (assets/rules/prices.txt).</summary>
+    public int[] GetData_Craft_Material(int index_) => ShopPrices.Shipped.Recipe(index_);
 
-    /// <summary>Gold-shop offer: [gem price, gold received].</summary>
-    public int[] Get_Data_Goldshop(int numb_) => numb_ switch
-    {
-        1 => new[] { 100, 2_500 },
-        2 => new[] { 1_000, 25_000 },
-        3 => new[] { 5_000, 125_000 },
-        _ => new[] { 20, 500 },
-    };
+    /// <summary>Gold-shop offer: [gem price, gold received] (assets/rules/prices.txt).</summary>
+    public int[] Get_Data_Goldshop(int numb_) => ShopPrices.Shipped.GoldOffer(numb_);
 
     /// <summary>Quest gift: [need, progress, reward type, reward index, reward count, 0, 0].</summary>
     public int[] Quest_Data_Gift(int Quest_numb_) => Quest_numb_ is 1 or 2

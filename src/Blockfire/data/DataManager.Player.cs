@@ -99,12 +99,5 @@ public sealed partial class DataManager
         gameData.Logined_Once = true;
     }
 
-    private IDeviceInfo Device()
-    {
-        var device = World.Services.Get<IDeviceInfo>();
-        if (device != null) return device;
-        device = new DesktopDeviceInfo(World.Services.Get<GameApp>()?.DataDir);
-        World.Services.Set(device);
-        return device;
-    }
+    private IDeviceInfo Device() => DesktopDeviceInfo.For(World);
 }

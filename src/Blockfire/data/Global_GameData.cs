@@ -149,12 +149,5 @@ public sealed class Global_GameData : Component
         return facts;
     }
 
-    private IDeviceInfo Device()
-    {
-        var device = World.Services.Get<IDeviceInfo>();
-        if (device != null) return device;
-        device = new DesktopDeviceInfo(World.Services.Get<GameApp>()?.DataDir);
-        World.Services.Set(device);
-        return device;
-    }
+    private IDeviceInfo Device() => DesktopDeviceInfo.For(World);
 }

@@ -264,7 +264,7 @@ public sealed partial class Settings_Script : Component
             if (Btn_Window[i] is { } w) w.Background.SpriteName = (int)s.WindowMode == i ? "BB_UI_Button_Green2" : "BB_UI_Button_Gray";
         if (Btn_FrameCap != null) Btn_FrameCap.Caption.Text = CapText(s.FrameCap);
         int height = s.PixelHeight > 0 ? s.PixelHeight : BuildPixelHeight;
-        if (Btn_Pixels != null) Btn_Pixels.Caption.Text = $"{height * 16 / 9} x {height}";
+        if (Btn_Pixels != null) Btn_Pixels.Caption.Text = height * 16 / 9 + "x" + height;
         if (Btn_BackgroundCap != null) Btn_BackgroundCap.Caption.Text = CapText(s.BackgroundFrameCap);
         if (Input_Fov is { IsFocused: false } fov) fov.Text = s.FieldOfView.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
         SetKeysUI();

@@ -13,6 +13,16 @@ namespace Blockfire.platform;
 /// </summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
+    /// <summary>The world's device facts; this computer's, kept in the game's data folder, unless a test gave others.</summary>
+    public static IDeviceInfo For(Blockfire.Engine.World world)
+    {
+        var device = world.Services.Get<IDeviceInfo>();
+        if (device != null) return device;
+        device = new DesktopDeviceInfo(world.Services.Get<GameApp>()?.DataDir);
+        world.Services.Set(device);
+        return device;
+    }
+
     public const string IdFileName = "device-id";
     private static readonly string[] MachineIdFiles = { "/etc/machine-id", "/var/lib/dbus/machine-id" };
     private readonly string? _dataDir;

@@ -8,7 +8,8 @@ namespace Blockfire.player;
 /// <summary>
 /// The key bound to each of the stage's on-screen skill and jump buttons, written on the button:
 /// the keyboard's key, or the pad's button once a pad was used last. The four buttons are hidden
-/// when the player switched them off in the settings.
+/// when the player switched them off in the settings. The pause panel's list of controls follows
+/// the bindings too.
 /// </summary>
 public sealed class HudKeyHints : Component
 {
@@ -34,9 +35,13 @@ public sealed class HudKeyHints : Component
         Buttons.Add((button, action, hint, hideable));
     }
 
+    private UiLabel?[]? _controlsKeys;
+    private int _listedVersion = -1;
+
     public override void OnUpdate()
     {
         var settings = PlayerSettings.Of(World);
+        ControlsList(settings);
         bool pad = World.FindFirst<TouchControlDriver>()?.controller is DeviceTouchController { PadInUse: true };
         foreach (var (button, action, hint, hideable) in Buttons)
         {
@@ -44,5 +49,16 @@ public sealed class HudKeyHints : Component
             hint.Text = b.IsNone ? "" : b.Glyph;
             if (hideable) button.SetVisible(settings.ShowHudButtons);
         }
+    }
+
+    /// <summary>The keys column of the pause panel's controls list, written again after a rebinding.</summary>
+    private void ControlsList(PlayerSettings settings)
+    {
+        _controlsKeys ??= Enumerable.Range(0, TouchControlDriver.ControlLines.Length)
+            .Select(i => UiRoot.For(World).FindByName("ControlsKeys_" + i) as UiLabel).ToArray();
+        if (settings.Bindings.Version == _listedVersion) return;
+        _listedVersion = settings.Bindings.Version;
+        for (int i = 0; i < _controlsKeys.Length; i++)
+            if (_controlsKeys[i] is { } label) label.Text = TouchControlDriver.ControlLine(i, settings.Bindings).keys;
     }
 }

@@ -9,7 +9,7 @@ namespace Blockfire.player;
 /// tagged "Player" with the character, the pitched upper body with the view camera, the gun,
 /// the first-person weapon models of the four slots, the muzzle, the melee volume, the spawn
 /// point of bombs and kicks, the named points monsters and pickups look for, and the pickup
-/// volumes.
+/// volumes. Their sizes and places are read from assets/player/body.txt (<see cref="PlayerBody"/>).
 /// </summary>
 public static class PlayerRig
 {
@@ -24,22 +24,23 @@ public static class PlayerRig
 
     public static DemoFppCharaCS Build(World world, Vector3 feet, float yawDegrees, PlayerTemplates templates)
     {
+        var shape = PlayerBody.Shipped;
         var root = world.CreateObject("Player");
         root.Tag = PlayerTags.Player;
         root.Transform.Position = feet;
-        root.AddComponent(new BlobShadow { Radius = 0.45f });
+        root.AddComponent(new BlobShadow { Radius = shape.ShadowRadius });
         var mover = root.AddComponent<CharacterMover>();
         // Wide enough that the view, which sits a little ahead of the body in the default camera
         // view, stays inside the body: walking up to a wall or a practice dummy never puts it inside.
         mover.Radius = BodyRadius;
-        mover.Height = 1.8f;
-        mover.Center = new Vector3(0f, 0.9f, 0f);
+        mover.Height = shape.Height;
+        mover.Center = shape.Centre;
         var animator = root.AddComponent<Animator>();
         var chara = root.AddComponent<DemoFppCharaCS>();
         chara.charaCtrl = mover;
         chara.PLAYERANI = animator;
         chara.aimHorz = chara.aimHorzDisplay = yawDegrees;
-        chara.gravity = 6f;
+        chara.gravity = shape.Gravity;
         chara.scopeTex = "Scope_Overlay";
         chara.scopeTex_null = "Scope_Overlay_Wide";
         chara.Popup_Heal_Shield = new Prefab?[] { templates.ShieldNumber, templates.HealNumber };
@@ -48,7 +49,7 @@ public static class PlayerRig
         chara.FX_RUN_IN = content.EffectPrefabs.RunIn;
         chara.FX_TELEPORT = content.EffectPrefabs.Teleport;
         chara.FX_JUMPPACK = content.EffectPrefabs.JumpFlame;
-        chara.Pos_Jumppack_Fx = new[] { Child(world, "JumpPackFx", root, new Vector3(0f, 0.9f, -0.35f)).Transform };
+        chara.Pos_Jumppack_Fx = new[] { At(world, shape, "JumpPackFx", root).Transform };
         // The walking loop: switched on while the stick walks, off when standing or muted.
         chara.FootStep = root.AddComponent(new AudioSource
         {
@@ -58,7 +59,7 @@ public static class PlayerRig
         // What leaving the run hides; the cameras and the character stay on.
         var body = Child(world, "PlayerBody", root, Vector3.Zero);
         chara.PlayerBody = body;
-        var look = body.AddComponent(new ModelRenderer { Model = templates.Model("knight"), Tint = new Color32(150, 200, 255), Visible = false });
+        var look = body.AddComponent(new ModelRenderer { Model = templates.Model(shape.Look), Tint = shape.LookTint, Visible = false });
         body.AddComponent(new ThirdPersonBody { player = chara, Look = look });
 
         var upper = Child(world, "UpperBody", root, new Vector3(0f, EyeHeight, 0f));
@@ -88,9 +89,10 @@ public static class PlayerRig
         chara.gun = gun;
 
         // At the held weapon's muzzle, where the flash and the projectiles come from.
-        var muzzle = Child(world, "Muzzle", pivot, new Vector3(0.09f, -0.06f, 0.65f));
-        // Projectiles leave the gun aimed to meet the cross-hair's line 15 units ahead.
-        muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0f, 0f, 15f) - muzzle.Transform.LocalPosition), Vector3.UnitY);
+        var muzzle = At(world, shape, "Muzzle", pivot);
+        // Projectiles leave the gun aimed to meet the cross-hair's line a little way ahead.
+        var meets = new Vector3(0f, 0f, shape.Point("Muzzle").AimMeets);
+        muzzle.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(meets - muzzle.Transform.LocalPosition), Vector3.UnitY);
         gun.projectileOrigin = muzzle;
         gun.shotParticles = muzzle.AddComponent<ParticleBurst>();
         // Energy weapons throw their own spray of bolts' sparks from the muzzle.
@@ -101,35 +103,35 @@ public static class PlayerRig
         aim.AddComponent(new AimKick { Aimani = gun.Aimani });
         gun.Light_FX_Fire = muzzle.AddComponent(new PointLight { Enabled = false, Range = 5f });
 
-        var melee = Child(world, "MeleeVolume", pivot, new Vector3(0f, -0.2f, 1.1f));
-        var meleeCol = melee.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.6f, 2.2f) });
+        var melee = At(world, shape, "MeleeVolume", pivot);
+        var meleeCol = melee.AddComponent(new BoxCollider { IsTrigger = true, Size = shape.Point("MeleeVolume").Size });
         gun.Trigger_Melee = melee.AddComponent(new OnTrigerDamage_Melee_New { Collider_This = meleeCol, FX_HIT = new Prefab?[] { templates.Spark } });
         gun.Trail_Weapon = melee.AddComponent(new Trail { Emitting = false, Color = new Color32(244, 244, 244) });
 
-        var weapons = Child(world, "Weapon_Ob", pivot, new Vector3(0.09f, -0.115f, 0.5f));
-        weapons.Transform.LocalScale = new Vector3(0.45f);
+        var weapons = At(world, shape, "Weapon_Ob", pivot);
+        weapons.Transform.LocalScale = new Vector3(shape.Point("Weapon_Ob").Scale);
         chara.Weapon_Ob = weapons;
         var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
         set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();
         weapons.AddComponent(new WeaponView { player = chara, gun = gun });
         SetLayer(weapons, ViewModelLayer);
 
-        chara.Bim_Pos = Child(world, "BimPos", pivot, new Vector3(0f, -0.3f, 1.0f));
+        chara.Bim_Pos = At(world, shape, "BimPos", pivot);
         chara.Skill3Ob = new Prefab?[] { templates.Kick };
         chara.Skill2Ob = Enumerable.Repeat((Prefab?)templates.Bomb, 30).ToArray();
 
         chara.UI_RED = Flash(world, root, "UI_RED", "White", new Engine.Ui.UiColor(255, 40, 40, 80));
         chara.UI_GREEN = Flash(world, root, "UI_GREEN", "White", new Engine.Ui.UiColor(60, 255, 60, 70));
 
-        Child(world, "PlayerTarget", root, new Vector3(0f, 1f, 0f));
-        Child(world, "PlayerPos", root, new Vector3(0f, 1f, 0f));
-        Child(world, "HITPOS", root, new Vector3(0f, 1.3f, 0f));
-        var eat = Child(world, "ItemEatBox", root, new Vector3(0f, 0.9f, 0f));
+        At(world, shape, "PlayerTarget", root);
+        At(world, shape, "PlayerPos", root);
+        At(world, shape, "HITPOS", root);
+        var eat = At(world, shape, "ItemEatBox", root);
         eat.Tag = PlayerTags.ItemEatBox;
-        eat.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f });
-        var magnet = Child(world, "Mag", root, new Vector3(0f, 0.9f, 0f));
+        eat.AddComponent(new SphereCollider { IsTrigger = true, Radius = shape.Point("ItemEatBox").Radius });
+        var magnet = At(world, shape, "Mag", root);
         magnet.Tag = PlayerTags.Mag;
-        magnet.AddComponent(new SphereCollider { IsTrigger = true, Radius = 5f });
+        magnet.AddComponent(new SphereCollider { IsTrigger = true, Radius = shape.Point("Mag").Radius });
         return chara;
     }
 
@@ -200,6 +202,10 @@ public static class PlayerRig
     }
 
     private static string Fallback(int slot) => slot switch { 0 => "w_pistol", 1 => "w_rifle", 2 => "w_sword", _ => "w_bomb" };
+
+    /// <summary>A named point of the body, placed where assets/player/body.txt puts it.</summary>
+    private static SceneObject At(World world, PlayerBody shape, string name, SceneObject parent) =>
+        Child(world, name, parent, shape.Point(name).At);
 
     private static SceneObject Child(World world, string name, SceneObject parent, Vector3 local)
     {

@@ -22,32 +22,49 @@ public sealed class TouchControlDriver : Component, IMoveStick
     /// <summary>The driver paused the run itself (no stage pause panel answered).</summary>
     public bool OwnPause { get; private set; }
 
-    /// <summary>Width the stage's pause panel takes from the right edge, its margins included.</summary>
-    public const float PausePanelReach = 680f + 24f + 48f;
+    /// <summary>
+    /// The controls as the pause screen lists them: each line an action and the keys and pad
+    /// buttons that do it, both as text ids in the player's language.
+    /// </summary>
+    public static readonly (int action, int keys)[] ControlLines =
+        Enumerable.Range(0, StageText.ControlCount).Select(i => (StageText.FirstAction + i, StageText.FirstKeys + i)).ToArray();
 
-    /// <summary>The controls listed while paused, each with the keys the player bound to it.</summary>
-    public static readonly (string Caption, ControlButton[] Actions)[] ControlsHelp =
+    /// <summary>The actions each line of the list stands for (none: aiming, always the mouse and the right stick).</summary>
+    public static readonly ControlButton[][] LineActions =
     {
-        ("Move", new[] { ControlButton.MoveForward, ControlButton.MoveLeft, ControlButton.MoveBack, ControlButton.MoveRight }),
-        ("Fire", new[] { ControlButton.Fire }),
-        ("Scope", new[] { ControlButton.Scope }),
-        ("Jump", new[] { ControlButton.Jump }),
-        ("Dash", new[] { ControlButton.Dash }),
-        ("Bomb", new[] { ControlButton.Bomb }),
-        ("Kick", new[] { ControlButton.Kick }),
-        ("Reload", new[] { ControlButton.Reload }),
-        ("Auto fire", new[] { ControlButton.AutoFire }),
-        ("Weapons", new[] { ControlButton.Slot1, ControlButton.Slot2, ControlButton.Slot3, ControlButton.NextSlot }),
-        ("Pause", new[] { ControlButton.Pause }),
+        new[] { ControlButton.MoveForward, ControlButton.MoveLeft, ControlButton.MoveBack, ControlButton.MoveRight },
+        Array.Empty<ControlButton>(),
+        new[] { ControlButton.Fire },
+        new[] { ControlButton.Jump },
+        new[] { ControlButton.Dash },
+        new[] { ControlButton.Bomb },
+        new[] { ControlButton.Kick },
+        new[] { ControlButton.Reload },
+        new[] { ControlButton.AutoFire },
+        new[] { ControlButton.Slot1, ControlButton.Slot2, ControlButton.Slot3, ControlButton.NextSlot },
+        new[] { ControlButton.Scope },
+        new[] { ControlButton.Pause },
     };
 
-    /// <summary>One line of the list: "Jump: SPACE / A" (the mouse and the left stick always aim and walk).</summary>
-    public static string HelpLine(string caption, ControlButton[] actions, ControlBindings bindings)
+    /// <summary>
+    /// The action and its keys of one line of the controls list: the words of the player's
+    /// language while the game's own keys hold, the keys the player bound once changed.
+    /// </summary>
+    public static (string action, string keys) ControlLine(int line, ControlBindings? bindings = null)
+    {
+        var action = StageText.Get(ControlLines[line].action);
+        if (bindings == null || line >= LineActions.Length || LineActions[line].All(bindings.IsDefault))
+            return (action, StageText.Get(ControlLines[line].keys));
+        return (action, BoundKeys(LineActions[line], bindings));
+    }
+
+    /// <summary>"SPACE / A": the keyboard and mouse bindings, then the pad's.</summary>
+    public static string BoundKeys(ControlButton[] actions, ControlBindings bindings)
     {
         string Keys(bool pad) => string.Join(" ", actions.Select(a => bindings.Shown(a, pad)).Where(b => !b.IsNone && b.IsPad == pad).Select(b => b.Glyph));
         var keys = Keys(false);
         var pads = Keys(true);
-        return $"{caption}: {(keys.Length > 0 ? keys : "-")}{(pads.Length > 0 ? " / " + pads : "")}";
+        return (keys.Length > 0 ? keys : "-") + (pads.Length > 0 ? " / " + pads : "");
     }
 
     /// <summary>The stage's "JOYSTICK" setting: the stick follows the thumb (0) or stays put.</summary>
@@ -165,17 +182,15 @@ public sealed class TouchControlDriver : Component, IMoveStick
             var knob = c + new System.Numerics.Vector2(screen.Stick.X, -screen.Stick.Y) * r;
             gui.Picture(knob.X - r / 3, knob.Y - r / 3, 2 * r / 3, 2 * r / 3, "Btn_On");
         }
-        // The list is drawn over the interface, so it gives way to the settings panel.
-        if (Game_Script.GameState != Game_Script.STATE_PAUSE || Game_Script.instance is { SettingsShown: true }) return;
-        // The controls, down the left of the pause screen: the stage's pause panel stands at the
-        // right edge, so the lines are centred in what is left of the width.
+        // A room without the stage's pause panel (which lists the controls itself) is paused by
+        // the driver: it says so and lists the controls.
+        if (Game_Script.GameState != Game_Script.STATE_PAUSE || !OwnPause) return;
         float y = gui.ScreenHeight * 0.2f;
-        float width = Math.Clamp(gui.ScreenWidth - PausePanelReach, 280f, 600f);
-        if (OwnPause) gui.Label(24f, y - 40f, width, 30f, "PAUSED");
-        var bindings = PlayerSettings.Of(World).Bindings;
-        foreach (var (caption, actions) in ControlsHelp)
+        gui.Label(24f, y - 40f, 600f, 30f, StageText.Get(StageText.Paused));
+        for (int i = 0; i < ControlLines.Length; i++)
         {
-            gui.Label(24f, y, width, 30f, HelpLine(caption, actions, bindings));
+            var (action, keys) = ControlLine(i, PlayerSettings.Of(World).Bindings);
+            gui.Label(24f, y, 600f, 30f, action + " — " + keys);
             y += 32f;
         }
     }

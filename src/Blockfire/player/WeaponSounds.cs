@@ -1,3 +1,4 @@
+using Blockfire.content;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.stage;

@@ -3,6 +3,8 @@ using Blockfire.Engine.Ui;
 using Blockfire.lobby;
 using Blockfire.services.saves;
 
+using Blockfire.stage;
+
 namespace Blockfire.scenes;
 
 /// <summary>The save-restore screen: the backup list, its confirmation, and the way back to the lobby.</summary>
@@ -23,7 +25,7 @@ public static class SaveRestoreScene
 
         var back = world.CreateObject("Btn_Back");
         back.AddComponent(new Button_ToScene { NEXTSCENE = SceneNames.Lobby });
-        var backButton = panel.Add(new UiButton("Btn_Back", "BB_UI_Button_Gray", "BACK"));
+        var backButton = panel.Add(new UiButton("Btn_Back", "BB_UI_Button_Gray", SaveNoticePanel.Text(StageText.Back, "Back")));
         backButton.Place(0.5f, 1, 0, -32, 310, 64, 0.5f, 1);
         backButton.Caption.FontScale = 2;
         backButton.On(UiTrigger.Click, UiHandler.Named(back, nameof(Button_ToScene.OnClick)));

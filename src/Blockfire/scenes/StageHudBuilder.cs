@@ -12,6 +12,8 @@ namespace Blockfire.scenes;
 /// </summary>
 public static class StageHudBuilder
 {
+    private const float TagWidth = 100;
+
     public static readonly UiColor HpRed = new(230, 70, 60), ShieldBlue = new(80, 160, 255), WaveOrange = new(255, 170, 60);
 
     public static UiPanel Build(UiWidget root, SceneObject owner, Game_Script g, Rader_Manager radar)
@@ -22,8 +24,11 @@ public static class StageHudBuilder
         // Health and shield, top left.
         var vitals = hud.Add(new UiPanel("Vitals", "Panel"));
         vitals.Place(0, 0, 16, 16, 330, 92);
-        (g.Bar_Hp, g.Label_Hp) = Bar(vitals, "Hp", 12, HpRed, "HP");
-        (g.Bar_Shield, g.Label_Shield) = Bar(vitals, "Shield", 50, ShieldBlue, "SD");
+        // Both tags take the largest size at which both words fit ("HP", "体力", "BOUCLIER").
+        string hpTag = StageText.Get(StageText.Hp), shieldTag = StageText.Get(StageText.Shield);
+        int tagScale = Math.Min(LobbyWidgets.FitScale(hpTag, TagWidth, 2), LobbyWidgets.FitScale(shieldTag, TagWidth, 2));
+        (g.Bar_Hp, g.Label_Hp) = Bar(vitals, "Hp", 12, HpRed, hpTag, tagScale);
+        (g.Bar_Shield, g.Label_Shield) = Bar(vitals, "Shield", 50, ShieldBlue, shieldTag, tagScale);
 
         // Wave, top centre.
         var wave = hud.Add(new UiPanel("Wave", "Panel"));
@@ -94,14 +99,15 @@ public static class StageHudBuilder
         return ui;
     }
 
-    private static (UiProgressBar, UiLabel) Bar(UiWidget parent, string name, float y, UiColor colour, string tag)
+    private static (UiProgressBar, UiLabel) Bar(UiWidget parent, string name, float y, UiColor colour, string tag, int tagScale)
     {
-        parent.Add(new UiLabel(name + "_Tag", tag) { FontScale = 2, Color = colour, Shadow = true }).Place(0, 0, 12, y, 40, 32);
+        var label = parent.Add(new UiLabel(name + "_Tag", tag) { Color = colour, Shadow = true, VerticalAlign = TextVerticalAlign.Middle, FontScale = tagScale });
+        label.Place(0, 0, 12, y, TagWidth, 32);
         var bar = parent.Add(new UiProgressBar("Bar_" + name));
-        bar.Place(0, 0, 56, y + 4, 262, 24);
+        bar.Place(0, 0, 16 + TagWidth, y + 4, 318 - 16 - TagWidth, 24);
         bar.Foreground.Color = colour;
-        var label = bar.Add(new UiLabel("Label_" + name) { Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, Shadow = true, StretchMargin = 0 });
-        return (bar, label);
+        var numbers = bar.Add(new UiLabel("Label_" + name) { Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, Shadow = true, StretchMargin = 0 });
+        return (bar, numbers);
     }
 
     private static void WeaponSlots(UiWidget hud, SceneObject owner, Game_Script g)
@@ -138,24 +144,26 @@ public static class StageHudBuilder
 
     private static void Skills(UiWidget hud, SceneObject owner, Game_Script g)
     {
-        string[] names = { "DASH", "BOMB", "KICK" };
+        int[] names = { StageText.Dash, StageText.Bomb, StageText.Kick };
         // Each button shows its bound key; the player may hide them (settings).
         var keys = owner.AddComponent<Blockfire.player.HudKeyHints>();
         for (int i = 0; i < names.Length; i++)
         {
-            var skill = hud.Add(new UiButton("Btn_Skill_" + (i + 1), "BB_UI_Button_Green2", names[i]));
+            var skill = hud.Add(new UiButton("Btn_Skill_" + (i + 1), "BB_UI_Button_Green2", StageText.Get(names[i])));
             skill.Place(1, 1, -16 - i * 100, -120, 88, 56, 1, 1);
+            // A long name ("COUP DE PIED") takes two lines.
             skill.Caption.FontScale = 1;
+            skill.Caption.Wrap = true;
             keys.Add(skill, new[] { ControlButton.Dash, ControlButton.Bomb, ControlButton.Kick }[i]);
         }
         var jumps = hud.Add(new UiPanel("Jumps", "Panel"));
         jumps.Place(1, 1, -316, -184, 88, 48, 1, 1);
-        jumps.Add(new UiLabel("JumpTag", "JUMP") { Shadow = true }).Place(0, 0, 8, 4, 80, 16);
+        jumps.Add(new UiLabel("JumpTag", StageText.Get(StageText.Jump)) { Shadow = true }).Place(0, 0, 8, 4, 80, 16);
         g.Label_JumpMax = jumps.Add(new UiLabel("Label_JumpMax") { FontScale = 1, Shadow = true });
         g.Label_JumpMax.Place(0, 0, 8, 24, 80, 18);
         keys.Add(jumps, ControlButton.Jump, corner: true);
 
-        var scope = hud.Add(new UiButton("Btn_Scope", "BB_UI_Button_Gray", "SCOPE"));
+        var scope = hud.Add(new UiButton("Btn_Scope", "BB_UI_Button_Gray", StageText.Get(StageText.Scope)));
         scope.Place(1, 1, -16, -184, 88, 48, 1, 1);
         g.Btn_Scope = scope;
         keys.Add(scope, ControlButton.Scope, hideable: false);

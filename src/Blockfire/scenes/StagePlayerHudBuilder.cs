@@ -29,7 +29,7 @@ public static class StagePlayerHudBuilder
         player.Sprite_Aim = g.Sprite_Aim;
         if (player.SceneObject.GetComponentInChildren<AimKick>() is { } kick) kick.Sprite_Aim = g.Sprite_Aim;
 
-        var toggle = hud.Add(new UiButton("Btn_Auto", "BB_UI_Button_Gray", "AUTO"));
+        var toggle = hud.Add(new UiButton("Btn_Auto", "BB_UI_Button_Gray", StageText.Get(StageText.Auto)));
         toggle.Place(1, 1, -116, -184, 88, 48, 1, 1);
         toggle.Caption.FontScale = 1;
         toggle.Caption.Place(0, 0, 30, 0, 58, 48);
@@ -40,7 +40,7 @@ public static class StagePlayerHudBuilder
         auto.Sprite_AUTOFIRE = icon;
         auto.AIM_IMG = g.Sprite_Aim;
         // Under the cross-hair while automatic fire is on, so the player knows why the gun fires.
-        var tag = hud.Add(new UiLabel("BTN_FIRE_AUTO", "AUTO FIRE") { Align = TextAlign.Center, Shadow = true, Color = new UiColor(120, 255, 120) });
+        var tag = hud.Add(new UiLabel("BTN_FIRE_AUTO", StageText.Get(StageText.AutoFire)) { Align = TextAlign.Center, Shadow = true, Color = new UiColor(120, 255, 120) });
         tag.Place(0.5f, 0.5f, 0, 44, 160, 18, 0.5f, 0);
         auto.BTN_FIRE_AUTO = tag;
         auto.Sprite_Pause_AUTO = StagePauseBuilder.AddAutoFireSwitch(root, auto.SceneObject);

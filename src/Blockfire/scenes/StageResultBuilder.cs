@@ -13,10 +13,13 @@ public static class StageResultBuilder
 {
     private static readonly (string icon, string name)[] Fixed = { ("star_full", "EXP"), ("Icon_gold", "GOLD"), ("Icon_gem", "GEM") };
 
+    /// <summary>Wide enough for "NÄCHSTES LEVEL" or "다음 스테이지" at full size.</summary>
+    private const float ButtonWidth = 260, ButtonStep = 280;
+
     public static void Build(UiWidget root, SceneObject owner, Game_Script g)
     {
-        g.UI_CLEAR = Banner(root, owner, "UI_CLEAR", "STAGE CLEAR", new UiColor(120, 255, 120));
-        g.UI_OVER = Banner(root, owner, "UI_OVER", "GAME OVER", new UiColor(255, 110, 100));
+        g.UI_CLEAR = Banner(root, owner, "UI_CLEAR", StageText.Get(StageText.StageClear), new UiColor(120, 255, 120));
+        g.UI_OVER = Banner(root, owner, "UI_OVER", StageText.Get(StageText.GameOver), new UiColor(255, 110, 100));
 
         var items = root.Add(new UiPanel("UI_ITEM", "Panel") { Owner = owner, Depth = 41, BlocksPointer = true });
         items.Place(0.5f, 0.5f, 0, 40, 1200, 420, 0.5f, 0.5f);
@@ -28,17 +31,15 @@ public static class StageResultBuilder
         g.UI_RESULT_FINISH = items.Add(new UiPanel("UI_RESULT_FINISH"));
         g.UI_RESULT_FINISH.Place(0.5f, 0, 0, 20, 600, 40, 0.5f, 0);
         g.OB_Result_Killmon = g.UI_RESULT_FINISH.Add(new UiPanel("OB_Result_Killmon") { StretchMargin = 0 });
-        g.OB_Result_Killmon.Add(new UiLabel("KillTag", "KILLS") { FontScale = 2, Shadow = true }).Place(0, 0, 150, 4, 140, 32);
-        g.Label_Result_Killmon = g.OB_Result_Killmon.Add(new UiLabel("Label_Result_Killmon") { FontScale = 2, Shadow = true });
-        g.Label_Result_Killmon.Place(0, 0, 320, 4, 200, 32);
+        g.Label_Result_Killmon = TaggedNumber(g.OB_Result_Killmon, "KillTag", StageText.Kills, "Label_Result_Killmon");
         g.OB_Result_Score_Etc = g.UI_RESULT_FINISH.Add(new UiPanel("OB_Result_Score_Etc") { StretchMargin = 0 });
-        g.OB_Result_Score_Etc.Add(new UiLabel("ScoreTag", "SCORE") { FontScale = 2, Shadow = true }).Place(0, 0, 150, 4, 140, 32);
-        g.Label_Result_Score_Etc = g.OB_Result_Score_Etc.Add(new UiLabel("Label_Result_Score_Etc") { FontScale = 2, Shadow = true });
-        g.Label_Result_Score_Etc.Place(0, 0, 320, 4, 200, 32);
+        g.Label_Result_Score_Etc = TaggedNumber(g.OB_Result_Score_Etc, "ScoreTag", StageText.Score, "Label_Result_Score_Etc");
 
-        g.NewScore_Ob = items.Add(new UiLabel("NewScore_Ob", "NEW RECORD!") { FontScale = 2, Color = new UiColor(255, 220, 80), Shadow = true });
-        g.NewScore_Ob.Place(1, 0, -24, 24, 240, 32, 1, 0);
-        g.NewScore_Ob.Hide();
+        var record = items.Add(new UiLabel("NewScore_Ob", StageText.Get(StageText.NewRecord)) { FontScale = 2, Color = new UiColor(255, 220, 80), Shadow = true, Align = TextAlign.Right });
+        record.Place(1, 0, -24, 24, 300, 32, 1, 0);
+        StagePauseBuilder.Fit(record, 300, 2);
+        record.Hide();
+        g.NewScore_Ob = record;
 
         // The result entries sit on one row; the result step places each shown one from the left.
         var row = items.Add(new UiWidget("ResultRow"));
@@ -51,16 +52,17 @@ public static class StageResultBuilder
             g.UI_REWARD_ITEMS[i] = slot;
         }
 
-        g.BTN_REWARD3X = Button(items, owner, "BTN_REWARD3X", "REWARD x3", nameof(Game_Script.toreward3x), 0.5f, -240, 250, "BB_UI_Button_Green2");
-        var done = items.Add(new UiButton("BTN_REWARD3X_END", "BB_UI_Button_Gray", "x3 DONE") { IsEnabled = false });
-        done.Place(0.5f, 0, -240, 250, 220, 52, 0.5f, 0);
+        g.BTN_REWARD3X = Button(items, owner, "BTN_REWARD3X", StageText.Get(StageText.Reward3x), nameof(Game_Script.toreward3x), 0.5f, -ButtonStep, 250, "BB_UI_Button_Green2");
+        var done = items.Add(new UiButton("BTN_REWARD3X_END", "BB_UI_Button_Gray", StageText.Get(StageText.Reward3xDone)) { IsEnabled = false });
+        done.Place(0.5f, 0, -ButtonStep, 250, ButtonWidth, 52, 0.5f, 0);
+        StagePauseBuilder.Fit(done.Caption, ButtonWidth - 16, 2);
         g.BTN_REWARD3X_END = done;
 
-        g.Btn_Next = Button(items, owner, "Btn_Next", "NEXT STAGE", nameof(Game_Script.tonext), 0.5f, 0, 250, "BB_UI_Button_Green2");
-        var restart = Button(items, owner, "Btn_Restart", "RESTART", nameof(Game_Script.torestart), 0.5f, 240, 250, "BB_UI_Button_Gray");
+        g.Btn_Next = Button(items, owner, "Btn_Next", StageText.Get(StageText.NextStage), nameof(Game_Script.tonext), 0.5f, 0, 250, "BB_UI_Button_Green2");
+        var restart = Button(items, owner, "Btn_Restart", StageText.Get(StageText.Restart), nameof(Game_Script.torestart), 0.5f, ButtonStep, 250, "Btn_Orange_On");
         g.UI_BTN_RESTART = new UiWidget?[] { restart };
-        Button(items, owner, "Btn_Lobby", "LOBBY", nameof(Game_Script.toexit), 0.5f, -120, 330, "BB_UI_Button_Gray");
-        Button(items, owner, "Btn_Equipment", "EQUIPMENT", nameof(Game_Script.toinven), 0.5f, 120, 330, "BB_UI_Button_Gray");
+        Button(items, owner, "Btn_Lobby", StageText.Get(StageText.Lobby), nameof(Game_Script.toexit), 0.5f, -ButtonStep / 2, 330, "Btn_Orange_On");
+        Button(items, owner, "Btn_Equipment", StageText.Get(StageText.Equipment), nameof(Game_Script.toinven), 0.5f, ButtonStep / 2, 330, "Btn_Orange_On");
     }
 
     private static UiPanel Banner(UiWidget root, SceneObject owner, string name, string text, UiColor colour)
@@ -75,9 +77,20 @@ public static class StageResultBuilder
         float anchorX, float x, float y, string sprite)
     {
         var b = parent.Add(new UiButton(name, sprite, caption));
-        b.Place(anchorX, 0, x, y, 220, 52, 0.5f, 0);
-        b.Caption.FontScale = 2;
+        b.Place(anchorX, 0, x, y, ButtonWidth, 52, 0.5f, 0);
+        StagePauseBuilder.Fit(b.Caption, ButtonWidth - 16, 2);
         b.On(UiTrigger.Click, UiHandler.Named(owner, handler));
         return b;
+    }
+
+    /// <summary>A word and its number on one line, centred together in the line's 600 units.</summary>
+    private static UiLabel TaggedNumber(UiWidget line, string tagName, int text, string numberName)
+    {
+        var tag = line.Add(new UiLabel(tagName, StageText.Get(text)) { FontScale = 2, Shadow = true, Align = TextAlign.Right });
+        tag.Place(0, 0, 0, 4, 290, 32);
+        StagePauseBuilder.Fit(tag, 290, 2);
+        var number = line.Add(new UiLabel(numberName) { FontScale = 2, Shadow = true });
+        number.Place(0, 0, 310, 4, 290, 32);
+        return number;
     }
 }

@@ -5,6 +5,8 @@ using Blockfire.lobby;
 using Blockfire.services.consent;
 using Blockfire.services.gameservices;
 
+using Blockfire.stage;
+
 namespace Blockfire.scenes;
 
 /// <summary>
@@ -37,14 +39,18 @@ public static class StartScene
         depth.Place(0, 0, 7, 47, 760, 112);
         var title = plate.Add(new UiLabel("Title", "BLOCKFIRE") { FontScale = 7, Align = TextAlign.Center, Color = new UiColor(255, 178, 60) });
         title.Place(0, 0, 0, 40, 760, 112);
-        var tagline = plate.Add(new UiLabel("Tagline", "A BLOCKY PIXEL SHOOTER") { FontScale = 2, Align = TextAlign.Center, Color = new UiColor(236, 236, 255), Shadow = true });
+        var tagline = plate.Add(new UiLabel("Tagline", "") { FontScale = 2, Align = TextAlign.Center, Color = new UiColor(236, 236, 255), Shadow = true });
         tagline.Place(0, 0, 0, 170, 760, 40);
         var skip = ui.Add(new UiLabel("Skip", "")
         {
             Align = TextAlign.Center, Color = new UiColor(230, 230, 240, 200), Shadow = true, Owner = splash,
         });
         skip.Place(0.5f, 1f, 0, -48, 900, 24, 0.5f, 1f);
-        BootWidgets.WhenTablesLoaded(world, () => skip.Text = BootTexts.Text(BootTexts.SkipSplash, "Click or press a key to skip"));
+        BootWidgets.WhenTablesLoaded(world, () =>
+        {
+            skip.Text = BootTexts.Text(BootTexts.SkipSplash, "Click or press a key to skip");
+            tagline.Text = BootTexts.Text(StageText.Tagline, "");
+        });
 
         splash.AddComponent(new NextScene_Alpha_Main { ThisSprite = plate, Fade_Also = new UiWidget[] { depth, title, tagline, skip } });
         splash.AddComponent<GDPR_YET_SCENE>();

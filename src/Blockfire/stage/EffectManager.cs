@@ -116,7 +116,7 @@ public sealed partial class EffectManager : Component, IWeaponDrawPopups
 
     public void Make_Popup_Msg_Inven_Full()
     {
-        SystemMessage(Game_Script.Text(TEXT_INVEN_FULL, "Inventory full"), 2);
+        SystemMessage(Game_Script.Text(TEXT_INVEN_FULL), 2);
         AudioPlay_Error();
     }
 

@@ -10,8 +10,8 @@ public sealed partial class EffectManager_Ingame
     public const int TEXT_WAVE = 176, TEXT_WAVE_LINE = 1038;
     public static readonly (int title, int line) SurvivalTexts = (28, 201), ExploreTexts = (121, 202), BossTexts = (29, 203);
 
-    public Prefab POPUP_UI_HEADSHOT = PopupPrefabs.Banner("POPUP_UI_HEADSHOT", new UiColor(255, 200, 60), 1f, "HEAD SHOT!");
-    public Prefab POPUP_UI_CLEAR = PopupPrefabs.Banner("POPUP_UI_CLEAR", new UiColor(120, 255, 120), 5f, "CLEAR!");
+    public Prefab POPUP_UI_HEADSHOT = PopupPrefabs.Banner("POPUP_UI_HEADSHOT", new UiColor(255, 200, 60), 1f, StageText.HeadShot);
+    public Prefab POPUP_UI_CLEAR = PopupPrefabs.Banner("POPUP_UI_CLEAR", new UiColor(120, 255, 120), 5f, StageText.Clear);
     public Prefab POPUP_LABEL_WAVE = PopupPrefabs.Banner("POPUP_LABEL_WAVE", UiColor.White, 2.5f);
     public Prefab POPUP_LABEL_SURVIVALMODE = PopupPrefabs.Banner("POPUP_LABEL_SURVIVALMODE", new UiColor(255, 230, 90), 3f);
 
@@ -34,7 +34,7 @@ public sealed partial class EffectManager_Ingame
     /// <summary>"WAVE - n" and the line under it.</summary>
     public void Popup_Wave(int n) =>
         Popup(POPUP_LABEL_WAVE).SendMessage("SetLabel_Array_Datas",
-            new[] { Game_Script.Text(TEXT_WAVE, "WAVE") + " - " + n, Game_Script.Text(TEXT_WAVE_LINE) }, requireReceiver: false);
+            new[] { Game_Script.Text(TEXT_WAVE) + " - " + n, Game_Script.Text(TEXT_WAVE_LINE) }, requireReceiver: false);
 
     public void Popup_SurvivalMode(int stage) => ModePopup(SurvivalTexts);
     public void Popup_ExploreMode(int stage) => ModePopup(ExploreTexts);

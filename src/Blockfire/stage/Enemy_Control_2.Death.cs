@@ -36,7 +36,7 @@ public sealed partial class Enemy_Control_2
         if (hideMarkerAndGrey)
         {
             if (Range_View) bim_ranage?.SetActive(false);
-            Paint(DeadGrey);
+            Paint(rgbob, DeadGrey);
         }
         Death_End(Death_HeadShot);
     }

@@ -8,7 +8,6 @@ namespace Blockfire.stage;
 
 public sealed partial class Enemy_Control_2
 {
-    private static readonly Color32 FlashRed = new(255, 70, 70);
     private static readonly Color32 DeadGrey = Color32.Grey;
 
     // ---- The hit messages of the hit zones (ignored once dead) ----
@@ -69,12 +68,11 @@ public sealed partial class Enemy_Control_2
         StartRoutine(Damage_Flash());
     }
 
-    /// <summary>Waking, the phase check on the health before the hit, the loss, the health bar and the number.</summary>
+    /// <summary>Waking, the loss with its phase check (this controller judges the health before the hit), the health bar and the number.</summary>
     private void TakeDamage(int damage, bool head)
     {
         if (state == STATE_MON.IDLE) Wake();
-        if (Type_Monster == 1) Check_Phase();
-        hp -= damage;
+        LoseHealth(ref hp, Max_hp, damage, phased: Type_Monster == 1);
         var ui = Game_Script_UI.instance;
         if (ui != null)
         {
@@ -101,48 +99,25 @@ public sealed partial class Enemy_Control_2
     }
 
     /// <summary>
-    /// Enters the next phase when the health before this hit has fallen below its threshold: so a
-    /// monster changes on the first hit it takes after crossing 65 % or 30 %. It always passes
-    /// through phase 1: one that fell from above 65 % to below 30 % in one blow takes phase 1 on
-    /// the next hit and phase 2 on the one after (it does not stay in phase 0 for good).
+    /// A phase's abilities take over. Its controller judges the health before the hit, so a
+    /// monster changes on the first hit it takes after crossing a threshold.
     /// </summary>
-    private void Check_Phase()
+    protected override void TakeOver(PhaseAbilty p)
     {
-        float ratio = Max_hp == 0 ? 0f : (float)hp / Max_hp;
-        if (ratio <= 0.65f && ratio > 0f && phase == STATE_PHASE.P0) phase = STATE_PHASE.P1;
-        else if (ratio <= 0.3f && ratio > 0f && phase == STATE_PHASE.P1) phase = STATE_PHASE.P2;
-        else return;
-        var p = Phase_Ability[(int)phase - 1];
-        Speed = p.p_speed;
-        if (agent != null) agent.Speed = Speed;
-        at_interval = p.p_at_interval;
-        At_DelayAnimation = p.p_at_waittime;
-        activedist = p.p_activedist;
-        attackdist = p.p_attackdist;
-        bim = p.p_bim;
+        SetAbilities(p, ref Speed, ref at_interval, ref At_DelayAnimation, ref activedist, ref attackdist, ref bim);
         bim_ranage?.SetActive(false);
         bim_ranage = p.p_bim_range;
         // So the player can read the change: the figure flushes hotter with each phase.
         Color_Normal = Color_Normal * (phase == STATE_PHASE.P1 ? PhaseOneTint : PhaseTwoTint);
-        if (!Death) Paint(Color_Normal);
+        if (!Death) Paint(rgbob, Color_Normal);
     }
 
     private static readonly Color32 PhaseOneTint = new(255, 215, 180);
     private static readonly Color32 PhaseTwoTint = new(255, 170, 150);
 
     /// <summary>Red (grey with the plain-colour setting) for 0.2 s, then its colour, or grey if it died meanwhile.</summary>
-    private IEnumerator Damage_Flash()
-    {
-        Paint(Prefs.For(World).GetInt(data.PrefKeys.QUALITY3) != 0 ? DeadGrey : FlashRed);
-        yield return Wait.Seconds(0.2f);
-        Paint(Death ? DeadGrey : Color_Normal);
-    }
-
-    private void Paint(Color32 c)
-    {
-        foreach (var r in rgbob)
-            if (!r.IsDestroyed) r.Tint = c;
-    }
+    private IEnumerator Damage_Flash() =>
+        Flash(rgbob, Prefs.For(World).GetInt(data.PrefKeys.QUALITY3) != 0 ? DeadGrey : FlashRed, () => Death ? DeadGrey : Color_Normal);
 
     /// <summary>The flinch (300 for 0.1 s) and the knock-back (its power for 0.3 s): pushed backwards, then held.</summary>
     private IEnumerator Push(float power, float seconds)

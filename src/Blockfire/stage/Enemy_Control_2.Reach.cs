@@ -48,7 +48,7 @@ public sealed partial class Enemy_Control_2
     }
 
     /// <summary>Close enough to attack: within its range and, for a shot, with nothing solid in between.</summary>
-    private bool InReach()
+    protected override bool InReach()
     {
         if (dist >= attackdist && FlatToPlayer() > StandOff) return false;
         return attackdist <= ShotRange || ClearLine();

@@ -13,47 +13,22 @@ public sealed partial class Enemy_Control_Boss
     /// <summary>The boss's damage intake (the "Hit" of the player's bullets).</summary>
     public void Hit(int damage)
     {
-        if (state == STATE_MON.IDLE)
-        {
-            SetMove(run: true);
-            state = STATE_MON.SEARCH;
-        }
-        hp -= damage;
+        if (state == STATE_MON.IDLE) Wake();
+        // The phase is judged on the health after this hit (its controller's rule).
+        LoseHealth(ref hp, max_hp, damage);
         // Its number rises in front of its chest: a boss's head is above the view at close range.
         ItemManager_Main.instance?.Make_Popup_Damage(0, damage, Transform.Position + new Vector3(0f, 2f, 0f));
         DrawBar();
-        Check_Phase();
         if (hp <= 0) Die();
         StartRoutine(Flash());
     }
 
     /// <summary>
-    /// Judged on the health after this hit. It always passes through phase 1, one step per hit:
-    /// a boss knocked from above 60 % to below 30 % takes phase 1 now and phase 2 on the next hit.
+    /// A phase's abilities take over. Its controller judges the health after the hit: a boss hit
+    /// from 70 % to 50 % enters phase 1 on that hit; one killed from phase 0 never changes.
     /// </summary>
-    private void Check_Phase()
-    {
-        float ratio = max_hp == 0 ? 0f : (float)hp / max_hp;
-        if (ratio <= 0.6f && ratio > 0f && phase == STATE_PHASE.P0)
-        {
-            phase = STATE_PHASE.P1;
-            if (playerani != null) playerani.Speed = 1.5f;
-        }
-        else if (ratio <= 0.3f && ratio > 0f && phase == STATE_PHASE.P1)
-        {
-            phase = STATE_PHASE.P2;
-            if (playerani != null) playerani.Speed = 2.2f;
-        }
-        else return;
-        var p = Phase_Ability[(int)phase - 1];
-        speed = p.p_speed;
-        if (_agent != null) _agent.Speed = speed;
-        at_interval = p.p_at_interval;
-        at_waittime = p.p_at_waittime;
-        activedist = p.p_activedist;
-        attackdist = p.p_attackdist;
-        bim = p.p_bim;
-    }
+    protected override void TakeOver(PhaseAbilty p) =>
+        SetAbilities(p, ref speed, ref at_interval, ref at_waittime, ref activedist, ref attackdist, ref bim);
 
     private void Die()
     {
@@ -78,10 +53,5 @@ public sealed partial class Enemy_Control_Boss
         yield return Wait.Seconds(20f);
     }
 
-    private IEnumerator Flash()
-    {
-        if (rgbob != null) rgbob.Tint = new Color32(255, 70, 70);
-        yield return Wait.Seconds(0.2f);
-        if (rgbob is { IsDestroyed: false }) rgbob.Tint = Color32.White;
-    }
+    private IEnumerator Flash() => Flash(rgbob == null ? Array.Empty<ModelRenderer>() : new[] { rgbob }, FlashRed, () => Color32.White);
 }

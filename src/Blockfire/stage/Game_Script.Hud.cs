@@ -131,11 +131,19 @@ public sealed partial class Game_Script
         SetSprite(Sprite_Pause_Joystick, Prefs.GetInt(PrefKeys.JOYSTICK) != 0 ? "OnOffSwitch_On" : "OnOffSwitch_Off");
         switch (Prefs.GetInt(PrefKeys.CAMVIEW))
         {
-            case 0: SetText(Label_Pause_Cam, "1"); SetSprite(Sprite_Pause_Cam, "OnOffSwitch_On"); break;
-            case 1: SetText(Label_Pause_Cam, "2"); SetSprite(Sprite_Pause_Cam, "OnOffSwitch_Off"); break;
-            case 2: SetText(Label_Pause_Cam, "3"); break;
-            case 3: SetText(Label_Pause_Cam, "4"); break;
+            case 0: SetText(Label_Pause_Cam, CameraViewText(0)); SetSprite(Sprite_Pause_Cam, "OnOffSwitch_On"); break;
+            case 1: SetText(Label_Pause_Cam, CameraViewText(1)); SetSprite(Sprite_Pause_Cam, "OnOffSwitch_Off"); break;
+            case 2: SetText(Label_Pause_Cam, CameraViewText(2)); break;
+            case 3: SetText(Label_Pause_Cam, CameraViewText(3)); break;
         }
+    }
+
+    /// <summary>The camera view's number, then what the view is ("2 · Standard"), so the player need not guess.</summary>
+    public static string CameraViewText(int view)
+    {
+        string number = (view + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string name = StageText.Get(StageText.CameraViewNames + view);
+        return name.Length == 0 ? number : number + " · " + name;
     }
 
     private static string OffWhenSet(string key) => Prefs.GetInt(key) != 0 ? "OnOffSwitch_Off" : "OnOffSwitch_On";

@@ -14,8 +14,8 @@ public sealed partial class Game_Script
     public const float RESULT_X0 = -550f, RESULT_STEP = 120f;
 
     /// <summary>Survival maps 0–11 → their leaderboards.</summary>
-    private static readonly int[] SurvivalBoards = { 3, 4, 5, 6, 13, 14, 15, 16, 17, 18, 20, 21 };
-    private static readonly int[] ExploreBoards = { 7, 8, 9 };
+    public static readonly int[] SurvivalBoards = { 3, 4, 5, 6, 13, 14, 15, 16, 17, 18, 20, 21 };
+    public static readonly int[] ExploreBoards = { 7, 8, 9 };
 
     /// <summary>Computes the gold bonus and fills the result list; with <paramref name="triple"/> adds twice the gains on top.</summary>
     public void SETUI_SetResultItem(bool triple)
@@ -66,7 +66,7 @@ public sealed partial class Game_Script
         {
             case MODE_STAGE:
                 Show(Stage_END_Label, true);
-                SetText(Stage_END_Label, Text(TEXT_STAGE, "STAGE") + " " + (map?.NowStage ?? NowStage));
+                SetText(Stage_END_Label, Text(TEXT_STAGE) + " " + (map?.NowStage ?? NowStage));
                 Show(UI_RESULT_GAMEOVER, true);
                 // A lost stage offers no way on to a stage that is still locked.
                 if (GameState == STATE_OVER && BestStage(Singleton<DataManager>.Instance.gameData, Prefs.GetInt(PrefKeys.DIFFICULT)) < NowStage)

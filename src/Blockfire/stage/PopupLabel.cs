@@ -24,8 +24,8 @@ public sealed class PopupLabel : Component
     public float Rise = 24f;
     /// <summary>Drawn above the HUD and the panels.</summary>
     public int Depth = 500;
-    /// <summary>Text shown from the start (a fixed banner such as the head-shot pop-up).</summary>
-    public string? StartText;
+    /// <summary>Interface text shown from the start, in the player's language (a fixed banner such as the head-shot pop-up); 0 for none.</summary>
+    public int StartTextId;
 
     public UiPanel? Panel { get; private set; }
     public UiLabel? Line1 { get; private set; }
@@ -51,7 +51,7 @@ public sealed class PopupLabel : Component
         Line2 = Panel.Add(new UiLabel(Name + "_Line2") { Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, FontScale = 1, Color = new UiColor(230, 230, 200), Shadow = true });
         Line2.Place(0, 1, textLeft, -26, Width - textLeft, 20, 0, 0);
         Line2.Hide();
-        if (StartText != null) Line1.Text = StartText;
+        if (StartTextId != 0) Line1.Text = DataTableManager.Instance?.GetLanguageData(StartTextId) ?? "";
         UiRoot.For(World).Add(Panel);
         _baseY = Panel.Y;
     }

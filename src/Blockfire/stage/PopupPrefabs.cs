@@ -55,7 +55,7 @@ public static class PopupPrefabs
     });
 
     /// <summary>A big heading with a line under it (waves, modes, clear, head shot).</summary>
-    public static Prefab Banner(string name, UiColor colour, float lifeSeconds = 2.5f, string? text = null) => Make(name, p =>
+    public static Prefab Banner(string name, UiColor colour, float lifeSeconds = 2.5f, int textId = 0) => Make(name, p =>
     {
         p.TextColor = colour;
         p.FontScale = 3;
@@ -65,6 +65,6 @@ public static class PopupPrefabs
         p.Background = "Panel";
         p.LifeSeconds = lifeSeconds;
         p.Rise = 0f;
-        if (text != null) p.StartText = text;
+        p.StartTextId = textId;
     });
 }

@@ -1,3 +1,4 @@
+using Blockfire.content;
 using Blockfire.Engine;
 
 namespace Blockfire.stage;

@@ -92,13 +92,29 @@ public sealed class ReaderFuzzTests
     [Theory]
     [InlineData("models/monsters.model")]
     [InlineData("models/weapons.model")]
+    [InlineData("looks/props.model")]
+    [InlineData("looks/drops.model")]
+    [InlineData("looks/diorama.model")]
     public void Models(string file) =>
         EveryCase(Path.Combine(Assets, file), lines => ModelFile.Parse(lines, Path.GetFileName(file)), NamesFileAndLine);
+
+    [Fact]
+    public void Player_body() =>
+        EveryCase(Path.Combine(Assets, Blockfire.player.PlayerBody.File), lines => Blockfire.player.PlayerBodyFile.Parse(lines, "body.txt"), NamesFileAndLine);
+
+    [Fact]
+    public void Shop_prices() =>
+        EveryCase(Path.Combine(Assets, Blockfire.data.ShopPrices.File), lines => Blockfire.data.ShopPrices.Parse(lines, "prices.txt"), NamesFileAndLine);
+
+    [Fact]
+    public void World_looks() =>
+        EveryCase(Path.Combine(Assets, WorldLook.File), lines => WorldLookFile.Parse(lines, "worlds.txt"), NamesFileAndLine);
 
     [Theory]
     [InlineData("monsters/kinds.txt")]
     [InlineData("monsters/attacks.txt")]
     [InlineData("monsters/elites.txt")]
+    [InlineData("monsters/controllers.txt")]
     public void Monster_kinds(string file)
     {
         // The kinds lean on each other across files; each damaged file is read with the others whole.

@@ -36,7 +36,6 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["player.Player_Send_Function"] = "relays an animation event of a teleport animation the player's model does not have",
         ["player.bTouchButtonUI"] = "a touch-screen button; on the desktop the fire button is the mouse and the control driver",
         ["player.Option_InGame"] = "the music choice panel opens from the lobby's options; the run's pause panel switches music on and off",
-        ["stage.Enemy_Control"] = "the older monster; every monster kind of the game is built as Enemy_Control_2 or Enemy_Control_Boss",
         ["stage.SurvivalMode"] = "the older survival spawner; survival and raid scenes use SurvivalMode_",
         ["stage.Ob_Numb"] = "a two-digit block display no map places",
         ["stage.OnOff_Platform"] = "a switching platform no map places",

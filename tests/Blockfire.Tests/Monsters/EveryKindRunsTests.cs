@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockfire.content;
 using Blockfire.Engine;
 using Blockfire.stage;
 
@@ -10,7 +11,7 @@ public class EveryKindRunsTests
     public void Every_kind_builds_fights_and_dies_without_a_logged_error()
     {
         using var f = new StageFixture();
-        var kinds = f.Factory.Book.Kinds.Keys.Order().ToList();
+        var kinds = f.Factory.Book.KindsOf(MonsterFactory.StageController).Select(k => k.Id).Order().ToList();
         var monsters = kinds.Select((k, i) => f.Spawn(k, new Vector3((i % 5 - 2) * 4f, 0, 4 + i / 5 * 4f))).ToList();
         f.Step(6f);
         foreach (var m in monsters)

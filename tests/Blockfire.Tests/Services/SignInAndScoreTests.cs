@@ -51,7 +51,8 @@ public sealed class SignInAndScoreTests : GameServicesFixture
     [Fact]
     public void Boards_keep_the_best_score_achievements_their_first_unlock_and_the_panel_lists_them()
     {
-        Start();
+        Start(tables: true);
+        Prefs.SetInt(PrefKeys.Language, 0);
         SignIn();
         Social.RankEnd(12, 30);
         Social.RankEnd(12, 25);
@@ -67,18 +68,20 @@ public sealed class SignInAndScoreTests : GameServicesFixture
         var rows = GameServicesPanel.Rows(Services, Social);
         Assert.Equal("Leaderboards", rows[0]);
         Assert.Equal(SocialManager.LeaderboardCount + 1, rows.Count);
-        Assert.Contains("Leaderboard 12: 30", rows);
-        Assert.Contains("Leaderboard 0: -", rows);
+        Assert.Contains("Player level: 30", rows);
+        Assert.Contains("Best stage (Easy): no score yet", rows);
+        Assert.Contains("Survival (Farm): no score yet", rows);
+        Assert.Contains("Explore (Lost Mines): no score yet", rows);
 
         Social.Show_Achievement();
         rows = GameServicesPanel.Rows(Services, Social);
-        Assert.Contains("Achievement 4: unlocked 2024-03-03 14:00", rows);
-        Assert.Contains("Achievement 0: locked", rows);
+        Assert.Contains("Reach level 30: unlocked 2024-03-03 14:00", rows);
+        Assert.Contains("Reach level 2: locked", rows);
 
         World.CreateObject("Panel").AddComponent<GameServicesPanel>();
         Host.RunFrames(2);
         Assert.False(State_Manager.instance!.UI_ACTIVE); // the lobby under the screen takes no clicks
-        Assert.Contains("Achievement 4: unlocked 2024-03-03 14:00", Host.Gui.Drawn);
+        Assert.Contains("Reach level 30: unlocked 2024-03-03 14:00", Host.Gui.Drawn);
         Host.Gui.Click(GameServicesPanel.CloseText);
         Host.RunFrames(2);
         Assert.Equal(GameServicesScreen.None, Services.ShownScreen);

@@ -48,7 +48,7 @@ public sealed class GameScriptTests
 
         run.Game.tocam(); // 7 → 0
         Assert.Equal(0, Prefs.GetInt(PrefKeys.CAMVIEW));
-        Assert.Equal("1", run.Game.Label_Pause_Cam!.Text);
+        Assert.Equal("1 · Close", run.Game.Label_Pause_Cam!.Text);
     }
 
     [Fact]

@@ -42,6 +42,31 @@ public class EconomyTests
     }
 
     [Fact]
+    public void A_recipe_handed_out_is_a_copy_the_shop_cannot_change()
+    {
+        var first = ShopPrices.Shipped.Recipe(1);
+        first[2] = 0;
+        Assert.Equal(10, ShopPrices.Shipped.Recipe(1)[2]);
+    }
+
+    private static readonly string[] Prices =
+    {
+        "[recipe 1]", "first = 0 x 10", "gold = 10",
+        "[recipe other]", "first = 0 x 1", "gold = 100", "second = 1 x 1",
+        "[gold_offer other]", "gems = 20", "gold = 500",
+    };
+
+    [Theory]
+    [InlineData("p.txt:11: expected [recipe N] or [gold_offer N], found [potion 1]", "[potion 1]")]
+    [InlineData("p.txt:12: expected 'material x count', found '10'", "[recipe 2]", "first = 10")]
+    [InlineData("p.txt:11: [recipe 2] has no 'gold'", "[recipe 2]", "first = 0 x 1")]
+    [InlineData("p.txt:12: unknown key 'gem' (gems, gold)", "[gold_offer 1]", "gem = 5")]
+    [InlineData("p.txt:12: -5 is out of range (0 to 100000000)", "[gold_offer 1]", "gems = -5", "gold = 1")]
+    [InlineData("p.txt:11: [recipe 1] is given twice", "[recipe 1]", "first = 0 x 1", "gold = 1")]
+    public void A_broken_price_names_its_file_and_line(string message, params string[] extra) =>
+        Assert.Equal(message, Assert.Throws<Blockfire.content.ContentFormatException>(() => ShopPrices.Parse(Prices.Concat(extra).ToArray(), "p.txt")).Message);
+
+    [Fact]
     public void Quest_gifts_can_each_be_claimed_once()
     {
         using var w = new TableWorld();

@@ -76,7 +76,7 @@ public class ShippedTablesLintTests
                     if (string.IsNullOrWhiteSpace(row.InLanguage(lang))) problems.Add($"{file}: text {id} is empty in language {lang}");
             }
         }
-        Check(w.Tables.refLanguage, ScreenTextIds.Concat(RuleDatabaseTextIds(w)).Concat(Blockfire.lobby.UpgradeTexts.All).Concat(Blockfire.lobby.LobbyText.All), DataTableManager.LanguageFile);
+        Check(w.Tables.refLanguage, ScreenTextIds.Concat(RuleDatabaseTextIds(w)).Concat(Blockfire.lobby.UpgradeTexts.All).Concat(Blockfire.lobby.LobbyText.All).Concat(Blockfire.stage.StageText.All), DataTableManager.LanguageFile);
         Check(w.Tables.refInforText, InforTextIds, DataTableManager.InforTextFile);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -1,6 +1,6 @@
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
-using Blockfire.Engine.Ui.Gallery;
+using Blockfire.scenes;
 
 namespace Blockfire.Tests.Ui;
 

@@ -1,5 +1,5 @@
 using Blockfire.Engine.Ui;
-using Blockfire.Engine.Ui.Gallery;
+using Blockfire.scenes;
 
 namespace Blockfire.Tests.Ui;
 

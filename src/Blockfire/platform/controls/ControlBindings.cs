@@ -86,6 +86,9 @@ public sealed class ControlBindings
         return default;
     }
 
+    /// <summary>Whether the action holds the game's own bindings.</summary>
+    public bool IsDefault(ControlButton action) => Row(action).SequenceEqual(Defaults(action));
+
     public void Reset(ControlButton action)
     {
         _map[action] = Defaults(action);

@@ -1,8 +1,9 @@
+using Blockfire.content;
 using Blockfire.Engine;
 
-namespace Blockfire.Tests.Engine.Audio;
+namespace Blockfire.Tests.Content;
 
-public class SoundGeneratorTests
+public class SoundEffectTests
 {
     public static IEnumerable<object[]> Effects => Enum.GetValues<SoundEffect>().Select(e => new object[] { e });
 

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Blockfire.Engine;
+using Blockfire.Engine.Ui;
 
-namespace Blockfire.Engine.Ui.Gallery;
+namespace Blockfire.scenes;
 
 /// <summary>
 /// The developer gallery ("dev_gallery", reached only from the command line): every kind of

@@ -1,4 +1,4 @@
-namespace Blockfire.Engine.Ui.Gallery;
+namespace Blockfire.scenes;
 
 /// <summary>Sample lines for the developer gallery: one per game language, in the game's language order.</summary>
 public static class GallerySamples

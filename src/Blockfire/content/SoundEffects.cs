@@ -1,6 +1,8 @@
-namespace Blockfire.Engine;
+using Blockfire.Engine;
 
-/// <summary>The kinds of sound effect the generator can make.</summary>
+namespace Blockfire.content;
+
+/// <summary>The game's sound effects, each made by the engine's synthesiser from a recipe below.</summary>
 public enum SoundEffect
 {
     PistolShot,
