@@ -64,6 +64,8 @@ internal sealed class DesktopHost
             // The frame cap from the settings until the game's frame manager sets its own.
             using var frameRate = new DesktopFrameRate(Uncapped);
             frameRate.SetTargetFrameRate(app.Settings.GetInt("render.frameCap", 60));
+            // From here the player's own frame cap and vertical sync decide.
+            frameRate.Player = Blockfire.platform.PlayerSettings.Of(world);
             world.Services.Set<Blockfire.platform.IFrameRate>(frameRate);
             Blockfire.lobby.FrameManager.instance?.SetFrame();
             using var renderer = new SceneRenderer(
@@ -85,6 +87,9 @@ internal sealed class DesktopHost
     {
         var input = InputState.Of(world);
         var devices = new RaylibInputSource();
+        var settings = Blockfire.platform.PlayerSettings.Of(world);
+        var windowMode = new WindowModeSwitch();
+        var buildPixels = (W: renderer.LowResWidth, H: renderer.LowResHeight);
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
@@ -95,7 +100,10 @@ internal sealed class DesktopHost
             float dt = frame == 0 ? 1f / 60f : (float)(now - last);
             last = now;
 
-            HandleWindowKeys();
+            windowMode.Apply(settings);
+            // The player's 3D pixel resolution, or the build's when the player keeps that.
+            if (settings.PixelHeight > 0) renderer.SetResolution(settings.PixelHeight * 16 / 9, settings.PixelHeight);
+            else renderer.SetResolution(buildPixels.W, buildPixels.H);
             // The input state also tells the world when the window loses or regains the focus.
             input.BeginFrame(devices);
             // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.
@@ -106,6 +114,8 @@ internal sealed class DesktopHost
             ApplyPointerLock(input.PointerLocked);
             audio?.Tick();
             frameRate.Tick(now);
+            // In the background the game slows to the player's lower cap.
+            frameRate.Apply(input.Focused);
 
             renderer.RenderWorld(world);
             Raylib.BeginDrawing();
@@ -136,13 +146,6 @@ internal sealed class DesktopHost
     {
         if (locked && !Raylib.IsCursorHidden()) Raylib.DisableCursor();
         else if (!locked && Raylib.IsCursorHidden()) Raylib.EnableCursor();
-    }
-
-    private static void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 
     private static void SaveScreenshot(string path)

@@ -88,7 +88,10 @@ public sealed class GameApp : IDisposable
         }
         // Tests replace it with a client of their own through the same services.
         world.Services.Set<IWebClient>(app._web);
+        if (usable != null) DeveloperPrefs.ForgetStored(Prefs.For(world));
         app.ApplyPreferenceOverrides();
+        // Read now, so a damaged settings file is told about at the start.
+        PlayerSettings.Of(world);
         player.WeaponIcons.PaintWhenTablesLoad(assetsDir);
 
         var first = options.FirstScene ?? GameScenes.First;
@@ -100,12 +103,16 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Writes the --pref values: before the first scene, and again after a new player's default
-    /// settings were written, so that the command line wins on a first start too.
+    /// settings were written, so that the command line wins on a first start too. Developer keys
+    /// last for this run only; everything else is the player's for good.
     /// </summary>
     public void ApplyPreferenceOverrides()
     {
         foreach (var o in PreferenceOverrides)
-            Prefs.Apply(Prefs.For(World), o);
+        {
+            if (DeveloperPrefs.IsDeveloperKey(o.Key)) DeveloperPrefs.Of(World).Set(o);
+            else Prefs.Apply(Prefs.For(World), o);
+        }
     }
 
     public void Dispose()

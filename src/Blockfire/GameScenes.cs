@@ -49,5 +49,6 @@ public static class GameScenes
         r.Register(SceneNames.Character, EquipmentScene.Opening(Equipment_Script.TabSkins));
         r.Register(SceneNames.Armor, EquipmentScene.Opening(Equipment_Script.TabSouls));
         r.Register(SceneNames.Shop, ShopScene.Build);
+        r.Register(SettingsScene.Name, SettingsScene.Build);
     }
 }

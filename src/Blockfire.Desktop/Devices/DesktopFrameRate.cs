@@ -20,17 +20,44 @@ internal sealed partial class DesktopFrameRate : IFrameRate, IDisposable
     /// <param name="uncapped">A bench run keeps the frames uncapped whatever the game asks.</param>
     public DesktopFrameRate(bool uncapped) => _uncapped = uncapped;
 
+    /// <summary>What the game asked for; the player's settings, when given, decide instead.</summary>
     public int TargetFrameRate { get; private set; }
+
+    /// <summary>The player's frame cap, background cap and vertical sync, which win over the game's asks.</summary>
+    public PlayerSettings? Player { get; set; }
+
+    private int _cap = -1;
+    private bool? _vsync;
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
         TargetFrameRate = Math.Clamp(framesPerSecond, 15, 1000);
-        Raylib.SetTargetFPS(_uncapped ? 0 : TargetFrameRate);
+        Apply(focused: true);
     }
 
     public void SetVSync(bool on)
     {
-        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        _askedVSync = on;
+        Apply(focused: true);
+    }
+
+    private bool _askedVSync;
+
+    /// <summary>Sets the cap for the window in the foreground or the background, and vertical sync, when they changed.</summary>
+    public void Apply(bool focused)
+    {
+        int cap = _uncapped ? 0
+            : Player == null ? TargetFrameRate
+            : focused ? Player.FrameCap : Player.BackgroundFrameCap;
+        if (cap != _cap)
+        {
+            _cap = cap;
+            Raylib.SetTargetFPS(cap);
+        }
+        bool vsync = !_uncapped && (Player?.VSync ?? _askedVSync);
+        if (vsync == _vsync) return;
+        _vsync = vsync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 

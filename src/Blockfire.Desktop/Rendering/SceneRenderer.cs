@@ -32,8 +32,21 @@ internal sealed partial class SceneRenderer : IDisposable
         _shadowMesh = VoxelMeshCache.Upload(ShadowDisc());
     }
 
-    public int LowResWidth { get; }
-    public int LowResHeight { get; }
+    public int LowResWidth { get; private set; }
+    public int LowResHeight { get; private set; }
+
+    /// <summary>Draws the 3D view at another pixel resolution from the next frame on.</summary>
+    public void SetResolution(int width, int height)
+    {
+        width = Math.Max(64, width);
+        height = Math.Max(36, height);
+        if (width == LowResWidth && height == LowResHeight) return;
+        Raylib.UnloadRenderTexture(_target);
+        LowResWidth = width;
+        LowResHeight = height;
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+    }
     /// <summary>Draw calls of models in the last frame (an instanced batch counts once).</summary>
     public int DrawnParts { get; private set; }
 

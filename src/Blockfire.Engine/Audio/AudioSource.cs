@@ -21,6 +21,8 @@ public sealed class AudioSource : Component
     /// <summary>3D: heard from the object's position; otherwise flat, the same in both ears.</summary>
     public bool Spatial { get; set; }
     public float Pitch { get; set; } = 1f;
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
 
     public float Volume
     {
@@ -111,6 +113,6 @@ public sealed class AudioSource : Component
     private VoiceSettings Settings(float scale, bool loop)
     {
         var a = Audio;
-        return new VoiceSettings(_volume * scale * a.MasterVolume, loop, Pitch, Spatial ? Transform.Position : null, _mute || a.Muted);
+        return new VoiceSettings(_volume * scale * a.MasterVolume * (IsMusic ? a.MusicVolume : a.EffectsVolume), loop, Pitch, Spatial ? Transform.Position : null, _mute || a.Muted);
     }
 }

@@ -3,7 +3,8 @@ namespace Blockfire.data;
 // Rarity colours: stars, materials, cubes and boxes share one palette.
 public sealed partial class DataBaseScript
 {
-    public RgbaColor Get_Color_By_Star(int rare_) => rare_ switch
+    public RgbaColor Get_Color_By_Star(int rare_) =>
+        platform.PlayerSettings.Of(World).ColourBlindPalette ? ColourBlindStar(rare_) : rare_ switch
     {
         1 => RgbaColor.White,
         2 => new RgbaColor(0f, 1f, 0f),
@@ -14,6 +15,23 @@ public sealed partial class DataBaseScript
         7 or 11 => new RgbaColor(1f, 164f / 255f, 0f),
         _ => RgbaColor.White,
     };
+
+    /// <summary>
+    /// The player's colour-blind palette: the same order of rarities in the Okabe–Ito colours,
+    /// which stay apart for red-green and blue-yellow colour blindness and differ in lightness too.
+    /// </summary>
+    public static RgbaColor ColourBlindStar(int rare_) => rare_ switch
+    {
+        2 => Rgb(0, 158, 115),
+        3 => Rgb(86, 180, 233),
+        4 => Rgb(213, 94, 0),
+        5 => Rgb(204, 121, 167),
+        6 => Rgb(240, 228, 66),
+        7 or 11 => Rgb(230, 159, 0),
+        _ => RgbaColor.White,
+    };
+
+    private static RgbaColor Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     /// <summary>Materials 0 and 1 are plain; material i takes the colour of rarity i.</summary>
     public RgbaColor Get_Color_Material(int index_) => Get_Color_By_Star(index_ <= 1 ? 1 : index_);

@@ -32,6 +32,7 @@ public sealed class BGM_MANAGER : Component, ILobbyMusic
             thisaudio.Loop = true;
             thisaudio.Volume = 0.6f;
         }
+        thisaudio.IsMusic = true;
         thisaudio.Clip ??= LobbyMusic(World);
         Prefs.SetInt(PrefKeys.bgm, 0);
         SetBgm();

@@ -23,4 +23,9 @@ public enum ControlButton
     PreviousSlot,
     /// <summary>Automatic fire on or off (T, gamepad Back).</summary>
     AutoFire,
+    /// <summary>The four walking directions of the movement stick, as keys (the left stick walks as well).</summary>
+    MoveForward,
+    MoveBack,
+    MoveLeft,
+    MoveRight,
 }

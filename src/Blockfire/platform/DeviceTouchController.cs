@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockfire.Engine;
+using Blockfire.platform.controls;
 
 namespace Blockfire.platform;
 
@@ -8,8 +9,9 @@ namespace Blockfire.platform;
 /// or the left stick. Zone 2 aims: mouse motion while the pointer is locked (pixels turned into
 /// centimetres by the display's density) and the right stick. Zone 0 is held with the left mouse
 /// button or the right trigger; its drag is left to zone 2 so that a drag is never counted twice.
-/// The buttons: Space / A jump, Shift / LB dash, G / RB bomb, F / B kick, R / X reload, right
-/// mouse / LT scope, 1 2 3 and the wheel / Y weapon slots, Escape / Start pause.
+/// The buttons follow the player's bindings (<see cref="ControlBindings.Defaults"/>: Space / A
+/// jump, Shift / LB dash, G / RB bomb, F / B kick, R / X reload, right mouse / LT scope, 1 2 3
+/// and the wheel / Y weapon slots, Escape / Start pause).
 /// </summary>
 public sealed class DeviceTouchController : ITouchController
 {
@@ -25,6 +27,9 @@ public sealed class DeviceTouchController : ITouchController
     private bool _aiming;
 
     public DeviceTouchController(InputState input) => _input = input;
+
+    /// <summary>The player's bindings, stick speed and view inversion.</summary>
+    public PlayerSettings Settings { get; set; } = new();
 
     /// <summary>The on-screen stick and aim area of a touch screen; used while <see cref="ScreenControlsShown"/>.</summary>
     public ScreenStick Screen { get; } = new();
@@ -44,7 +49,11 @@ public sealed class DeviceTouchController : ITouchController
     private DisplayDensity? _density;
 
     /// <summary>Reads the display's density from the world's service (made on first use).</summary>
-    public DeviceTouchController(InputState input, World world) : this(input) => _density = DisplayDensity.Of(world);
+    public DeviceTouchController(InputState input, World world) : this(input)
+    {
+        _density = DisplayDensity.Of(world);
+        Settings = PlayerSettings.Of(world);
+    }
     /// <summary>Centimetres of drag per second with the right stick fully over.</summary>
     public float StickCentimetresPerSecond { get; set; } = 6f;
     /// <summary>Trigger travel (0 … 1) that counts as pressed.</summary>
@@ -52,11 +61,13 @@ public sealed class DeviceTouchController : ITouchController
 
     public void Poll(float seconds)
     {
+        var bind = Settings.Bindings;
+        bool Held(ControlButton b) => bind.IsHeld(b, _input, TriggerThreshold);
         var move = Vector2.Zero;
-        if (_input.GetKey(Key.W) || _input.GetKey(Key.Up)) move.Y += 1f;
-        if (_input.GetKey(Key.S) || _input.GetKey(Key.Down)) move.Y -= 1f;
-        if (_input.GetKey(Key.D) || _input.GetKey(Key.Right)) move.X += 1f;
-        if (_input.GetKey(Key.A) || _input.GetKey(Key.Left)) move.X -= 1f;
+        if (Held(ControlButton.MoveForward)) move.Y += 1f;
+        if (Held(ControlButton.MoveBack)) move.Y -= 1f;
+        if (Held(ControlButton.MoveRight)) move.X += 1f;
+        if (Held(ControlButton.MoveLeft)) move.X -= 1f;
         move += new Vector2(_input.GetAxis(PadAxis.LeftX), _input.GetAxis(PadAxis.LeftY));
         if (ScreenControlsShown)
         {
@@ -77,7 +88,7 @@ public sealed class DeviceTouchController : ITouchController
         var right = new Vector2(_input.GetAxis(PadAxis.RightX), -_input.GetAxis(PadAxis.RightY));
         if (right != Vector2.Zero)
         {
-            aim += right * StickCentimetresPerSecond * seconds;
+            aim += right * StickCentimetresPerSecond * Settings.StickFactor * seconds;
             aiming = true;
         }
         if (ScreenControlsShown && Screen.Aiming)
@@ -85,28 +96,26 @@ public sealed class DeviceTouchController : ITouchController
             aim += Screen.AimDrag / MathF.Max(1e-3f, PixelsPerCentimetre);
             aiming = true;
         }
+        // Drag is measured downward on screen; inverted, pushing the mouse away looks down.
+        if (Settings.InvertY) aim.Y = -aim.Y;
         _aimCm = aim;
         _aiming = aiming;
 
         _before.Clear();
         _before.UnionWith(_held);
         _held.Clear();
-        void Set(ControlButton b, bool on) { if (on) _held.Add(b); }
-        Set(ControlButton.Fire, _input.GetMouseButton(PointerButton.Left) || _input.GetAxis(PadAxis.RightTrigger) > TriggerThreshold);
-        Set(ControlButton.Jump, _input.GetKey(Key.Space) || _input.GetButton(PadButton.A));
-        Set(ControlButton.Dash, _input.GetKey(Key.LeftShift) || _input.GetKey(Key.RightShift) || _input.GetButton(PadButton.LeftShoulder));
-        Set(ControlButton.Bomb, _input.GetKey(Key.G) || _input.GetButton(PadButton.RightShoulder));
-        Set(ControlButton.Kick, _input.GetKey(Key.F) || _input.GetButton(PadButton.B));
-        Set(ControlButton.Reload, _input.GetKey(Key.R) || _input.GetButton(PadButton.X));
-        Set(ControlButton.Scope, _input.GetMouseButton(PointerButton.Right) || _input.GetAxis(PadAxis.LeftTrigger) > TriggerThreshold);
-        Set(ControlButton.Pause, _input.GetKey(Key.Escape) || _input.GetButton(PadButton.Start));
-        Set(ControlButton.Slot1, _input.GetKey(Key.Digit1));
-        Set(ControlButton.Slot2, _input.GetKey(Key.Digit2));
-        Set(ControlButton.Slot3, _input.GetKey(Key.Digit3));
-        Set(ControlButton.NextSlot, _input.Wheel < 0f || _input.GetButton(PadButton.Y));
-        Set(ControlButton.PreviousSlot, _input.Wheel > 0f);
-        Set(ControlButton.AutoFire, _input.GetKey(Key.T) || _input.GetButton(PadButton.Back));
+        foreach (var action in ControlBindings.Actions)
+            if (Held(action)) _held.Add(action);
+        // A pad with a binding just used is the device in use: prompts show its glyphs.
+        foreach (var action in ControlBindings.Actions)
+            foreach (var b in bind.Row(action))
+                if (!b.IsNone && b.Device != BindingDevice.Wheel && b.IsHeld(_input, TriggerThreshold)) PadInUse = b.IsPad;
+        if (_input.MouseDelta != Vector2.Zero) PadInUse = false;
+        else if (right != Vector2.Zero) PadInUse = true;
     }
+
+    /// <summary>The last device used was a pad (its glyphs are shown), not the keyboard and mouse.</summary>
+    public bool PadInUse { get; private set; }
 
     public bool GetStickPressed(int stick) => stick == 0 && _stick != Vector2.Zero;
     public Vector2 GetStickVec(int stick) => stick == 0 ? _stick : Vector2.Zero;

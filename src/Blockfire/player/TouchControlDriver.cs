@@ -1,5 +1,6 @@
 using Blockfire.Engine;
 using Blockfire.platform;
+using Blockfire.platform.controls;
 using Blockfire.stage;
 
 namespace Blockfire.player;
@@ -28,9 +29,43 @@ public sealed class TouchControlDriver : Component, IMoveStick
     public static readonly (int action, int keys)[] ControlLines =
         Enumerable.Range(0, StageText.ControlCount).Select(i => (StageText.FirstAction + i, StageText.FirstKeys + i)).ToArray();
 
-    /// <summary>The action and its keys of one line of the controls list.</summary>
-    public static (string action, string keys) ControlLine(int line) =>
-        (StageText.Get(ControlLines[line].action), StageText.Get(ControlLines[line].keys));
+    /// <summary>The actions each line of the list stands for (none: aiming, always the mouse and the right stick).</summary>
+    public static readonly ControlButton[][] LineActions =
+    {
+        new[] { ControlButton.MoveForward, ControlButton.MoveLeft, ControlButton.MoveBack, ControlButton.MoveRight },
+        Array.Empty<ControlButton>(),
+        new[] { ControlButton.Fire },
+        new[] { ControlButton.Jump },
+        new[] { ControlButton.Dash },
+        new[] { ControlButton.Bomb },
+        new[] { ControlButton.Kick },
+        new[] { ControlButton.Reload },
+        new[] { ControlButton.AutoFire },
+        new[] { ControlButton.Slot1, ControlButton.Slot2, ControlButton.Slot3, ControlButton.NextSlot },
+        new[] { ControlButton.Scope },
+        new[] { ControlButton.Pause },
+    };
+
+    /// <summary>
+    /// The action and its keys of one line of the controls list: the words of the player's
+    /// language while the game's own keys hold, the keys the player bound once changed.
+    /// </summary>
+    public static (string action, string keys) ControlLine(int line, ControlBindings? bindings = null)
+    {
+        var action = StageText.Get(ControlLines[line].action);
+        if (bindings == null || line >= LineActions.Length || LineActions[line].All(bindings.IsDefault))
+            return (action, StageText.Get(ControlLines[line].keys));
+        return (action, BoundKeys(LineActions[line], bindings));
+    }
+
+    /// <summary>"SPACE / A": the keyboard and mouse bindings, then the pad's.</summary>
+    public static string BoundKeys(ControlButton[] actions, ControlBindings bindings)
+    {
+        string Keys(bool pad) => string.Join(" ", actions.Select(a => bindings.Shown(a, pad)).Where(b => !b.IsNone && b.IsPad == pad).Select(b => b.Glyph));
+        var keys = Keys(false);
+        var pads = Keys(true);
+        return (keys.Length > 0 ? keys : "-") + (pads.Length > 0 ? " / " + pads : "");
+    }
 
     /// <summary>The stage's "JOYSTICK" setting: the stick follows the thumb (0) or stays put.</summary>
     public bool FollowsFinger
@@ -53,7 +88,8 @@ public sealed class TouchControlDriver : Component, IMoveStick
         var input = InputState.Of(World);
         // The stage controller answers the device back key (Escape) itself; the driver takes the rest (Start).
         bool backKey = Game_Script.instance != null && input.BackPressed;
-        if (controller.GetButtonDown(ControlButton.Pause) && !backKey) TogglePause();
+        bool settingsOpen = Game_Script.instance is { SettingsShown: true };
+        if (controller.GetButtonDown(ControlButton.Pause) && !backKey && !settingsOpen) TogglePause();
         input.PointerLocked = Game_Script.IsPlaying;
 
         bool fire = controller.GetButton(ControlButton.Fire) && Game_Script.IsPlaying;
@@ -66,7 +102,13 @@ public sealed class TouchControlDriver : Component, IMoveStick
 
         if (controller.GetButtonDown(ControlButton.AutoFire) && Game_Script.IsPlaying) autoFire?.Btn_Auto();
         if (player == null) return;
-        if (Game_Script.IsPlaying) Buttons(player, controller);
+        var settings = PlayerSettings.Of(World);
+        player.normalFov = settings.FieldOfView;
+        if (Game_Script.IsPlaying)
+        {
+            Buttons(player, controller);
+            Scope(player, controller, settings.ScopeHold);
+        }
         player.UpdateChara();
     }
 
@@ -77,14 +119,25 @@ public sealed class TouchControlDriver : Component, IMoveStick
         if (c.GetButtonDown(ControlButton.Bomb)) p.Skill2();
         if (c.GetButtonDown(ControlButton.Kick)) p.Skill3();
         if (c.GetButtonDown(ControlButton.Reload)) p.toreload();
-        // The scope button is only there for weapons with a scope.
-        if (c.GetButtonDown(ControlButton.Scope) && Game_Script.SP[DemoFppCharaCS.SlotInHand] == 1) p.tozoom();
         int slot = DemoFppCharaCS.SlotInHand;
         if (c.GetButtonDown(ControlButton.Slot1)) p.RequestSlot(0);
         if (c.GetButtonDown(ControlButton.Slot2)) p.RequestSlot(1);
         if (c.GetButtonDown(ControlButton.Slot3)) p.RequestSlot(2);
         if (c.GetButtonDown(ControlButton.NextSlot)) p.RequestSlot((slot + 1) % 3);
         if (c.GetButtonDown(ControlButton.PreviousSlot)) p.RequestSlot((slot + 2) % 3);
+    }
+
+    /// <summary>The scope, for weapons with one: each press switches it, or (held) it looks while the button is down.</summary>
+    private static void Scope(DemoFppCharaCS p, ITouchController c, bool hold)
+    {
+        bool scoped = Game_Script.SP[DemoFppCharaCS.SlotInHand] == 1;
+        if (!hold)
+        {
+            if (c.GetButtonDown(ControlButton.Scope) && scoped) p.tozoom();
+            return;
+        }
+        bool want = scoped && c.GetButton(ControlButton.Scope);
+        if (want != p.zoomActive) p.tozoom();
     }
 
     private void TogglePause()
@@ -136,7 +189,7 @@ public sealed class TouchControlDriver : Component, IMoveStick
         gui.Label(24f, y - 40f, 600f, 30f, StageText.Get(StageText.Paused));
         for (int i = 0; i < ControlLines.Length; i++)
         {
-            var (action, keys) = ControlLine(i);
+            var (action, keys) = ControlLine(i, PlayerSettings.Of(World).Bindings);
             gui.Label(24f, y, 600f, 30f, action + " — " + keys);
             y += 32f;
         }

@@ -16,8 +16,8 @@ namespace Blockfire.scenes;
 /// </summary>
 public sealed class DemoAutoplay : Component
 {
-    public const string PrefKey = "DEMO_AUTOPLAY";
-    public const string PausePrefKey = "DEMO_PAUSE_AT";
+    public const string PrefKey = DeveloperPrefs.DemoAutoplay;
+    public const string PausePrefKey = DeveloperPrefs.DemoPauseAt;
 
     public int Mode = 1;
     public float PauseAt;
@@ -27,12 +27,25 @@ public sealed class DemoAutoplay : Component
     /// <summary>Adds the driver to a stage run when the developer preference asks for it.</summary>
     public static void AddIfAsked(SceneObject stage)
     {
-        int mode = Prefs.GetInt(PrefKey);
+        var dev = DeveloperPrefs.Of(stage.World);
+        int mode = dev.GetInt(PrefKey);
         if (mode == 0) return;
-        stage.AddComponent(new DemoAutoplay { Mode = mode, PauseAt = MathF.Max(Prefs.GetFloat(PausePrefKey), Prefs.GetInt(PausePrefKey)) });
+        stage.AddComponent(new DemoAutoplay { Mode = mode, PauseAt = dev.GetNumber(PausePrefKey) });
     }
 
-    public override void OnStart() => Prefs.SetInt(PrefKeys.autofire, Mode == 1 ? 1 : 0);
+    private int _playersAutoFire = -1;
+
+    // The demo's own choice of automatic fire; the player's is given back when the run ends.
+    public override void OnStart()
+    {
+        _playersAutoFire = Prefs.GetInt(PrefKeys.autofire);
+        Prefs.SetInt(PrefKeys.autofire, Mode == 1 ? 1 : 0);
+    }
+
+    public override void OnDestroyed()
+    {
+        if (_playersAutoFire >= 0) Prefs.SetInt(PrefKeys.autofire, _playersAutoFire);
+    }
 
     public override void OnUpdate()
     {

@@ -35,6 +35,7 @@ public static class LastingManagers
         managers.AddComponent<GameServicesPanel>();
         managers.AddComponent<Data_Check_Update>();
         managers.AddComponent<services.saves.SaveNoticePanel>();
+        managers.AddComponent<platform.PlayerSettingsApplier>();
         // After the ability table and the record: the mine reads both at its first frame.
         managers.AddComponent<MineManager>();
         managers.AddComponent<RewardManager>();

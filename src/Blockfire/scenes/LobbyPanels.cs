@@ -49,6 +49,7 @@ public static class LobbyPanels
         Button(box, "Btn_Video", T(LobbyText.Video), Gray, 270, 354, 220, 50, lobby.toyoutube, 1);
         var naver = Button(box, "BTN_NAVER", "카페", Gray, 500, 354, 220, 50, () => services.Links.Open(world, data.Global_GameData.instance?.URL_SUPPORT_KO), 1);
         lobby.BTN_NAVER = naver;
+        Button(box, "Btn_Settings", SettingsText.Get(SettingsText.Settings), Green, 500, 414, 220, 50, () => Settings_Script.Open(world, SceneNames.Lobby), 1);
         Label(box, "Version", "Blockfire " + (data.Global_GameData.instance?.Version_by_Device ?? ""), 40, 424, 400, 24, 1).Color = new UiColor(150, 160, 180);
         Button(box, "Btn_Close", T(LobbyText.Close), Green, 270, 476, 220, 56, lobby.tox, 2);
     }

@@ -1,4 +1,5 @@
 using Blockfire.Engine;
+using Blockfire.platform;
 using Blockfire.Engine.Ui;
 using Blockfire.stage;
 
@@ -78,7 +79,7 @@ public static class StageHudBuilder
         g.Sprite_Aim.Place(0.5f, 0.5f, 0, 0, 48, 48, 0.5f, 0.5f);
 
         WeaponSlots(hud, owner, g);
-        Skills(hud, g);
+        Skills(hud, owner, g);
         return hud;
     }
 
@@ -141,9 +142,11 @@ public static class StageHudBuilder
         }
     }
 
-    private static void Skills(UiWidget hud, Game_Script g)
+    private static void Skills(UiWidget hud, SceneObject owner, Game_Script g)
     {
         int[] names = { StageText.Dash, StageText.Bomb, StageText.Kick };
+        // Each button shows its bound key; the player may hide them (settings).
+        var keys = owner.AddComponent<Blockfire.player.HudKeyHints>();
         for (int i = 0; i < names.Length; i++)
         {
             var skill = hud.Add(new UiButton("Btn_Skill_" + (i + 1), "BB_UI_Button_Green2", StageText.Get(names[i])));
@@ -151,15 +154,18 @@ public static class StageHudBuilder
             // A long name ("COUP DE PIED") takes two lines.
             skill.Caption.FontScale = 1;
             skill.Caption.Wrap = true;
+            keys.Add(skill, new[] { ControlButton.Dash, ControlButton.Bomb, ControlButton.Kick }[i]);
         }
         var jumps = hud.Add(new UiPanel("Jumps", "Panel"));
         jumps.Place(1, 1, -316, -184, 88, 48, 1, 1);
         jumps.Add(new UiLabel("JumpTag", StageText.Get(StageText.Jump)) { Shadow = true }).Place(0, 0, 8, 4, 80, 16);
         g.Label_JumpMax = jumps.Add(new UiLabel("Label_JumpMax") { FontScale = 1, Shadow = true });
         g.Label_JumpMax.Place(0, 0, 8, 24, 80, 18);
+        keys.Add(jumps, ControlButton.Jump, corner: true);
 
         var scope = hud.Add(new UiButton("Btn_Scope", "BB_UI_Button_Gray", StageText.Get(StageText.Scope)));
         scope.Place(1, 1, -16, -184, 88, 48, 1, 1);
         g.Btn_Scope = scope;
+        keys.Add(scope, ControlButton.Scope, hideable: false);
     }
 }

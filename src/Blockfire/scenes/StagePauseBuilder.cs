@@ -92,6 +92,12 @@ public static class StagePauseBuilder
             Fit(b.Caption, wayWidth - 16, 3);
             b.On(UiTrigger.Click, UiHandler.Named(owner, ways[i].handler));
         }
+        // The spot kept under the ways out: the whole settings screen, opened over the paused run.
+        var settings = panel.Add(new UiButton("Btn_SETTINGS", "BB_UI_Button_Gray", Blockfire.lobby.SettingsText.Get(Blockfire.lobby.SettingsText.Settings)));
+        settings.Place(0, 0, SettingsSpot.X, SettingsSpot.Y, SettingsSpot.Width, SettingsSpot.Height);
+        Fit(settings.Caption, SettingsSpot.Width - 16, 3);
+        settings.On(UiTrigger.Click, UiHandler.Named(owner, nameof(Game_Script.tosettings)));
+        g.Settings_Overlay = SettingsScene.Overlay(owner.World, root, owner);
 
         ControlsPanel(dim);
         return dim;

@@ -14,7 +14,7 @@ public sealed class BGM_GAME : Component
 
     public static BGM_GAME? instance;
 
-    public StageSoundSource Audio_This = new() { Loop = true };
+    public StageSoundSource Audio_This = new() { Loop = true, IsMusic = true };
     /// <summary>The track chosen for this run.</summary>
     public int Default_Bgm;
 

@@ -50,18 +50,18 @@ public sealed partial class Game_Script
     public override void OnUpdate()
     {
         SetUI();
-        // The device back key: Escape or the gamepad's back button on the desktop.
-        if (InputState.Of(World).BackPressed)
+        // The device back key: Escape or the gamepad's back button on the desktop (the open settings take it themselves).
+        if (!SettingsShown && InputState.Of(World).BackPressed)
         {
             if (GameState == STATE_PAUSE) toresume();
             else if (GameState == STATE_PLAY) topause();
         }
     }
 
-    /// <summary>Sent to the background: a run being played pauses; anything else stays as it is.</summary>
+    /// <summary>Sent to the background: a run being played pauses (unless the player switched that off); anything else stays as it is.</summary>
     public override void OnApplicationPaused(bool paused)
     {
-        if (paused && GameState == STATE_PLAY) topause();
+        if (paused && GameState == STATE_PLAY && platform.PlayerSettings.Of(World).PauseOnFocusLoss) topause();
     }
 
     public override void OnDestroyed()

@@ -28,6 +28,9 @@ public sealed class StageSoundSource
         }
     }
 
+    /// <summary>A music track: heard at the player's music volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Plays through an audio source on that object from now on.</summary>
     public void AttachTo(SceneObject owner) => Output ??= owner.AddComponent<AudioSource>();
     /// <summary>One-shot sounds asked for so far.</summary>
@@ -43,6 +46,7 @@ public sealed class StageSoundSource
         if (Output == null) return;
         Output.Clip = StageSounds.Clip(Output.World, Clip);
         Output.Loop = Loop;
+        Output.IsMusic = IsMusic;
         Output.Mute = _mute;
         Output.Play();
     }

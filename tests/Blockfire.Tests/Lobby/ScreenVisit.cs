@@ -15,6 +15,8 @@ internal sealed class ScreenVisit : IDisposable
 {
     private readonly TempFolder? _ownDir;
     private readonly ScriptedInput _keys = new();
+    /// <summary>The keyboard, mouse and pad the visit plays with.</summary>
+    public ScriptedInput Keys => _keys;
 
     public ScreenVisit(string scene, string? dataDir = null, params PreferenceOverride[] prefs)
     {

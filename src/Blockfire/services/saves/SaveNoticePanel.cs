@@ -103,6 +103,7 @@ public sealed class SaveNoticePanel : Component
         SaveNotices.SaveFailed => "Your progress could not be saved. Saving is tried again.",
         SaveNotices.NoDataFolder => "The save folder cannot be used. Nothing will be saved.",
         SaveNotices.StoreRepaired => "The save file was damaged and has been repaired.",
+        platform.PlayerSettingsFile.DamagedNotice => "Your settings file was damaged. The settings that could be read were kept and the damaged file was set aside.",
         SaveNotices.CrashedLastTime => "Blockfire closed on an unexpected fault last time. Your progress up to the last save is safe; a crash report is in the game's crashes folder.",
         _ => "Saving works again.",
     };
