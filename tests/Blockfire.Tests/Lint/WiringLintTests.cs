@@ -16,15 +16,17 @@ public sealed class WiringLintTests(ShippedScenes shipped)
     /// <summary>Components no shipped scene places yet, each with its reason.</summary>
     private static readonly Dictionary<string, string> NotPlaced = new()
     {
-        // Lobby side: these arrive at merge, placed by the lobby-side screens' own builders
-        // (boot, lobby, select, shop, upgrade); remove each line when its screen is merged.
-        ["data.LABEL_TIME_LANG"] = Lobby, ["data.Language_Core"] = Lobby,
-        ["data.Language_Set"] = Lobby, ["data.Language_Set_Csv"] = Lobby, ["data.Language_Set_Csv_infor"] = Lobby,
-        ["data.Language_Set_Dungeon"] = Lobby, ["data.Language_Test"] = Lobby,
-        ["lobby.Label_Message"] = Lobby, ["lobby.Label_Message2"] = Lobby,
-        ["services.gameservices.WORLDSCORE"] = Lobby,
-        ["services.sheets.opernurl"] = Lobby,
-        ["stage.Map_Manager"] = Lobby, ["stage.Mat_Manager"] = Lobby, ["stage.Item_Material"] = Lobby,
+        // Designed pieces no shipped screen needs, each for its reason.
+        ["data.LABEL_TIME_LANG"] = TextsByLookup, ["data.Language_Core"] = TextsByLookup,
+        ["data.Language_Set"] = TextsByLookup, ["data.Language_Set_Csv"] = TextsByLookup, ["data.Language_Set_Csv_infor"] = TextsByLookup,
+        ["data.Language_Set_Dungeon"] = TextsByLookup, ["data.Language_Test"] = TextsByLookup,
+        ["lobby.Label_Message"] = "system messages and pop-ups take \"SetLabelMessage\" through PopupLabel",
+        ["lobby.Label_Message2"] = "reward pop-ups take \"SetLabel_Array_Datas\" through PopupLabel",
+        ["services.gameservices.WORLDSCORE"] = "the lobby's own Leaderboards and Achievements buttons open those screens",
+        ["services.sheets.opernurl"] = "placed by the promotion screen (2_Promotion) once the tables have loaded, after the lint has looked",
+        ["stage.Map_Manager"] = "place names come from the rule database (DataBaseScript.Names)",
+        ["stage.Mat_Manager"] = "crafting recipes come from the rule database (assets/rules/prices.txt)",
+        ["stage.Item_Material"] = "no map places material pickups; materials come as drops and rewards",
         // Placed only when asked for.
         ["scenes.DemoAutoplay"] = "placed by the run scenes only with the DEMO_AUTOPLAY developer preference",
         // Older designs the shipped weapons and maps do not use.
@@ -42,7 +44,7 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["stage.UI_Wait_Effect"] = "the result screen shows its buttons at once; nothing waits to reveal",
     };
 
-    private const string Lobby = "lobby-side screen, placed by its own builder at merge";
+    private const string TextsByLookup = "the screens write their texts through the table lookups (LobbyText, StageText, ScreenKit) directly";
     private const string OldBullet = "the older physical bullet; every weapon of the tables fires through GunCS's rays and the Player_Bullet projectiles";
 
     /// <summary>Scenes code loads that are not registered yet, each with its reason.</summary>
