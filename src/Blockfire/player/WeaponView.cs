@@ -21,11 +21,12 @@ public sealed class WeaponView : Component
     private float _change;
 
     /// <summary>
-    /// The flash swells a little and stands out past the end of the barrel and above it: at its
-    /// modelled size and place it sits just under the barrel's top as the eye sees the weapon
-    /// from behind, and stays hidden.
+    /// The flash stands out past the end of the barrel and above it: at its modelled place it
+    /// sits just under the barrel's top as the eye sees the weapon from behind, and stays hidden.
+    /// A little under its modelled size the star still reads at 480×270 without covering the
+    /// target under automatic fire.
     /// </summary>
-    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateTranslation(0f, 0.07f, 0.05f);
+    private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(0.9f) * Matrix4x4.CreateTranslation(0f, 0.07f, 0.05f);
 
     public override void OnStart() => RestPosition = Transform.LocalPosition;
 
