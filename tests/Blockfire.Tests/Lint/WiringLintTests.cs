@@ -20,8 +20,6 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["data.LABEL_TIME_LANG"] = TextsByLookup, ["data.Language_Core"] = TextsByLookup,
         ["data.Language_Set"] = TextsByLookup, ["data.Language_Set_Csv"] = TextsByLookup, ["data.Language_Set_Csv_infor"] = TextsByLookup,
         ["data.Language_Set_Dungeon"] = TextsByLookup, ["data.Language_Test"] = TextsByLookup,
-        ["lobby.Label_Message"] = "system messages and pop-ups take \"SetLabelMessage\" through PopupLabel",
-        ["lobby.Label_Message2"] = "reward pop-ups take \"SetLabel_Array_Datas\" through PopupLabel",
         ["services.gameservices.WORLDSCORE"] = "the lobby's own Leaderboards and Achievements buttons open those screens",
         ["services.sheets.opernurl"] = "placed by the promotion screen (2_Promotion) once the tables have loaded, after the lint has looked",
         ["stage.Map_Manager"] = "place names come from the rule database (DataBaseScript.Names)",

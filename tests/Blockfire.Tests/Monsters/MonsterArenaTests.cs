@@ -1,3 +1,4 @@
+using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.scenes;
 using Blockfire.stage;
@@ -14,6 +15,8 @@ public class MonsterArenaTests
     public void Each_arena_plays_without_a_logged_error(string scene)
     {
         var world = World.Reset(new ManualClock(), GameScenes.CreateRegistry());
+        // The drops and where they land come from the game's dice: the same ones every run.
+        GameRandom.Source = new Random(20261225);
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
