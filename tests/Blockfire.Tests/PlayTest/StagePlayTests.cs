@@ -90,6 +90,11 @@ public sealed class StagePlayTests
         Assert.False(Game_Script.instance.UI_CLEAR!.IsVisible);
         // Stage 2 is still locked: the lost run offers a restart, not the next stage.
         Assert.False(Game_Script.instance.Btn_Next!.IsVisible);
+        // ... and the reward and restart buttons close up round the middle, with no gap between.
+        var reward = Game_Script.instance.BTN_REWARD3X!.Rect;
+        var restart = Game_Script.instance.UI_BTN_RESTART[0]!.Rect;
+        Assert.Equal(Game_Script.instance.UI_OVER.Rect.CenterX, (reward.X + restart.Right) / 2f, 1f);
+        Assert.True(restart.X - reward.Right < 40f, $"reward {reward}, restart {restart}");
         // The dead player no longer fires even with the button held.
         int clip = Game_Script.CLIP_NOW[0];
         s.Keys.Hold(PointerButton.Left);
