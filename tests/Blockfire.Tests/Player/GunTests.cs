@@ -154,6 +154,8 @@ public class GunTests : PlayerFixture
         Prefs.SetInt(PrefKeys.autofire, 1);
         var auto = Stage.SceneObject.AddComponent(new auto_fire { playerob = Gun.SceneObject, maincam = Player.playerViewCam });
         var far = Dummy(100f); // beyond AT_RANGE 30, within the shot's 300
+        // Wide enough that the shot's jitter cannot miss it at that distance: this is about reach, not aim.
+        far.GetComponent<BoxCollider>()!.Size = new System.Numerics.Vector3(6f, 4f, 1f);
         Ready();
         Assert.Equal(0, far.Hits);
         Gun.lastShotTime = -10f;
