@@ -41,6 +41,7 @@ public sealed partial class ScenePlay : IDisposable
             Directory.CreateDirectory(dir);
         }
         Clock = options.Clock ?? new ManualClock();
+        Log.AddSink(LogLines);
         var prefs = options.Prefs.Select(p => new PreferenceOverride(p.Key, p.Value));
         // The player fires only when the test holds the button.
         if (!options.Prefs.Any(p => p.Key == PrefKeys.autofire)) prefs = prefs.Append(new PreferenceOverride(PrefKeys.autofire, 0));
@@ -141,6 +142,7 @@ public sealed partial class ScenePlay : IDisposable
     public void Dispose()
     {
         Exit();
+        Log.RemoveSink(LogLines);
         if (_ownDir == null) return;
         try
         {
