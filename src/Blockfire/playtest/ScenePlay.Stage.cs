@@ -14,6 +14,15 @@ public sealed partial class ScenePlay
     /// <summary>The shipped monster kinds, as the scene's spawner makes them.</summary>
     public MonsterFactory Monsters => MonsterFactory.For(App.AssetsDir);
 
+    /// <summary>The save record the game holds now (the data manager's).</summary>
+    public data.GameData Record => data.Singleton<data.DataManager>.Instance.gameData;
+
+    /// <summary>The screen's messages, pop-ups and their sounds.</summary>
+    public EffectManager Messages => EffectManager.instance ?? throw new InvalidOperationException("The scene has no message holder");
+
+    /// <summary>The run's music player.</summary>
+    public BGM_GAME Music => BGM_GAME.instance ?? throw new InvalidOperationException("The scene has no run music");
+
     public EffectManager_Ingame Effects => EffectManager_Ingame.instance ?? throw new InvalidOperationException("The scene has no in-run effects");
 
     /// <summary>The player's object, whichever player the scene has (the first-person player or the stand-in).</summary>

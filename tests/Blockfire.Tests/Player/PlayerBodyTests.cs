@@ -12,14 +12,16 @@ public sealed class PlayerBodyTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
+    private const int Play = Game_Script.STATE_PLAY, Pause = Game_Script.STATE_PAUSE, Over = Game_Script.STATE_OVER, Clear = Game_Script.STATE_CLEAR;
+
     [Theory]
     // shield, hp, state, dash, hit → shield, hp, dead, state
-    [InlineData(20, 100, 0, false, 50, 0, 100, false, 0)]    // the shield swallows the whole hit
-    [InlineData(0, 100, 0, false, 30, 0, 70, false, 0)]
-    [InlineData(0, 40, 0, false, 50, 0, 0, true, 9)]          // the killing blow ends the run
-    [InlineData(0, 40, 1, false, 50, 0, 0, true, 1)]          // dead while paused: the run state stays
-    [InlineData(0, 40, 10, false, 50, 0, 0, true, 10)]
-    [InlineData(20, 100, 0, true, 500, 20, 100, false, 0)]   // the ground dash takes no damage
+    [InlineData(20, 100, Play, false, 50, 0, 100, false, Play)]    // the shield swallows the whole hit
+    [InlineData(0, 100, Play, false, 30, 0, 70, false, Play)]
+    [InlineData(0, 40, Play, false, 50, 0, 0, true, Over)]          // the killing blow ends the run
+    [InlineData(0, 40, Pause, false, 50, 0, 0, true, Pause)]        // dead while paused: the run state stays
+    [InlineData(0, 40, Clear, false, 50, 0, 0, true, Clear)]
+    [InlineData(20, 100, Play, true, 500, 20, 100, false, Play)]   // the ground dash takes no damage
     public void Damage_goes_through_the_shield_first(int shield, int hp, int state, bool dashing, int hit,
         int shieldAfter, int hpAfter, bool dead, int stateAfter)
     {

@@ -47,7 +47,7 @@ public class PlayerRangeTests
         Run(1.5f);
         var player = DemoFppCharaCS.instance!;
         Assert.True(InputState.Of(world).PointerLocked);
-        Assert.Equal(0, Game_Script.GameState);
+        Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
 
         keys.Hold(PointerButton.Left);
         Run(1f);
