@@ -44,7 +44,8 @@ public sealed partial class ScenePlay : IDisposable
         Log.AddSink(LogLines);
         var prefs = options.Prefs.Select(p => new PreferenceOverride(p.Key, p.Value));
         // The player fires only when the test holds the button.
-        if (!options.Prefs.Any(p => p.Key == PrefKeys.autofire)) prefs = prefs.Append(new PreferenceOverride(PrefKeys.autofire, 0));
+        if (options.FireByHand && !options.Prefs.Any(p => p.Key == PrefKeys.autofire))
+            prefs = prefs.Append(new PreferenceOverride(PrefKeys.autofire, 0));
         App = GameApp.Start(new GameStartOptions(dir, scene, prefs.ToArray(), Clock));
         // The world's reset has given the rules the unseeded dice; the scene is built at the end of the first frame.
         GameRandom.Source = new Random(options.Seed);
@@ -76,17 +77,19 @@ public sealed partial class ScenePlay : IDisposable
     // ---- Time ----
 
     /// <summary>One frame with the devices as scripted; the look follows <paramref name="aim"/> when it gives a point.</summary>
-    public void Frame(Func<System.Numerics.Vector3?>? aim = null)
+    public ScenePlay Frame(Func<System.Numerics.Vector3?>? aim = null)
     {
         if (aim?.Invoke() is { } target) AimAt(target);
         InputState.Of(World).BeginFrame(Keys);
         Host.Frame();
         Watch();
+        return this;
     }
 
-    public void Frames(int n)
+    public ScenePlay Frames(int n)
     {
         for (int i = 0; i < n && !World.QuitRequested; i++) Frame();
+        return this;
     }
 
     /// <summary>Plays frames for that much game time (rounded up to whole frames).</summary>
@@ -166,4 +169,6 @@ public sealed class PlayOptions
     /// <summary>A data folder of the test's own (kept after the test); null for a fresh one removed afterwards.</summary>
     public string? DataDir { get; init; }
     public ManualClock? Clock { get; init; }
+    /// <summary>Automatic fire off, so the player fires only when the test holds the button (a new player's own setting otherwise).</summary>
+    public bool FireByHand { get; init; } = true;
 }
