@@ -42,7 +42,7 @@ public sealed partial class ScenePlay : IDisposable
         }
         Clock = options.Clock ?? new ManualClock();
         Log.AddSink(LogLines);
-        var prefs = options.Prefs.Select(p => new PreferenceOverride(p.Key, p.Value));
+        IEnumerable<PreferenceOverride> prefs = options.Prefs;
         // The player fires only when the test holds the button.
         if (options.FireByHand && !options.Prefs.Any(p => p.Key == PrefKeys.autofire))
             prefs = prefs.Append(new PreferenceOverride(PrefKeys.autofire, 0));
@@ -54,11 +54,11 @@ public sealed partial class ScenePlay : IDisposable
 
     /// <summary>Starts the game in <paramref name="scene"/> with these preferences (the run choice, settings) on a new player's empty data folder.</summary>
     public static ScenePlay Load(string scene, params (string key, object value)[] prefs) =>
-        new(scene, new PlayOptions { Prefs = prefs.Select(p => new KeyValuePair<string, object>(p.key, p.value)).ToArray() });
+        new(scene, new PlayOptions { Prefs = PlayOptions.From(prefs) });
 
     /// <summary>The same with the game's dice seeded by <paramref name="seed"/>.</summary>
     public static ScenePlay Load(string scene, int seed, params (string key, object value)[] prefs) =>
-        new(scene, new PlayOptions { Seed = seed, Prefs = prefs.Select(p => new KeyValuePair<string, object>(p.key, p.value)).ToArray() });
+        new(scene, new PlayOptions { Seed = seed, Prefs = PlayOptions.From(prefs) });
 
     public static ScenePlay Load(string scene, PlayOptions options) => new(scene, options);
 
@@ -164,11 +164,15 @@ public sealed partial class ScenePlay : IDisposable
 /// <summary>How a play test starts: the preferences, the seed of the game's dice, the data folder and the clock.</summary>
 public sealed class PlayOptions
 {
-    public IReadOnlyList<KeyValuePair<string, object>> Prefs { get; init; } = Array.Empty<KeyValuePair<string, object>>();
+    /// <summary>Preferences as the command line's --pref gives them.</summary>
+    public IReadOnlyList<PreferenceOverride> Prefs { get; init; } = Array.Empty<PreferenceOverride>();
     public int Seed { get; init; } = 1;
     /// <summary>A data folder of the test's own (kept after the test); null for a fresh one removed afterwards.</summary>
     public string? DataDir { get; init; }
     public ManualClock? Clock { get; init; }
     /// <summary>Automatic fire off, so the player fires only when the test holds the button (a new player's own setting otherwise).</summary>
     public bool FireByHand { get; init; } = true;
+
+    public static PreferenceOverride[] From(IEnumerable<(string key, object value)> prefs) =>
+        prefs.Select(p => new PreferenceOverride(p.key, p.value)).ToArray();
 }

@@ -17,9 +17,7 @@ internal sealed class LobbyScreen : IDisposable
     public const float Frame = ScenePlay.FrameSeconds;
 
     public ScenePlay Play { get; }
-    public GameApp App => Play.App;
     public World World => Play.World;
-    public HeadlessHost Host => Play.Host;
     public string DataDir => Play.DataDir;
     public ManualClock Clock => Play.Clock;
 
@@ -30,7 +28,7 @@ internal sealed class LobbyScreen : IDisposable
         Play = ScenePlay.Load(scene, new PlayOptions
         {
             Seed = 5, DataDir = dataDir, FireByHand = false,
-            Prefs = prefs.Select(p => new KeyValuePair<string, object>(p.key, p.value)).ToArray(),
+            Prefs = PlayOptions.From(prefs),
         });
         Play.Frames(3);
     }

@@ -19,9 +19,7 @@ internal sealed class LobbySession : IDisposable
 {
     private readonly TempFolder? _own;
     public ScenePlay Play { get; }
-    public GameApp App => Play.App;
     public World World => Play.World;
-    public HeadlessHost Host => Play.Host;
     public ScriptedInput Keys => Play.Keys;
     public UiRoot Ui => Play.Ui;
 
@@ -38,7 +36,7 @@ internal sealed class LobbySession : IDisposable
         Play = ScenePlay.Load(SceneNames.Lobby, new PlayOptions
         {
             DataDir = dataDir, FireByHand = false,
-            Prefs = prefs.Select(p => new KeyValuePair<string, object>(p.key, p.value)).ToArray(),
+            Prefs = PlayOptions.From(prefs),
         });
         Step(3);
         if (signIn)

@@ -19,7 +19,7 @@ internal sealed class ScreenVisit : IDisposable
         Play = ScenePlay.Load(scene, new PlayOptions
         {
             DataDir = dataDir, FireByHand = false,
-            Prefs = prefs.Select(p => new KeyValuePair<string, object>(p.Key, p.Value)).ToArray(),
+            Prefs = prefs,
         });
         Play.Frames(3);
     }
@@ -27,11 +27,8 @@ internal sealed class ScreenVisit : IDisposable
     public ScenePlay Play { get; }
     public ScriptedInput Keys => Play.Keys;
     public string DataDir => Play.DataDir;
-    public GameApp App => Play.App;
-    public HeadlessHost Host => Play.Host;
     public World World => Play.World;
     public GameData Record => Play.Record;
-    public UiRoot Ui => Play.Ui;
     public IEnumerable<string> Heard => Play.Heard;
 
     public void Frames(int n) => Play.Frames(n);

@@ -20,7 +20,7 @@ internal sealed class ShopSession : IDisposable
         Play = ScenePlay.Load(SceneNames.Shop, new PlayOptions
         {
             Seed = randomSeed, DataDir = dataDir, FireByHand = false,
-            Prefs = new[] { new KeyValuePair<string, object>(PrefKeys.SHOP, tab) },
+            Prefs = new[] { new PreferenceOverride(PrefKeys.SHOP, tab) },
         });
         Play.Frames(3);
         if (seed != null)
@@ -33,9 +33,7 @@ internal sealed class ShopSession : IDisposable
 
     public ScenePlay Play { get; }
     public string DataDir => Play.DataDir;
-    public GameApp App => Play.App;
     public World World => Play.World;
-    public HeadlessHost Host => Play.Host;
     public UiRoot Ui => UiRoot.For(World);
     public GameData Record => Singleton<DataManager>.Instance.gameData;
     public Shop_Script Shop => Shop_Script.instance!;
