@@ -16,10 +16,10 @@ public sealed class ModePlayTests
 {
     public static readonly TheoryData<string, int, int> Modes = new()
     {
-        { "Stage_Meadow", 0, 0 },
-        { "Survival_2", 1, 2 },
-        { "Explore_1", 2, 1 },
-        { "BossRaid", 3, 0 },
+        { "Stage_Meadow", Game_Script.MODE_STAGE, 0 },
+        { "Survival_2", Game_Script.MODE_SURVIVAL, 2 },
+        { "Explore_1", Game_Script.MODE_EXPLORE, 1 },
+        { "BossRaid", Game_Script.MODE_BOSSRAID, 0 },
     };
 
     private static ScenePlay Start(string scene, int mode, int etc, params (string, object)[] more) =>
@@ -50,7 +50,7 @@ public sealed class ModePlayTests
     [Fact]
     public void Numbers_switched_off_show_none_while_hits_still_land()
     {
-        using var s = Start("Stage_Meadow", 0, 0, ("QUALITY2", 1));
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0, (PrefKeys.QUALITY2, 1));
         s.Step(0.3f);
         int numbers = 0;
         s.FightUntil(() =>
@@ -67,7 +67,7 @@ public sealed class ModePlayTests
     [InlineData(1, "NoBlood")]
     public void The_blood_switch_changes_the_bursts_of_a_hit(int viewBlood, string shown)
     {
-        using var s = Start("Stage_Meadow", 0, 0, ("View_Blood", viewBlood));
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0, (PrefKeys.View_Blood, viewBlood));
         s.Step(0.3f);
         var seen = new HashSet<string>();
         s.FightUntil(() =>
@@ -83,7 +83,7 @@ public sealed class ModePlayTests
     [Fact]
     public void Pickups_sound_and_the_medical_kit_heals_with_its_number()
     {
-        using var s = Start("Stage_Meadow", 0, 0);
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0);
         s.Step(0.3f);
         var fx = EffectManager_Ingame.instance!;
         // A gem and a medical kit dropped at the player's feet, as a monster's death drops them.
@@ -108,7 +108,7 @@ public sealed class ModePlayTests
     [Fact]
     public void The_cart_carries_the_player_to_the_furthest_flag_reached()
     {
-        using var s = Start("SkyRide", 4, 0);
+        using var s = Start("SkyRide", Game_Script.MODE_SKYRIDE, 0);
         s.Step(0.3f);
         var cart = Flying_Cart.intance!;
         // The player starts facing the way on, not the empty sky.
@@ -132,8 +132,8 @@ public sealed class ModePlayTests
     }
 
     [Theory]
-    [InlineData("SkyRide", 4, 0)]
-    [InlineData("Stage_Meadow", 0, 0)]
+    [InlineData("SkyRide", Game_Script.MODE_SKYRIDE, 0)]
+    [InlineData("Stage_Meadow", Game_Script.MODE_STAGE, 0)]
     public void Falling_out_of_the_map_ends_the_run(string scene, int mode, int etc)
     {
         using var s = Start(scene, mode, etc);
@@ -146,7 +146,7 @@ public sealed class ModePlayTests
     [Fact]
     public void An_explore_maps_placed_monsters_keep_their_kinds_own_values()
     {
-        using var s = Start("Explore_1", 2, 1);
+        using var s = Start("Explore_1", Game_Script.MODE_EXPLORE, 1);
         s.Step(0.3f);
         var book = Blockfire.content.MonsterBook.For(s.App.AssetsDir);
         var placed = s.World.FindAll<Enemy_Control_2>().ToList();
@@ -174,7 +174,7 @@ public sealed class ModePlayTests
     [Fact]
     public void Sensitivity_automatic_fire_and_the_rings_answer_the_player()
     {
-        using var s = Start("Stage_Meadow", 0, 0);
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0);
         s.Step(0.3f);
         var ui = Blockfire.Engine.Ui.UiRoot.For(s.World);
         // The pause panel's slider turns the aim speed at once.

@@ -83,17 +83,17 @@ public sealed class StagePlayThroughTests
     }
 
     [Theory]
-    [InlineData("Stage_Test", 0, 1, 0, 0)]
-    [InlineData("Stage_Meadow", 0, 5, 2, 0)]
-    [InlineData("Stage_Desert", 0, 12, 1, 0)]
-    [InlineData("Stage_Snowfield", 0, 25, 0, 0)]
-    [InlineData("Stage_Volcano", 0, 38, 3, 0)]
-    [InlineData("Stage_City", 0, 50, 4, 0)]
-    [InlineData("Survival_0", 1, 1, 0, 0)]
-    [InlineData("Survival_11", 1, 1, 0, 11)]
-    [InlineData("Explore_1", 2, 1, 0, 1)]
-    [InlineData("BossRaid", 3, 1, 0, 0)]
-    [InlineData("SkyRide", 4, 1, 0, 0)]
+    [InlineData("Stage_Test", Game_Script.MODE_STAGE, 1, 0, 0)]
+    [InlineData("Stage_Meadow", Game_Script.MODE_STAGE, 5, 2, 0)]
+    [InlineData("Stage_Desert", Game_Script.MODE_STAGE, 12, 1, 0)]
+    [InlineData("Stage_Snowfield", Game_Script.MODE_STAGE, 25, 0, 0)]
+    [InlineData("Stage_Volcano", Game_Script.MODE_STAGE, 38, 3, 0)]
+    [InlineData("Stage_City", Game_Script.MODE_STAGE, 50, 4, 0)]
+    [InlineData("Survival_0", Game_Script.MODE_SURVIVAL, 1, 0, 0)]
+    [InlineData("Survival_11", Game_Script.MODE_SURVIVAL, 1, 0, 11)]
+    [InlineData("Explore_1", Game_Script.MODE_EXPLORE, 1, 0, 1)]
+    [InlineData("BossRaid", Game_Script.MODE_BOSSRAID, 1, 0, 0)]
+    [InlineData("SkyRide", Game_Script.MODE_SKYRIDE, 1, 0, 0)]
     public void Every_stage_and_mode_scene_plays_its_start_without_an_error(string scene, int mode, int stage, int difficulty, int stageEtc)
     {
         var log = new ErrorSink();
