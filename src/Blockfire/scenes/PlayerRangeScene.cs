@@ -3,6 +3,7 @@ using Blockfire.content;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.player;
+using Blockfire.playtest;
 using Blockfire.stage;
 
 namespace Blockfire.scenes;
