@@ -69,8 +69,16 @@ public sealed class SoundCaptions : Component
         {
             bool shown = i < _shown.Count;
             Lines[i]?.SetVisible(shown);
-            if (shown && Texts[i] is { } label) label.Text = _shown[_shown.Count - 1 - i].Text;
+            if (shown && Texts[i] is { } label) Write(label, _shown[_shown.Count - 1 - i].Text);
         }
+    }
+
+    /// <summary>At twice the font size where the line holds it, else at the font's own.</summary>
+    private static void Write(UiLabel label, string text)
+    {
+        if (label.Text == text) return;
+        label.Text = text;
+        label.FontScale = TextLayout.Build(text, label.EffectiveFont, 2).Width <= label.Width ? 2 : 1;
     }
 
     private void Show(Kind kind, string text)

@@ -83,6 +83,19 @@ public sealed class PlayerSettingsFileTests
         Assert.Equal(0.25f, s.MusicVolume);
     }
 
+    [Theory]
+    [InlineData(500, 300, 9, 0, 0, PlayerSettings.MaxUiScale)]        // below the smallest window: the window keeps its own size
+    [InlineData(1600, 0, -2, 0, 0, 0)]                                 // half a size is none
+    [InlineData(1600, 900, 2, 1600, 900, 2)]
+    [InlineData(99999, 900, 1, 0, 0, 1)]
+    public void A_window_size_or_ui_scale_out_of_reach_is_taken_back_to_one_the_game_can_use(int w, int h, int scale, int keptW, int keptH, int keptScale)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("settings.json"), $"{{ \"player\": {{ \"windowWidth\": {w}, \"windowHeight\": {h}, \"uiScale\": {scale} }} }}");
+        var s = Load(dir.Path);
+        Assert.Equal((keptW, keptH, keptScale), (s.WindowWidth, s.WindowHeight, s.UiScale));
+    }
+
     [Fact]
     public void A_damaged_file_keeps_its_readable_lines_is_set_aside_and_the_player_is_told()
     {

@@ -41,7 +41,11 @@ public sealed class TextAtWindowSizesTests
     {
         { SettingsScene.Name, 0 }, { SettingsScene.Name, 1 }, { SettingsScene.Name, 2 }, { SettingsScene.Name, 3 },
         { SceneNames.Lobby, -1 }, { SceneNames.Shop, -1 }, { SceneNames.Weapon, -1 }, { SceneNames.Select, -1 },
+        { PlayerRangeScene.Name, -1 }, { PlayerRangeScene.Name, Paused },
     };
+
+    /// <summary>The run's pause panel with its controls list.</summary>
+    private const int Paused = -2;
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -49,6 +53,11 @@ public sealed class TextAtWindowSizesTests
     {
         using var s = new ScreenVisit(scene);
         if (page >= 0) s.World.FindFirst<Settings_Script>()!.topage(page);
+        if (page == Paused)
+        {
+            s.Frames(60);
+            s.Back();
+        }
         var designed = Overflowing(s, UiViewport.Fit(1280, 720));
         foreach (var (width, height) in Windows.Select(r => ((int)r[0], (int)r[1])))
         {
@@ -57,7 +66,7 @@ public sealed class TextAtWindowSizesTests
         }
     }
 
-    /// <summary>Names and texts of the visible single-line labels whose text runs past their box.</summary>
+    /// <summary>Names and texts of the visible labels whose text runs past their box (a wrapping one: below it).</summary>
     private static List<string> Overflowing(ScreenVisit s, UiViewport viewport)
     {
         s.Ui.Viewport = viewport;
@@ -65,9 +74,10 @@ public sealed class TextAtWindowSizesTests
         var list = new List<string>();
         foreach (var w in s.Ui.DrawList())
         {
-            if (w is not UiLabel { Wrap: false, AutoSize: false } l || string.IsNullOrEmpty(l.Text) || l.Rect.Width <= 0) continue;
+            if (w is not UiLabel { AutoSize: false } l || string.IsNullOrEmpty(l.Text) || l.Rect.Width <= 0) continue;
             var layout = l.GetLayout();
-            if (layout.Width > l.Rect.Width + 0.5f || layout.Height > l.Rect.Height + layout.LineHeight / 2) list.Add($"{l.Name} '{l.Text}'");
+            bool wide = !l.Wrap && layout.Width > l.Rect.Width + 0.5f;
+            if (wide || layout.Height > l.Rect.Height + layout.LineHeight / 2) list.Add($"{l.Name} '{l.Text}'");
         }
         return list;
     }
