@@ -32,6 +32,11 @@ public class UiLabel : UiWidget
     public bool AutoSize { get; set; }
     /// <summary>The font for this label's language; the shipped pixel font when unset.</summary>
     public PixelFont? Font { get; set; }
+    /// <summary>
+    /// A line too long for the box (where a small window draws the font larger than the canvas
+    /// asks) is cut with "…" instead of running over its neighbours. Plain text only.
+    /// </summary>
+    public bool Ellipsis { get; set; }
     /// <summary>A one-pixel dark shadow behind each glyph, for text over busy pictures.</summary>
     public bool Shadow { get; set; }
 
@@ -50,9 +55,25 @@ public class UiLabel : UiWidget
         {
             _cached = TextLayout.ForCanvas(_text, EffectiveFont, FontScale, uiScale, Wrap ? box : 0, Align,
                 AutoSize && !Wrap ? 0 : box);
+            if (Ellipsis && !Wrap && !AutoSize && box > 0 && _cached.Width > box + 0.5f && !_text.Contains('['))
+                _cached = Shortened(box, uiScale);
             _cachedKey = key;
         }
         return _cached;
+    }
+
+    /// <summary>The longest start of the text that fits the box with "…" after it.</summary>
+    private TextLayout Shortened(float box, float uiScale)
+    {
+        var runes = _text.EnumerateRunes().ToArray();
+        TextLayout best = TextLayout.ForCanvas("…", EffectiveFont, FontScale, uiScale, 0, Align, box);
+        for (int n = runes.Length - 1; n > 0; n--)
+        {
+            var cut = string.Concat(runes.Take(n).Select(r => r.ToString())).TrimEnd() + "…";
+            var layout = TextLayout.ForCanvas(cut, EffectiveFont, FontScale, uiScale, 0, Align, box);
+            if (layout.Width <= box + 0.5f) return layout;
+        }
+        return best;
     }
 
     /// <summary>Top-left corner of the text block inside <see cref="UiWidget.Rect"/>.</summary>

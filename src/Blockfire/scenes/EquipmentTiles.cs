@@ -110,6 +110,8 @@ internal static class EquipmentTiles
         openW.Place(0, 0, 6, 6, 22, 20);
         Sprite(openW, "Check", "Icon_Check", 0, 0, 22, 20);
         var name = Label(w, "Name", "", 1, 0, 96, 124, 20, TextAlign.Center);
+        // The tiles stand close: a name too long for a small window is cut, not run into the next.
+        name.Ellipsis = true;
         return obj.AddComponent(new BTN_SkinSoul { thisnum = index, Label_Num = label, Label_Name = name, UI_LOCK = locked, UI_UNLOCK = open });
     }
 

@@ -37,10 +37,29 @@ public sealed class TextAtWindowSizesTests
         Assert.Equal(8 * window.PixelScale, Assert.Single(gaps));
     }
 
+    [Fact]
+    public void A_cut_label_keeps_its_whole_text_where_it_fits_and_ends_in_an_ellipsis_where_it_does_not()
+    {
+        var root = new UiRoot();
+        var label = root.Add(new UiLabel("Name", "Police Officer") { Ellipsis = true });
+        label.Place(0, 0, 0, 0, 124, 20);
+        root.Layout();
+        Assert.Equal(14, label.GetLayout().Glyphs.Count + 1); // one space
+        root.Viewport = UiViewport.Fit(960, 540);
+        root.Layout();
+        var cut = label.GetLayout();
+        Assert.True(cut.Width <= 124.5f);
+        Assert.Equal('…', (char)cut.Glyphs[^1].Codepoint);
+        Assert.Equal("Police Officer", label.Text);
+    }
+
     public static readonly TheoryData<string, int> Screens = new()
     {
         { SettingsScene.Name, 0 }, { SettingsScene.Name, 1 }, { SettingsScene.Name, 2 }, { SettingsScene.Name, 3 },
         { SceneNames.Lobby, -1 }, { SceneNames.Shop, -1 }, { SceneNames.Weapon, -1 }, { SceneNames.Select, -1 },
+        { SceneNames.Upgrade, -1 }, { SceneNames.Mine, -1 }, { SceneNames.Book, -1 }, { SceneNames.Character, -1 }, { SceneNames.Armor, -1 },
+        { SceneNames.StartUp, -1 }, { SceneNames.Consent, -1 }, { SceneNames.SaveRestore, -1 }, { SceneNames.BugUser, -1 },
+        { RewardScene.SceneName, -1 }, { PromotionScene.Name, -1 },
         { PlayerRangeScene.Name, -1 }, { PlayerRangeScene.Name, Paused },
     };
 
