@@ -31,6 +31,9 @@ public sealed class UiRoot : UiWidget
         return root;
     }
 
+    /// <summary>How the canvas sits in the window, set by the host each frame; labels lay their text out at its whole-number pixel sizes.</summary>
+    public UiViewport Viewport { get; set; } = new(1, 0, 0);
+
     /// <summary>Real time in seconds, moved on by the host each frame (double clicks, caret blink).</summary>
     public double Now { get; set; }
     public double DoubleClickSeconds { get; set; } = DefaultDoubleClickSeconds;

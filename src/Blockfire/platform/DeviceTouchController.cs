@@ -6,8 +6,9 @@ namespace Blockfire.platform;
 
 /// <summary>
 /// The touch controls played with keyboard, mouse and gamepad. Stick 0: WASD or the arrow keys,
-/// or the left stick. Zone 2 aims: mouse motion while the pointer is locked (pixels turned into
-/// centimetres by the display's density) and the right stick. Zone 0 is held with the left mouse
+/// or the stick axes bound for walking (the left stick unless rebound). Zone 2 aims: mouse motion
+/// while the pointer is locked (pixels turned into centimetres by the display's density) and the
+/// axes bound for turning and looking up (the right stick). Zone 0 is held with the left mouse
 /// button or the right trigger; its drag is left to zone 2 so that a drag is never counted twice.
 /// The buttons follow the player's bindings (<see cref="ControlBindings.Defaults"/>: Space / A
 /// jump, Shift / LB dash, G / RB bomb, F / B kick, R / X reload, right mouse / LT scope, 1 2 3
@@ -68,7 +69,7 @@ public sealed class DeviceTouchController : ITouchController
         if (Held(ControlButton.MoveBack)) move.Y -= 1f;
         if (Held(ControlButton.MoveRight)) move.X += 1f;
         if (Held(ControlButton.MoveLeft)) move.X -= 1f;
-        move += new Vector2(_input.GetAxis(PadAxis.LeftX), _input.GetAxis(PadAxis.LeftY));
+        move += new Vector2(bind.StickValue(StickAction.MoveSideways, _input), bind.StickValue(StickAction.MoveAhead, _input));
         if (ScreenControlsShown)
         {
             Screen.Dynamic = _stickDynamic;
@@ -85,7 +86,7 @@ public sealed class DeviceTouchController : ITouchController
             aim += _input.MouseDelta / MathF.Max(1e-3f, PixelsPerCentimetre);
             aiming = true;
         }
-        var right = new Vector2(_input.GetAxis(PadAxis.RightX), -_input.GetAxis(PadAxis.RightY));
+        var right = new Vector2(bind.StickValue(StickAction.Turn, _input), -bind.StickValue(StickAction.LookUp, _input));
         if (right != Vector2.Zero)
         {
             aim += right * StickCentimetresPerSecond * Settings.StickFactor * seconds;

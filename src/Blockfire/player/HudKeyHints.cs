@@ -20,7 +20,8 @@ public sealed class HudKeyHints : Component
     /// <summary>Adds the hint label to a button (at its bottom, or at the bottom right of a small panel).</summary>
     public void Add(UiWidget button, ControlButton action, bool hideable = true, bool corner = false)
     {
-        var hint = button.Add(new UiLabel(button.Name + ".key") { Shadow = true, Color = HintColor, Depth = 4 });
+        // Sat on the button's bottom edge: where the window draws the small font larger than the canvas asks, it grows upward, not out of the button.
+        var hint = button.Add(new UiLabel(button.Name + ".key") { Shadow = true, Color = HintColor, Depth = 4, VerticalAlign = TextVerticalAlign.Bottom });
         if (corner)
         {
             hint.Align = TextAlign.Right;

@@ -7,7 +7,7 @@ namespace Blockfire.platform.controls;
 /// for the pad (any device may sit in any place). A binding given to two actions is a conflict:
 /// the binder warns about it and leaves the choice to the player.
 /// </summary>
-public sealed class ControlBindings
+public sealed partial class ControlBindings
 {
     public const int Places = 3;
     /// <summary>The place of the pad's binding in the row.</summary>
@@ -49,7 +49,7 @@ public sealed class ControlBindings
 
     public void Clear(ControlButton action, int place) => Set(action, place, default);
 
-    /// <summary>The other actions that hold this binding.</summary>
+    /// <summary>The other actions that hold this binding (stick actions on its axis: <see cref="SticksOn"/>).</summary>
     public IReadOnlyList<ControlButton> ConflictsOf(ControlButton action, InputBinding binding)
     {
         var found = new List<ControlButton>();
@@ -98,7 +98,7 @@ public sealed class ControlBindings
     public void ResetAll()
     {
         foreach (var a in Actions) _map[a] = Defaults(a);
-        Version++;
+        ResetSticks();
     }
 
     /// <summary>The row written to the settings file: "Key:W,Key:Up,Pad:DPadUp".</summary>
