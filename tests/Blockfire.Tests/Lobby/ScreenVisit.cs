@@ -28,6 +28,7 @@ internal sealed class ScreenVisit : IDisposable
     public ScriptedInput Keys => Play.Keys;
     public string DataDir => Play.DataDir;
     public World World => Play.World;
+    public Blockfire.Engine.Ui.UiRoot Ui => Blockfire.Engine.Ui.UiRoot.For(World);
     public GameData Record => Play.Record;
     public IEnumerable<string> Heard => Play.Heard;
 
