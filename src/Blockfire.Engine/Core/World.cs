@@ -17,6 +17,7 @@ public sealed partial class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
+    private Component[] _startBuffer = Array.Empty<Component>();
     private readonly List<(SceneObject obj, double at)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -249,16 +250,21 @@ public sealed partial class World
 
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        foreach (var c in batch)
+        int n = _pendingStart.Count;
+        if (n == 0) return;
+        // Those made by a start wait for the next frame: the batch is what was pending now, copied
+        // into a buffer kept between frames (objects are made every frame in a fight).
+        if (_startBuffer.Length < n) _startBuffer = new Component[Math.Max(n, _startBuffer.Length * 2)];
+        _pendingStart.CopyTo(_startBuffer);
+        for (int i = 0; i < n; i++)
         {
-            if (c.IsDestroyed) { _pendingStart.Remove(c); continue; }
-            if (!c.IsActiveAndEnabled) continue; // waits until it is enabled on an active object
-            _pendingStart.Remove(c);
+            var c = _startBuffer[i];
+            _startBuffer[i] = null!;
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue; // an inactive one waits until it is enabled on an active object
             c.Started = true;
             c.OnStart();
         }
+        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
     private static void MarkDestroyed(SceneObject obj)
@@ -271,7 +277,7 @@ public sealed partial class World
         {
             o.IsDestroyed = true;
             foreach (var c in o.Components) c.ForceDisabledHook();
-            foreach (var child in o.Transform.Children) MarkTree(child.Owner);
+            foreach (var child in o.Transform.ChildList) MarkTree(child.Owner);
         }
     }
 

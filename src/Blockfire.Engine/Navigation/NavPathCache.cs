@@ -11,7 +11,6 @@ public sealed class NavPathCache
     private readonly Dictionary<long, int[]> _paths = new();
     private readonly Queue<long> _order = new();
     private readonly NavPathfinder _finder = new();
-    private readonly List<int> _scratch = new();
     private readonly Dictionary<int, int> _searchesPerGoal = new();
     private readonly Dictionary<int, NavGoalField> _fields = new();
     private readonly Queue<int> _fieldOrder = new();
@@ -29,9 +28,15 @@ public sealed class NavPathCache
     public int Searches { get; private set; }
     public int Hits { get; private set; }
 
-    /// <summary>The tile path from start to goal (indices), or null when the goal cannot be reached.</summary>
-    public int[]? Find(NavGrid grid, int sx, int sz, int gx, int gz)
+    /// <summary>
+    /// The tile path from start to goal (indices) into <paramref name="path"/> (cleared first);
+    /// false when the goal cannot be reached. A goal with a distance field is answered from the
+    /// field straight into the list: walking downhill costs less than keeping a copy of every
+    /// crowd member's path, and a frame of a chasing crowd allocates nothing.
+    /// </summary>
+    public bool Find(NavGrid grid, int sx, int sz, int gx, int gz, List<int> path)
     {
+        path.Clear();
         if (grid.Version != _version)
         {
             _paths.Clear();
@@ -45,25 +50,19 @@ public sealed class NavPathCache
         if (_paths.TryGetValue(key, out var cached))
         {
             Hits++;
-            return cached;
+            path.AddRange(cached);
+            return true;
         }
         int goal = grid.Index(gx, gz);
-        int[]? path;
         if (_fields.TryGetValue(goal, out var field) || NeedsField(goal, grid, gx, gz, out field))
-        {
-            path = field!.PathFrom(sx, sz);
-        }
-        else
-        {
-            Searches++;
-            path = _finder.FindPath(grid, sx, sz, gx, gz, _scratch) ? _scratch.ToArray() : null;
-        }
-        if (path == null) return null;
+            return field!.PathFrom(sx, sz, path);
+        Searches++;
+        if (!_finder.FindPath(grid, sx, sz, gx, gz, path)) return false;
         if (_paths.Count >= Capacity)
             for (int i = 0; i < Capacity / 2 && _order.Count > 0; i++) _paths.Remove(_order.Dequeue());
-        _paths[key] = path;
+        _paths[key] = path.ToArray();
         _order.Enqueue(key);
-        return path;
+        return true;
     }
 
     private bool NeedsField(int goal, NavGrid grid, int gx, int gz, out NavGoalField? field)
@@ -73,9 +72,14 @@ public sealed class NavPathCache
         _searchesPerGoal[goal] = ++n;
         if (n <= CrowdSize) return false;
         if (_searchesPerGoal.Count > 4096) _searchesPerGoal.Clear();
-        field = new NavGoalField(grid, gx, gz);
         FieldsBuilt++;
-        if (_fields.Count >= FieldCapacity && _fieldOrder.Count > 0) _fields.Remove(_fieldOrder.Dequeue());
+        // The oldest field, when the cache is full, is filled again for the new goal.
+        if (_fields.Count >= FieldCapacity && _fieldOrder.Count > 0 && _fields.Remove(_fieldOrder.Dequeue(), out var oldest))
+        {
+            oldest.Fill(grid, gx, gz);
+            field = oldest;
+        }
+        else field = new NavGoalField(grid, gx, gz);
         _fields[goal] = field;
         _fieldOrder.Enqueue(goal);
         return true;

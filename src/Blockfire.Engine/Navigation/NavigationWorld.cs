@@ -106,14 +106,11 @@ public sealed partial class NavigationWorld
             return;
         }
         bool destinationOnGrid = grid.TryCell(a.Destination, out int dx, out int dz) && dx == gx && dz == gz;
-        var tiles = Paths.Find(grid, sx, sz, gx, gz);
-        if (tiles == null)
+        if (!Paths.Find(grid, sx, sz, gx, gz, _cells))
         {
             a.PathPartial = true;
             return;
         }
-        _cells.Clear();
-        _cells.AddRange(tiles);
         var end = destinationOnGrid ? a.Destination : grid.CellCenter(gx, gz);
         a.PathPartial = !destinationOnGrid;
         _points.Clear();
