@@ -60,7 +60,15 @@ public sealed partial class World
 
     public string ActiveSceneName { get; private set; } = "";
     public string? PendingSceneName => _pendingScene;
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    /// <summary>Every object not destroyed yet and those destroyed this frame.</summary>
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            CompactObjects();
+            return _objects;
+        }
+    }
     public bool QuitRequested { get; private set; }
     public bool ApplicationPaused { get; private set; }
 

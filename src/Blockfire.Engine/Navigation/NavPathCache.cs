@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Blockfire.Engine;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class NavPathCache
 {
-    private readonly Dictionary<long, int[]> _paths = new();
+    private readonly Dictionary<long, KeptPath> _paths = new();
     private readonly Queue<long> _order = new();
     private readonly NavPathfinder _finder = new();
     private readonly Dictionary<int, int> _searchesPerGoal = new();
@@ -30,15 +32,15 @@ public sealed class NavPathCache
 
     /// <summary>
     /// The tile path from start to goal (indices) into <paramref name="path"/> (cleared first);
-    /// false when the goal cannot be reached. A goal with a distance field is answered from the
-    /// field straight into the list: walking downhill costs less than keeping a copy of every
-    /// crowd member's path, and a frame of a chasing crowd allocates nothing.
+    /// false when the goal cannot be reached. The kept paths live in pooled arrays that go back
+    /// to the pool as the oldest half is dropped, so a chasing crowd allocates nothing once warm.
     /// </summary>
     public bool Find(NavGrid grid, int sx, int sz, int gx, int gz, List<int> path)
     {
         path.Clear();
         if (grid.Version != _version)
         {
+            foreach (var kept in _paths.Values) ArrayPool<int>.Shared.Return(kept.Tiles);
             _paths.Clear();
             _order.Clear();
             _fields.Clear();
@@ -50,20 +52,31 @@ public sealed class NavPathCache
         if (_paths.TryGetValue(key, out var cached))
         {
             Hits++;
-            path.AddRange(cached);
+            for (int i = 0; i < cached.Count; i++) path.Add(cached.Tiles[i]);
             return true;
         }
         int goal = grid.Index(gx, gz);
+        bool found;
         if (_fields.TryGetValue(goal, out var field) || NeedsField(goal, grid, gx, gz, out field))
-            return field!.PathFrom(sx, sz, path);
-        Searches++;
-        if (!_finder.FindPath(grid, sx, sz, gx, gz, path)) return false;
+            found = field!.PathFrom(sx, sz, path);
+        else
+        {
+            Searches++;
+            found = _finder.FindPath(grid, sx, sz, gx, gz, path);
+        }
+        if (!found) return false;
         if (_paths.Count >= Capacity)
-            for (int i = 0; i < Capacity / 2 && _order.Count > 0; i++) _paths.Remove(_order.Dequeue());
-        _paths[key] = path.ToArray();
+            for (int i = 0; i < Capacity / 2 && _order.Count > 0; i++)
+                if (_paths.Remove(_order.Dequeue(), out var dropped)) ArrayPool<int>.Shared.Return(dropped.Tiles);
+        var tiles = ArrayPool<int>.Shared.Rent(path.Count);
+        path.CopyTo(tiles);
+        _paths[key] = new KeptPath(tiles, path.Count);
         _order.Enqueue(key);
         return true;
     }
+
+    /// <summary>A kept path: the first <see cref="Count"/> entries of a pooled array.</summary>
+    private readonly record struct KeptPath(int[] Tiles, int Count);
 
     private bool NeedsField(int goal, NavGrid grid, int gx, int gz, out NavGoalField? field)
     {

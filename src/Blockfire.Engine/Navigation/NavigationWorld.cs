@@ -15,9 +15,12 @@ public sealed partial class NavigationWorld
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
     private readonly CrowdGrid _crowdGrid = new();
-    private CrowdMember[] _crowd = Array.Empty<CrowdMember>();
+    private NavAgent[] _crowd = Array.Empty<NavAgent>();
     private Vector3[] _crowdPos = Array.Empty<Vector3>();
     private Vector3[] _crowdPush = Array.Empty<Vector3>();
+    private float[] _crowdRadius = Array.Empty<float>();
+    private bool[] _crowdFixed = Array.Empty<bool>();
+    private int[] _crowdId = Array.Empty<int>();
     private long _steppedFrame = -1;
     private int _nextId = 1;
 
