@@ -36,6 +36,10 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     /// <summary>Gone from the world; it leaves the world's list at the end of the flush.</summary>
     internal bool Removed;
+    /// <summary>The reusable prefab this object is a copy of, and what it looked like when built.</summary>
+    internal ReusableCopy? Copy;
+    /// <summary>Counts the lives of a reused object, so a delayed destroy asked in one life does not end the next.</summary>
+    internal int Life;
 
     /// <summary>The scene this object was made in ("" for objects made before any scene loaded).</summary>
     public string SceneName { get; internal set; } = "";
@@ -151,12 +155,32 @@ public sealed class SceneObject
         if (now != ActiveInHierarchy)
         {
             ActiveInHierarchy = now;
-            // Snapshot: a hook may add or remove components.
-            foreach (var c in _components.ToArray())
-                c.OnHierarchyActiveChanged(now);
+            // Snapshot (a hook may add or remove components), in a pooled array: shots and sparks
+            // are switched on and off many times a second.
+            int n = _components.Count;
+            var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+            _components.CopyTo(snapshot);
+            try
+            {
+                for (int i = 0; i < n; i++) snapshot[i].OnHierarchyActiveChanged(now);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.Owner.RefreshActiveInHierarchy();
+        int count = Transform.ChildCount;
+        if (count == 0) return;
+        var children = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        Transform.ChildList.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < count; i++) children[i].Owner.RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     public override string ToString() => $"SceneObject '{Name}'";

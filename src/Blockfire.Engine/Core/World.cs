@@ -18,7 +18,7 @@ public sealed partial class World
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
     private Component[] _startBuffer = Array.Empty<Component>();
-    private readonly List<(SceneObject obj, double at)> _delayedDestroys = new();
+    private readonly List<(SceneObject obj, int life, double at)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
@@ -86,10 +86,12 @@ public sealed partial class World
 
     public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var o = prefab.Build(this);
+        var o = Build(prefab);
         if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
         o.Transform.Position = position;
         o.Transform.Rotation = rotation;
+        // A parked copy taken again comes on where it is put, as a new one is made there.
+        if (!o.ActiveSelf) o.SetActive(true);
         return o;
     }
 
@@ -103,7 +105,7 @@ public sealed partial class World
         if (obj == null || obj.IsDestroyed) return;
         if (delaySeconds > 0f)
         {
-            _delayedDestroys.Add((obj, Time.Time + delaySeconds));
+            _delayedDestroys.Add((obj, obj.Life, Time.Time + delaySeconds));
             return;
         }
         MarkDestroyed(obj);
@@ -210,10 +212,11 @@ public sealed partial class World
 
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (obj, at) = _delayedDestroys[i];
+            var (obj, life, at) = _delayedDestroys[i];
             if (Time.Time + 1e-9 < at) continue;
             _delayedDestroys.RemoveAt(i);
-            if (!obj.IsDestroyed) { MarkDestroyed(obj); _destroyQueue.Add(obj); }
+            // Asked in an earlier life of a reused copy: that life has ended already.
+            if (!obj.IsDestroyed && obj.Life == life) { MarkDestroyed(obj); _destroyQueue.Add(obj); }
         }
         FlushDestroys();
         _inFrame = false;
@@ -295,7 +298,8 @@ public sealed partial class World
         {
             var objs = _destroyQueue.ToArray();
             _destroyQueue.Clear();
-            foreach (var o in objs) RemoveTree(o, detach: true);
+            foreach (var o in objs)
+                if (!TryPark(o)) RemoveTree(o, detach: true);
             var comps = _componentDestroyQueue.ToArray();
             _componentDestroyQueue.Clear();
             foreach (var c in comps) RemoveComponent(c);
@@ -341,6 +345,7 @@ public sealed partial class World
         }
         _delayedDestroys.RemoveAll(d => d.obj.IsDestroyed || !Survives(d.obj));
         FlushDestroys();
+        EndParked();
         ActiveSceneName = name;
         Scenes.Get(name)!(this);
         FlushDestroys();
