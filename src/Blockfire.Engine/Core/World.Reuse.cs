@@ -116,24 +116,9 @@ public sealed partial class World
             foreach (var o in stack)
             {
                 o.Copy = null;
-                foreach (var c in o.Components.ToArray()) RemoveParkedComponent(c);
+                foreach (var c in o.Components.ToArray()) RemoveComponent(c);
                 ForgetObject(o);
             }
         _parked.Clear();
-    }
-
-    private void RemoveParkedComponent(Component c)
-    {
-        ForgetComponent(c);
-        _pendingStart.Remove(c);
-        try
-        {
-            c.OnDestroyed();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{c} failed while being destroyed: {e}");
-        }
-        c.SceneObjectOrNull?.RemoveComponent(c);
     }
 }
