@@ -41,6 +41,7 @@ internal static class BenchStage
         var stats = new FrameStats();
         long allocated = 0;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        long beforeAll = GC.GetTotalAllocatedBytes(precise: true);
         for (int f = 0; f < WarmFrames; f++)
         {
             // Only the frame itself is weighed, not the bench's own list of times.
@@ -50,7 +51,7 @@ internal static class BenchStage
             stats.Add(ms);
         }
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: stage-{monsters} alloc={allocated / stats.Count} bytes/frame gc={GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2} living={world.FindAll<Enemy_Control_2>().Count}"));
+            $"bench: stage-{monsters} alloc={allocated / stats.Count} bytes/frame process={(GC.GetTotalAllocatedBytes(precise: true) - beforeAll) / stats.Count} bytes/frame gc={GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2} living={world.FindAll<Enemy_Control_2>().Count}"));
         Console.WriteLine(FormattableString.Invariant($"bench: stage-{monsters} per-monster={stats.Median * 1000.0 / monsters:F2}us"));
         return stats;
     }
@@ -66,13 +67,24 @@ internal static class BenchStage
         var world = app.World;
         var ui = UiRoot.For(world);
         int frames = o.Frames ?? minutes * 60 * 60;
+
         var stats = new FrameStats();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < frames; f++) stats.Add(TimeFrame(world, ui));
+        long before = GC.GetAllocatedBytesForCurrentThread(), beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+        // When each gen-2 collection came (seconds of play), to tell start-up garbage from a leak.
+        var gen2At = new List<string>();
+        for (int f = 0; f < frames; f++)
+        {
+            int seen = GC.CollectionCount(2);
+            stats.Add(TimeFrame(world, ui));
+            if (GC.CollectionCount(2) != seen) gen2At.Add(FormattableString.Invariant($"{f / 60.0:F1}s"));
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The whole process as well: the store's writer and the sound run on threads of their own.
+        long allocatedAll = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: long-{monsters} frames={frames} alloc={allocated / frames} bytes/frame gc={GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2} living={world.FindAll<Enemy_Control_2>().Count}"));
+            $"bench: long-{monsters} frames={frames} alloc={allocated / frames} bytes/frame process={allocatedAll / frames} bytes/frame gc={GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2} living={world.FindAll<Enemy_Control_2>().Count}"));
+        Console.WriteLine($"bench: long-{monsters} gen2-at={(gen2At.Count == 0 ? "none" : string.Join(",", gen2At))}");
         return stats;
     }
 
@@ -86,7 +98,8 @@ internal static class BenchStage
             new PreferenceOverride("MODE_TYPE", 0), new PreferenceOverride("STAGE", 1), new PreferenceOverride("DIFFICULT", 0),
             new PreferenceOverride("autofire", 0),
         };
-        var app = GameApp.Start(new GameStartOptions(folder, "Stage_Meadow", choice));
+        // As the game's hosts start it.
+        var app = GameApp.Start(new GameStartOptions(folder, "Stage_Meadow", choice) { CollectAfterSceneLoad = true });
         var world = app.World;
         for (int i = 0; i < 3; i++) world.Step(1f / 60f);
         var rng = new Random(7);

@@ -27,6 +27,8 @@ public sealed class SceneObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The components as the list itself, for the engine's walks (a loop over the read-only view allocates).</summary>
+    internal List<Component> ComponentList => _components;
 
     /// <summary>Objects that survive a scene change live for the whole application (managers).</summary>
     public bool SurvivesSceneChanges { get; internal set; }

@@ -52,7 +52,7 @@ public sealed partial class World
         if (prefab.Reusable && CanReuse(o))
         {
             o.Copy = new ReusableCopy(prefab, o);
-            foreach (var c in o.Components) ((IReusable)c).OnBuilt();
+            foreach (var c in o.ComponentList) ((IReusable)c).OnBuilt();
         }
         return o;
     }
@@ -60,7 +60,7 @@ public sealed partial class World
     private static bool CanReuse(SceneObject o)
     {
         if (o.Transform.ChildCount > 0 || o.Transform.Parent != null) return false;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c is not IReusable) return false;
         return true;
     }
@@ -71,9 +71,9 @@ public sealed partial class World
         var copy = o.Copy;
         // A copy changed in its life (a component added or taken off, a child hung on it) goes for good.
         if (copy == null || o.Transform.ChildCount > 0 || o.Transform.Parent != null || o.Components.Count != copy.Enabled.Length) return false;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c is not IReusable) return false;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             c.IsDestroyed = true;
             Routines.StopAll(c);

@@ -70,6 +70,8 @@ public sealed partial class World
         }
     }
     public bool QuitRequested { get; private set; }
+    /// <summary>One full collection once each scene is built (the game sets it; tests leave it off).</summary>
+    public bool CollectAfterSceneChange { get; set; }
     public bool ApplicationPaused { get; private set; }
 
     // ---- Objects ----
@@ -287,22 +289,42 @@ public sealed partial class World
         static void MarkTree(SceneObject o)
         {
             o.IsDestroyed = true;
-            foreach (var c in o.Components) c.ForceDisabledHook();
+            foreach (var c in o.ComponentList) c.ForceDisabledHook();
             foreach (var child in o.Transform.ChildList) MarkTree(child.Owner);
         }
     }
 
     private void FlushDestroys()
     {
+        // Each batch is copied out (a destroyed call may destroy more, even flush again) into pooled
+        // arrays: a fight ends shots and sparks every frame.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var objs = _destroyQueue.ToArray();
+            int n = _destroyQueue.Count;
+            var objs = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(n);
+            _destroyQueue.CopyTo(objs);
             _destroyQueue.Clear();
-            foreach (var o in objs)
-                if (!TryPark(o)) RemoveTree(o, detach: true);
-            var comps = _componentDestroyQueue.ToArray();
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (!TryPark(objs[i])) RemoveTree(objs[i], detach: true);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<SceneObject>.Shared.Return(objs, clearArray: true);
+            }
+            n = _componentDestroyQueue.Count;
+            var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+            _componentDestroyQueue.CopyTo(comps);
             _componentDestroyQueue.Clear();
-            foreach (var c in comps) RemoveComponent(c);
+            try
+            {
+                for (int i = 0; i < n; i++) RemoveComponent(comps[i]);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true);
+            }
         }
         Compact();
     }
@@ -349,6 +371,9 @@ public sealed partial class World
         ActiveSceneName = name;
         Scenes.Get(name)!(this);
         FlushDestroys();
+        // What the old scene left and the building of the new one made is collected now, while
+        // the scene comes up, instead of in a full collection a minute into play.
+        if (CollectAfterSceneChange) GC.Collect();
     }
 
     private static bool Survives(SceneObject o)
