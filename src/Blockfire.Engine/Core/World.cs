@@ -227,7 +227,21 @@ public sealed partial class World
     }
 
     /// <summary>The immediate-mode GUI pass: every live started component draws its buttons.</summary>
-    public void RunGui(IImmediateGui gui) => ForEachLive(_components, c => c.OnGui(gui));
+    public void RunGui(IImmediateGui gui)
+    {
+        // Handed on through a field, not a closure: the pass runs every frame in the window.
+        _gui = gui;
+        try
+        {
+            ForEachLive(_components, static c => c.OnGui(c.World._gui!));
+        }
+        finally
+        {
+            _gui = null;
+        }
+    }
+
+    private IImmediateGui? _gui;
 
     public void SetApplicationPaused(bool paused)
     {
