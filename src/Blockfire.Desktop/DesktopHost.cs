@@ -54,7 +54,7 @@ internal sealed class DesktopHost
 
         try
         {
-            using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences));
+            using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences) { CollectAfterSceneLoad = true });
             var world = app.World;
             // The sound system's own start-up chatter goes into the log file, not the console.
             foreach (var line in nativeLines) Log.Info("audio: " + line);

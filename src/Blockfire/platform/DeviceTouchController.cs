@@ -109,8 +109,14 @@ public sealed class DeviceTouchController : ITouchController
             if (Held(action)) _held.Add(action);
         // A pad with a binding just used is the device in use: prompts show its glyphs.
         foreach (var action in ControlBindings.Actions)
-            foreach (var b in bind.Row(action))
+        {
+            var row = bind.Row(action);
+            for (int i = 0; i < row.Count; i++) // by index: a loop over the read-only row allocates every frame
+            {
+                var b = row[i];
                 if (!b.IsNone && b.Device != BindingDevice.Wheel && b.IsHeld(_input, TriggerThreshold)) PadInUse = b.IsPad;
+            }
+        }
         if (_input.MouseDelta != Vector2.Zero) PadInUse = false;
         else if (right != Vector2.Zero) PadInUse = true;
     }

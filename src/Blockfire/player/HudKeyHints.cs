@@ -37,6 +37,7 @@ public sealed class HudKeyHints : Component
     }
 
     private UiLabel?[]? _controlsKeys;
+    private InputBinding?[] _shown = Array.Empty<InputBinding?>();
     private int _listedVersion = -1;
 
     public override void OnUpdate()
@@ -44,10 +45,17 @@ public sealed class HudKeyHints : Component
         var settings = PlayerSettings.Of(World);
         ControlsList(settings);
         bool pad = World.FindFirst<TouchControlDriver>()?.controller is DeviceTouchController { PadInUse: true };
-        foreach (var (button, action, hint, hideable) in Buttons)
+        if (_shown.Length != Buttons.Count) _shown = new InputBinding?[Buttons.Count];
+        for (int i = 0; i < Buttons.Count; i++)
         {
+            var (button, action, hint, hideable) = Buttons[i];
             var b = settings.Bindings.Shown(action, pad);
-            hint.Text = b.IsNone ? "" : b.Glyph;
+            // Written only when it changes: a glyph is a new string each time it is asked for.
+            if (_shown[i] != b)
+            {
+                _shown[i] = b;
+                hint.Text = b.IsNone ? "" : b.Glyph;
+            }
             if (hideable) button.SetVisible(settings.ShowHudButtons);
         }
     }

@@ -20,6 +20,7 @@ public sealed class WeaponView : Component
     private float _swing;
     private float _reload;
     private float _change;
+    private readonly List<ModelRenderer> _renderers = new();
 
     /// <summary>
     /// The flash stands out past the end of the barrel and above it: at its modelled place it
@@ -69,7 +70,7 @@ public sealed class WeaponView : Component
 
         var hide = Matrix4x4.CreateScale(0f);
         var magDrop = Matrix4x4.CreateTranslation(0f, -0.15f * Smooth(_reload), 0f);
-        foreach (var r in SceneObject.GetComponentsInChildren<ModelRenderer>())
+        foreach (var r in SceneObject.GetComponentsInChildren(_renderers))
         {
             if (_flashLeft > 0f) r.SetPartPose("flash", FlashPose);
             else r.SetPartPose("flash", hide);
