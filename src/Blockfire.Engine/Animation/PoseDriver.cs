@@ -39,17 +39,16 @@ public sealed class PoseDriver : Component
         var parts = model.PartNames;
         for (int i = 0; i < parts.Length; i++)
         {
-            var part = parts[i];
             var role = _roles[i];
             var local = role >= 0 ? PoseEvaluator.Evaluate(Animator, (PartRole)role).ToMatrix() : Matrix4x4.Identity;
             if (root.IsIdentity)
             {
-                Renderer.SetPartPose(part, local);
+                Renderer.SetPartPose(i, local);
                 continue;
             }
             // The renderer turns a pose about the part's pivot; fold the turn about the origin into it.
             var pivot = _pivots[i];
-            Renderer.SetPartPose(part, local * Matrix4x4.CreateTranslation(pivot) * root * Matrix4x4.CreateTranslation(-pivot));
+            Renderer.SetPartPose(i, local * Matrix4x4.CreateTranslation(pivot) * root * Matrix4x4.CreateTranslation(-pivot));
         }
     }
 

@@ -5,8 +5,20 @@ namespace Blockfire.Engine;
 /// <summary>Handle of a running routine; <see cref="IsRunning"/> turns false when it ends or is stopped.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The body running now, and the bodies it is nested in (made only when one nests: most
+    // routines, a crowd's attacks among them, never do, and a stack each was garbage).
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? _outer;
     internal Wait? Waiting;
+
+    internal void Push(IEnumerator body)
+    {
+        if (Top != null) (_outer ??= new Stack<IEnumerator>()).Push(Top);
+        Top = body;
+    }
+
+    internal void Pop() => Top = _outer is { Count: > 0 } ? _outer.Pop() : null;
+
     internal Routine(Component owner) => Owner = owner;
 
     public Component Owner { get; }
@@ -31,7 +43,7 @@ public sealed class RoutineRunner
     {
         var r = new Routine(owner);
         owner.HasHadRoutines = true;
-        r.Frames.Push(body);
+        r.Push(body);
         if (!owner.IsActiveAndEnabled && owner.SceneObjectOrNull is not { ActiveInHierarchy: true })
         {
             // Like a routine started on a hidden object: it never runs.
@@ -81,9 +93,9 @@ public sealed class RoutineRunner
 
     private void Advance(Routine r)
     {
-        while (r.IsRunning && r.Frames.Count > 0)
+        while (r.IsRunning && r.Top != null)
         {
-            var top = r.Frames.Peek();
+            var top = r.Top;
             bool moved;
             try
             {
@@ -99,7 +111,7 @@ public sealed class RoutineRunner
             if (!r.IsRunning) return;
             if (!moved)
             {
-                r.Frames.Pop();
+                r.Pop();
                 continue;
             }
             switch (top.Current)
@@ -111,7 +123,7 @@ public sealed class RoutineRunner
                     r.Waiting = w;
                     return;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    r.Push(nested);
                     continue;
                 case Routine other:
                     r.Waiting = new WaitUntil(() => !other.IsRunning);
@@ -123,6 +135,6 @@ public sealed class RoutineRunner
                     return; // any other value waits one frame
             }
         }
-        if (r.Frames.Count == 0) r.IsRunning = false;
+        if (r.Top == null) r.IsRunning = false;
     }
 }

@@ -12,6 +12,9 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // When this transform's own pose or parent last changed, on one clock for every transform.
+    private long _stamp;
+    private static long s_clock;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -22,9 +25,48 @@ public sealed class Transform
     internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set => SetLocalPosition(value); }
+    public Quaternion LocalRotation { get => _localRotation; set => SetLocalRotation(Quaternion.Normalize(value)); }
+    public Vector3 LocalScale { get => _localScale; set => SetLocalScale(value); }
+
+    /// <summary>
+    /// The latest change anywhere on the way up to the root: equal to an earlier reading exactly
+    /// when the world pose cannot have changed since, so physics skips re-reading a still collider.
+    /// </summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            long s = _stamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p._stamp > s) s = p._stamp;
+            return s;
+        }
+    }
+
+    // Writing the value it already has (a walker standing still) is no change.
+    private void SetLocalPosition(Vector3 v)
+    {
+        if (v == _localPosition) return;
+        _localPosition = v;
+        Touch();
+    }
+
+    private void SetLocalRotation(Quaternion q)
+    {
+        if (q == _localRotation) return;
+        _localRotation = q;
+        Touch();
+    }
+
+    private void SetLocalScale(Vector3 v)
+    {
+        if (v == _localScale) return;
+        _localScale = v;
+        Touch();
+    }
+
+    private void Touch() => _stamp = Interlocked.Increment(ref s_clock);
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerAngles
@@ -36,7 +78,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => SetLocalPosition(Parent == null ? value : Parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
@@ -113,11 +155,12 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Touch();
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
-            _localScale = parent == null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
+            SetLocalScale(parent == null ? worldScale : SafeDivide(worldScale, parent.LossyScale));
         }
         Owner.OnParentChanged();
     }
@@ -135,6 +178,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(

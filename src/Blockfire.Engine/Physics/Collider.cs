@@ -50,6 +50,8 @@ public abstract class Collider : Component, IReusable
     // Which of the physics world's lists hold this collider.
     internal bool Filed, ListedDynamic, ListedTrigger, Dirty;
     internal Aabb CachedBounds;
+    /// <summary>The transform chain's stamp when the shape was last worked out from it (−1: placed by hand).</summary>
+    internal long PlacedStamp = -1;
     // What is inside this trigger, sorted by id: after the last step, and the list being filled now.
     internal List<Collider> Inside = new(0);
     internal List<Collider> InsideNext = new(0);

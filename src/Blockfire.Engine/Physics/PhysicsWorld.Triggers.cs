@@ -5,6 +5,16 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider Self, Collider Other)> _entered = new();
     private readonly List<(Collider Self, Collider Other)> _left = new();
     private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new();
+    // What one trigger meets this step, before it is put in id order: the ids (with the finding's
+    // place in the low half) sort as plain numbers, and the colliders sit in a struct so that
+    // storing them skips the array-type check a list of a non-sealed class pays on every write.
+    private long[] _foundKeys = new long[16];
+    private ColliderSlot[] _found = new ColliderSlot[16];
+
+    private struct ColliderSlot
+    {
+        public Collider Collider;
+    }
 
     /// <summary>Trigger pairs overlapping after the last step.</summary>
     public int TriggerPairCount { get; private set; }
@@ -27,6 +37,7 @@ public sealed partial class PhysicsWorld
             var t = _triggers[i];
             var next = t.InsideNext;
             next.Clear();
+            int found = 0;
             var bounds = t.CachedBounds;
             // The hash cells are read straight here rather than gathered into a list first:
             // a thousand triggers in a crowd each look at dozens of neighbours every step.
@@ -45,10 +56,18 @@ public sealed partial class PhysicsWorld
                             o.QueryStamp = stamp;
                             if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
                             if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
-                            if (ShapeContacts.Overlaps(t.Shape, o.Shape)) next.Add(o);
+                            if (!ShapeContacts.Overlaps(t.Shape, o.Shape)) continue;
+                            if (found == _found.Length)
+                            {
+                                Array.Resize(ref _found, found * 2);
+                                Array.Resize(ref _foundKeys, found * 2);
+                            }
+                            _found[found].Collider = o;
+                            _foundKeys[found] = ((long)o.Id << 32) | (uint)found;
+                            found++;
                         }
                     }
-            SortById(next);
+            InIdOrder(found, next);
             Diff(t, t.Inside, next);
             (t.Inside, t.InsideNext) = (next, t.Inside);
             pairs += next.Count;
@@ -69,20 +88,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Insertion sort: what is inside one trigger is a short list.</summary>
-    private static void SortById(List<Collider> list)
+    /// <summary>Puts the colliders found for one trigger into <paramref name="into"/> by id (ids are unique).</summary>
+    private void InIdOrder(int found, List<Collider> into)
     {
-        for (int i = 1; i < list.Count; i++)
+        if (found > 1) Array.Sort(_foundKeys, 0, found);
+        for (int k = 0; k < found; k++)
         {
-            var c = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].Id > c.Id)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = c;
+            int at = (int)(uint)_foundKeys[k];
+            into.Add(_found[at].Collider);
         }
+        Array.Clear(_found, 0, found);
     }
 
     private void Diff(Collider t, List<Collider> before, List<Collider> now)

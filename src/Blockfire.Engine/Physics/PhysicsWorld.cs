@@ -160,7 +160,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     public void SyncTransforms()
     {
         _syncedFrame = _world.Time.FrameCount;
-        foreach (var c in _dynamic) Place(c);
+        foreach (var c in _dynamic)
+        {
+            // A collider whose transforms have not changed since it was placed is where it was.
+            if (c.InHash && c.PlacedStamp == c.Transform.ChainStamp) continue;
+            Place(c);
+        }
         FlushDirty();
     }
 
@@ -189,12 +194,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal void Place(Collider c)
     {
-        c.Shape = c.ComputeShape();
-        PlaceShape(c, c.Shape);
+        long stamp = c.Transform.ChainStamp;
+        PlaceShape(c, c.ComputeShape());
+        c.PlacedStamp = stamp;
     }
 
+    /// <summary>Places a shape worked out by the caller; the next sync reads the transform again.</summary>
     internal void PlaceShape(Collider c, in WorldShape shape)
     {
+        c.PlacedStamp = -1;
         c.Shape = shape;
         var b = shape.Bounds;
         c.CachedBounds = b;

@@ -5,12 +5,13 @@ namespace Blockfire.Engine;
 /// <summary>The block of hash cells a collider's bounds cover (inclusive).</summary>
 internal readonly record struct CellRange(int X0, int Y0, int Z0, int X1, int Y1, int Z1);
 
-/// <summary>One hash cell a collider is listed in: the cell's key and list, and the collider's index in it.</summary>
+/// <summary>One hash cell a collider is listed in: the cell's coordinates, key and list, and the collider's index in it.</summary>
 internal struct HashSlot
 {
     public long Key;
     public List<Collider> List;
     public int Index;
+    public int X, Y, Z;
 }
 
 /// <summary>
@@ -42,24 +43,75 @@ internal sealed class SpatialHash
         if (c.InHash)
         {
             if (range == c.Cells) return;
-            Remove(c);
+            Move(c, range);
+            return;
         }
         c.Cells = range;
         c.InHash = true;
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                {
-                    long k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list))
-                    {
-                        list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
-                        _cells[k] = list;
-                    }
-                    if (c.SlotCount == c.Slots.Length) Array.Resize(ref c.Slots, c.Slots.Length * 2);
-                    c.Slots[c.SlotCount++] = new HashSlot { Key = k, List = list, Index = list.Count };
-                    list.Add(c);
-                }
+                    Enter(c, x, y, z);
+    }
+
+    /// <summary>
+    /// A collider that crossed a cell boundary leaves only the cells it no longer touches and
+    /// enters only the new ones: a walker stepping over a boundary keeps most of its cells.
+    /// </summary>
+    private void Move(Collider c, CellRange range)
+    {
+        var old = c.Cells;
+        for (int s = c.SlotCount - 1; s >= 0; s--)
+        {
+            ref var slot = ref c.Slots[s];
+            if (Contains(range, slot.X, slot.Y, slot.Z)) continue;
+            Leave(ref slot);
+            // The last slot takes this one's place (slots are in no particular order).
+            int last = --c.SlotCount;
+            if (s != last) slot = c.Slots[last];
+            c.Slots[last] = default;
+        }
+        c.Cells = range;
+        for (int x = range.X0; x <= range.X1; x++)
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                    if (!Contains(old, x, y, z)) Enter(c, x, y, z);
+    }
+
+    private static bool Contains(in CellRange r, int x, int y, int z) =>
+        x >= r.X0 && x <= r.X1 && y >= r.Y0 && y <= r.Y1 && z >= r.Z0 && z <= r.Z1;
+
+    private void Enter(Collider c, int x, int y, int z)
+    {
+        long k = Key(x, y, z);
+        if (!_cells.TryGetValue(k, out var list))
+        {
+            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
+            _cells[k] = list;
+        }
+        if (c.SlotCount == c.Slots.Length) Array.Resize(ref c.Slots, c.Slots.Length * 2);
+        c.Slots[c.SlotCount++] = new HashSlot { Key = k, List = list, Index = list.Count, X = x, Y = y, Z = z };
+        list.Add(c);
+    }
+
+    /// <summary>Takes the slot's collider out of that cell: the cell's last collider takes its place.</summary>
+    private void Leave(ref HashSlot slot)
+    {
+        var list = slot.List;
+        int last = list.Count - 1;
+        if (slot.Index != last)
+        {
+            var moved = list[last];
+            list[slot.Index] = moved;
+            moved.MovedInCell(list, slot.Index);
+        }
+        list.RemoveAt(last);
+        if (list.Count == 0)
+        {
+            _cells.Remove(slot.Key);
+            _spareLists.Push(list);
+        }
+        slot = default;
     }
 
     /// <summary>
@@ -69,25 +121,7 @@ internal sealed class SpatialHash
     public void Remove(Collider c)
     {
         if (!c.InHash) return;
-        for (int s = 0; s < c.SlotCount; s++)
-        {
-            ref var slot = ref c.Slots[s];
-            var list = slot.List;
-            int last = list.Count - 1;
-            if (slot.Index != last)
-            {
-                var moved = list[last];
-                list[slot.Index] = moved;
-                moved.MovedInCell(list, slot.Index);
-            }
-            list.RemoveAt(last);
-            if (list.Count == 0)
-            {
-                _cells.Remove(slot.Key);
-                _spareLists.Push(list);
-            }
-            slot = default;
-        }
+        for (int s = 0; s < c.SlotCount; s++) Leave(ref c.Slots[s]);
         c.SlotCount = 0;
         c.InHash = false;
     }

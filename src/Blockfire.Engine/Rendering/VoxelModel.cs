@@ -23,6 +23,7 @@ public sealed class VoxelModel
 {
     private readonly Dictionary<string, VoxelBox[]> _parts;
     private readonly Dictionary<string, Vector3> _pivots;
+    private readonly Dictionary<string, int> _partIndex = new();
 
     public VoxelModel(string name, IEnumerable<VoxelBox> boxes, IReadOnlyDictionary<string, Vector3>? pivots = null)
     {
@@ -30,6 +31,7 @@ public sealed class VoxelModel
         Boxes = boxes.ToArray();
         _parts = Boxes.GroupBy(b => b.Part).ToDictionary(g => g.Key, g => g.ToArray());
         PartNames = _parts.Keys.ToArray();
+        for (int i = 0; i < PartNames.Length; i++) _partIndex[PartNames[i]] = i;
         _pivots = pivots?.ToDictionary(p => p.Key, p => p.Value) ?? new Dictionary<string, Vector3>();
         // A part without a given pivot turns about its centre; worked out once, read every frame.
         foreach (var part in PartNames)
@@ -62,6 +64,9 @@ public sealed class VoxelModel
     public string[] PartNames { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
+
+    /// <summary>The part's place in <see cref="PartNames"/>, or −1 when the model has no such part.</summary>
+    public int PartIndex(string part) => _partIndex.TryGetValue(part, out var i) ? i : -1;
 
     public IReadOnlyList<VoxelBox> PartBoxes(string part) =>
         _parts.TryGetValue(part, out var b) ? b : Array.Empty<VoxelBox>();

@@ -64,4 +64,31 @@ public class PoseTests
         var top = Vector3.Transform(new Vector3(0, 1.4f, 0), renderer.PartWorldMatrix("body"));
         Assert.True(top.Z < -1f && top.Y < 0.7f, $"top of body at {top}");
     }
+
+    // A weapon sets its muzzle-flash pose before or after its look is swapped: a pose stays with
+    // its part's name, whether or not the model of the moment has that part.
+    [Fact]
+    public void A_part_pose_stays_with_its_name_across_a_change_of_model()
+    {
+        var w = World.Reset(new ManualClock());
+        var renderer = w.CreateObject("gun").AddComponent<ModelRenderer>();
+        VoxelModel Look(params string[] parts) =>
+            new("gun", parts.Select(p => new VoxelBox(Vector3.Zero, Vector3.One, Color32.White, p)));
+        var hidden = Matrix4x4.CreateScale(0f);
+
+        renderer.SetPartPose("flash", hidden);
+        renderer.Model = Look("body", "flash");
+        renderer.SetPartPose("body", Matrix4x4.CreateTranslation(0, 1, 0));
+        Assert.Equal(0f, renderer.PartWorldMatrix("flash").M11);
+        renderer.Model = Look("flash", "mag");
+        Assert.Equal(0f, renderer.PartWorldMatrix("flash").M11);
+        Assert.True(renderer.PartWorldMatrix("mag").IsIdentity);
+        renderer.Model = Look("mag");
+        renderer.Model = Look("body", "flash");
+        Assert.Equal(new[] { "body", "flash" }, renderer.PartPoses.Keys.Order());
+        Assert.Equal(1f, renderer.PartWorldMatrix("body").M42);
+
+        renderer.ClearPartPoses();
+        Assert.Empty(renderer.PartPoses);
+    }
 }

@@ -126,4 +126,44 @@ public class RaycastTests
         Assert.Equal(new Vector3(9, 0, 0), ball.ClosestPoint(new Vector3(0, 0, 0)));
         Assert.Equal(new Vector3(10.2f, 0, 0), ball.ClosestPoint(new Vector3(10.2f, 0, 0)));
     }
+
+    // A collider on a child object is where its parent chain puts it after any change up that
+    // chain: physics skips re-reading colliders whose transforms are unchanged, and must notice
+    // each of these.
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("parent turned")]
+    [InlineData("parent scaled")]
+    [InlineData("child re-parented")]
+    public void A_child_collider_follows_every_change_of_its_chain(string change)
+    {
+        var w = NewWorld();
+        var root = w.CreateObject("root");
+        var other = w.CreateObject("other");
+        other.Transform.Position = new Vector3(0, 0, 20);
+        var box = Box(w, Vector3.Zero, new Vector3(1));
+        box.SceneObject.Transform.SetParent(root.Transform);
+        box.SceneObject.Transform.LocalPosition = new Vector3(0, 0, 5);
+        var physics = PhysicsWorld.Of(w);
+        Steps(w, 2);
+        Assert.True(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var before));
+        Assert.Equal(4.5f, before.Point.Z, 3);
+
+        float expected = change switch
+        {
+            "parent moved" => Do(() => root.Transform.Position = new Vector3(0, 0, 3), 7.5f),
+            "parent turned" => Do(() => root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), -5.5f),
+            "parent scaled" => Do(() => root.Transform.LocalScale = new Vector3(2), 9f),
+            _ => Do(() => box.SceneObject.Transform.SetParent(other.Transform, keepWorld: false), 24.5f),
+        };
+        Steps(w, 1);
+        Assert.True(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var after), change);
+        Assert.Equal(expected, after.Point.Z, 3);
+    }
+
+    private static float Do(Action change, float nearFace)
+    {
+        change();
+        return nearFace;
+    }
 }
