@@ -73,6 +73,7 @@ internal sealed class DesktopHost
             using var ui = new UiRenderer();
             var gui = new PixelImmediateGui(ui);
             Loop(world, renderer, ui, gui, audioBackend, frameRate);
+            FrameSections.Print();
             return HeadlessRunner.ContentStop(world);
         }
         finally
@@ -109,7 +110,9 @@ internal sealed class DesktopHost
             // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.
             UiInput.Poll(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), now,
                 navigation: !input.PointerLocked);
+            FrameSections.Start();
             world.Step(dt);
+            FrameSections.Mark("world step");
             _options.CrashIfAsked(world.Time.FrameCount);
             ApplyPointerLock(input.PointerLocked);
             audio?.Tick();
@@ -119,15 +122,20 @@ internal sealed class DesktopHost
 
             renderer.RenderWorld(world);
             Raylib.BeginDrawing();
+            FrameSections.Mark("begin drawing");
             // The picture covers the whole window unless it is letterboxed: only then clear the bars.
             if (!renderer.Fills(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.ClearBackground(Color.Black);
             renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FrameSections.Mark("upscale");
             ui.Draw(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FrameSections.Mark("ui");
             world.RunGui(gui);
+            FrameSections.Mark("immediate gui");
             frame++;
             if (_options.ScreenshotPath != null && _options.Frames is int n && frame == n)
                 SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
+            FrameSections.Mark("swap");
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
     }

@@ -22,6 +22,7 @@ internal sealed partial class SceneRenderer
         public readonly List<Matrix4x4> Matrices = new();
     }
 
+    private readonly MergedDraw _merged = new();
     private void BeginBatches() => _usedBatches.Clear();
 
     /// <summary>Beyond this distance from the eye, models drop their small details.</summary>
@@ -37,6 +38,11 @@ internal sealed partial class SceneRenderer
         {
             var mesh = distant ? _meshes.GetDistant(model, part) : _meshes.Get(model, part);
             if (mesh is not { } m) continue;
+            if (_meshes.Geometry(m) is { } g)
+            {
+                _merged.Add(g, r.PartWorldMatrix(part), tint, _eye);
+                continue;
+            }
             if (!_batches.TryGetValue((m.VaoId, tint), out var batch))
                 _batches[(m.VaoId, tint)] = batch = new PartBatch { Mesh = m, Tint = new Color(tint.R, tint.G, tint.B, tint.A) };
             if (batch.Matrices.Count == 0) _usedBatches.Add(batch);
@@ -67,5 +73,6 @@ internal sealed partial class SceneRenderer
         single.SetTint(Color.White);
         instanced.SetTint(Color.White);
         _usedBatches.Clear();
+        DrawnParts += _merged.Flush(single.Material);
     }
 }

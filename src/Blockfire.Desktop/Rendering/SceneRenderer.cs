@@ -22,6 +22,13 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<ModelRenderer> _fading = new();
     private readonly List<IRenderCamera> _cameras = new();
     private RenderTexture2D _target;
+    private readonly Shader _copyShader = Raylib.LoadShaderFromMemory(null, """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """);
 
     public SceneRenderer(int lowResWidth, int lowResHeight)
     {
@@ -29,7 +36,6 @@ internal sealed partial class SceneRenderer : IDisposable
         LowResHeight = Math.Max(36, lowResHeight);
         _target = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        _shadowMesh = VoxelMeshCache.Upload(ShadowDisc());
     }
 
     public int LowResWidth { get; private set; }
@@ -73,14 +79,16 @@ internal sealed partial class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        FrameSections.Mark("begin target");
         DrawSky(env, cam3, t.Forward);
+        FrameSections.Mark("sky");
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var fog = env?.FogColor ?? env?.SkyColor ?? new Color32(20, 24, 32);
+        var fogColor = new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f);
+        float fogStart = env?.FogStart ?? 1000f, fogEnd = env?.FogEnd ?? 2000f;
         var (surfaceTexture, surfaceCount) = _surfaces.For(env?.Surfaces);
-        _shader.SetFrame(
-            env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position,
-            new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f),
-            env?.FogStart ?? 1000f, env?.FogEnd ?? 2000f, env?.Ambient ?? 0.45f, surfaceTexture, surfaceCount);
+        _shader.SetFrame(env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position, fogColor,
+            fogStart, fogEnd, env?.Ambient ?? 0.45f, surfaceTexture, surfaceCount);
         _shader.SetLights(_effects.CollectLights(world, t.Position));
         _view.Update(camera, LowResWidth / (float)LowResHeight, env?.FogEnd);
 
@@ -90,8 +98,11 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var r in world.FindAll(_allRenderers))
             (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
         DrawSorted(_renderers, t.Position, cull: true);
-        DrawShadows(world);
+        FrameSections.Mark("models");
+        DrawShadows(world, t.Position, fogColor, fogStart, fogEnd);
+        FrameSections.Mark("shadows");
         _effects.Draw(world);
+        FrameSections.Mark("effects");
 
         // The first-person weapon over the world, with the depth cleared so that it never pokes
         // into a wall the player stands against; the colour mask keeps the picture.
@@ -102,9 +113,11 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
             DrawSorted(_viewModels, t.Position, cull: false);
+            FrameSections.Mark("held weapon");
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        FrameSections.Mark("end target");
     }
 
     /// <summary>Solid models first, equal parts together; fading ones after, farthest first, so they blend over what is behind.</summary>
@@ -121,6 +134,7 @@ internal sealed partial class SceneRenderer : IDisposable
             else if (r.GetComponent<Dissolve>() is { Slice: > 0f }) DrawModel(r);
             else Batch(r);
         }
+        FrameSections.Mark(cull ? "models gather" : "weapon gather", finish: false);
         FlushBatches();
         _fading.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
         foreach (var r in _fading) DrawModel(r);
@@ -143,7 +157,14 @@ internal sealed partial class SceneRenderer : IDisposable
         // graphics library's camera puts +X on the left where the game's puts it on the right, so a
         // negative width turns the picture the game's way round.
         var src = new Rectangle(0, 0, -LowResWidth, -LowResHeight);
+        // The picture is opaque: copied as it is, without tint or blending, which a software
+        // renderer does for the window's every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copyShader);
         Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>One model on its own: fading or dissolving.</summary>
@@ -211,7 +232,10 @@ internal sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _surfaces.Dispose();
-        Raylib.UnloadMesh(_shadowMesh);
+        _merged.Dispose();
+        _shadowQuads.Dispose();
+        _shadowShader.Dispose();
         Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_copyShader);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class VoxelMeshCache : IDisposable
             if (kept.Count == 0 && boxes.Count > 0) kept.Add(boxes.MaxBy(b => b.Size.X * b.Size.Y * b.Size.Z));
             var all = model.Boxes;
             var data = VoxelMesher.Build(kept, model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
-            mesh = data.VertexCount == 0 ? null : Upload(data);
+            mesh = Keep(data);
         }
         _distant[(model, part)] = mesh;
         return mesh;
@@ -41,7 +41,7 @@ internal sealed class VoxelMeshCache : IDisposable
         // Corners are shaded by the whole model at rest (an arm darkens the body beside it).
         var all = model.Boxes;
         var data = VoxelMesher.Build(model.PartBoxes(part), model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
-        mesh = data.VertexCount == 0 ? null : Upload(data);
+        mesh = Keep(data);
         _meshes[(model, part)] = mesh;
         return mesh;
     }
@@ -54,6 +54,33 @@ internal sealed class VoxelMeshCache : IDisposable
             if (p.X > b.Min.X && p.Y > b.Min.Y && p.Z > b.Min.Z && p.X < b.Max.X && p.Y < b.Max.Y && p.Z < b.Max.Z) return true;
         }
         return false;
+    }
+
+    private readonly Dictionary<uint, PartGeometry> _geometry = new();
+    /// <summary>Meshes up to this many vertices are also kept on the CPU, to be merged into the frame's shared buffer.</summary>
+    public const int MergeLimit = 600;
+
+    public PartGeometry? Geometry(Mesh mesh) => _geometry.GetValueOrDefault(mesh.VaoId);
+
+    private Mesh? Keep(VoxelMesher.MeshData data)
+    {
+        if (data.VertexCount == 0) return null;
+        var mesh = Upload(data);
+        if (data.VertexCount <= MergeLimit && PartGeometry.IsQuads(data)) _geometry[mesh.VaoId] = new PartGeometry(data, FaceCoordinates(data));
+        return mesh;
+    }
+
+    /// <summary>Texture coordinates from the model position along the face's own axes, one texture per metre.</summary>
+    private static float[] FaceCoordinates(VoxelMesher.MeshData d)
+    {
+        var uv = new float[d.VertexCount * 2];
+        for (int v = 0; v < d.VertexCount; v++)
+        {
+            float nx = d.Normals[v * 3], ny = d.Normals[v * 3 + 1], nz = d.Normals[v * 3 + 2];
+            float x = d.Positions[v * 3], y = d.Positions[v * 3 + 1], z = d.Positions[v * 3 + 2];
+            (uv[v * 2], uv[v * 2 + 1]) = MathF.Abs(nx) > 0.5f ? (-z * nx, y) : MathF.Abs(ny) > 0.5f ? (x, z) : (x * nz, y);
+        }
+        return uv;
     }
 
     public static unsafe Mesh Upload(VoxelMesher.MeshData data)
@@ -70,6 +97,8 @@ internal sealed class VoxelMeshCache : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
+        mesh.AllocTexCoords();
+        FaceCoordinates(data).CopyTo(mesh.TexCoordsAs<float>());
         data.Positions.CopyTo(mesh.VerticesAs<float>());
         data.Colors.CopyTo(mesh.ColorsAs<byte>());
         // The texture index rides in the normal's length (1 + index); the shader works out the

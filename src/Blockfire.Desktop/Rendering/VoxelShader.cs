@@ -16,6 +16,7 @@ internal sealed class VoxelShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 camPos;
@@ -24,11 +25,10 @@ internal sealed class VoxelShader : IDisposable
         uniform int lightCount;
         uniform vec3 lightPos[4];
         uniform vec4 lightColor[4];
-        out vec3 fragLit;
-        out float fragFog;
-        out float fragAlpha;
-        out float fragTile;
-        out vec2 fragLocal;
+        // Two outputs of four where there were five: a software renderer sets up every output of
+        // every triangle, so fewer, fuller ones cost less. Lit colour and fog; face position, texture and alpha.
+        out vec4 fragLitFog;
+        out vec4 fragSurface;
         // A point light's warm wash on a vertex, fading with range (muzzle flashes, explosions, lamps).
         vec3 pointLight(vec3 p, vec4 colour, vec3 world, vec3 n)
         {
@@ -49,16 +49,13 @@ internal sealed class VoxelShader : IDisposable
             float dist = length(world - camPos);
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             vec3 base = vertexColor.rgb * colDiffuse.rgb;
-            fragTile = floor(len - 0.5);
-            // Texture coordinates from the model position along the face's own axes, one texture per metre.
-            vec3 q = vertexPosition;
-            fragLocal = abs(own.x) > 0.5 ? vec2(-q.z * own.x, q.y) : abs(own.y) > 0.5 ? vec2(q.x, q.z) : vec2(q.x * own.z, q.y);
-            fragAlpha = colDiffuse.a;
+            float alpha = colDiffuse.a;
+            vec3 lit;
             // Vertex alpha 254 marks a glowing face: unlit, and only half lost in the fog.
             if (abs(vertexColor.a - 254.0 / 255.0) < 0.002)
             {
-                fragLit = base;
-                fragFog = f * 0.5;
+                lit = base;
+                f *= 0.5;
             }
             else
             {
@@ -74,10 +71,11 @@ internal sealed class VoxelShader : IDisposable
                 if (lightCount > 2) wash += pointLight(lightPos[2], lightColor[2], world, n);
                 if (lightCount > 3) wash += pointLight(lightPos[3], lightColor[3], world, n);
                 #endif
-                fragLit = base * (light + wash);
-                fragFog = f;
-                fragAlpha *= vertexColor.a;
+                lit = base * (light + wash);
+                alpha *= vertexColor.a;
             }
+            fragLitFog = vec4(lit, f);
+            fragSurface = vec4(vertexTexCoord, floor(len - 0.5), alpha);
             gl_Position = clipPosition(model, vertexPosition);
         }
         """;
@@ -102,11 +100,8 @@ internal sealed class VoxelShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragLit;
-        in float fragFog;
-        in float fragAlpha;
-        in float fragTile;
-        in vec2 fragLocal;
+        in vec4 fragLitFog;
+        in vec4 fragSurface;
         uniform sampler2D surfaces;
         uniform float surfaceCount;
         uniform vec4 fogColor;
@@ -114,9 +109,9 @@ internal sealed class VoxelShader : IDisposable
         void main()
         {
             // One texture per metre of face; texture 0 is plain white.
-            vec2 uv = vec2((fragTile + fract(fragLocal.x)) / surfaceCount, 1.0 - fract(fragLocal.y));
+            vec2 uv = vec2((fragSurface.z + fract(fragSurface.x)) / surfaceCount, 1.0 - fract(fragSurface.y));
             vec3 texel = texture(surfaces, uv).rgb;
-            finalColor = vec4(mix(fragLit * texel, fogColor.rgb, fragFog), fragAlpha);
+            finalColor = vec4(mix(fragLitFog.rgb * texel, fogColor.rgb, fragLitFog.a), fragSurface.w);
         }
         """;
 
