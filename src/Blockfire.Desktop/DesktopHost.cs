@@ -121,6 +121,8 @@ internal sealed class DesktopHost
             frameRate.Apply(input.Focused);
 
             renderer.RenderWorld(world);
+            // The UI's layout runs while the driver's threads are still drawing the 3D picture.
+            ui.Layout(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             FrameSections.Mark("begin drawing");
             // The picture covers the whole window unless it is letterboxed: only then clear the bars.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Blockfire.Engine;
 using Raylib_cs;
 
@@ -75,6 +76,8 @@ internal sealed class MergedDraw : IDisposable
 
     private readonly DynamicMesh _buffer = new();
     private Entry[] _entries = new Entry[256];
+    private float[] _distances = new float[256];
+    private int[] _order = new int[256];
     private int _count;
 
     /// <summary>Faces sent to the driver in the last flush (after leaving out those turned away).</summary>
@@ -85,7 +88,14 @@ internal sealed class MergedDraw : IDisposable
     {
         // The eye in the part's own space: each face is then tested against its plane as authored.
         if (!Matrix4x4.Invert(world, out var toModel)) return;
-        if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
+        if (_count == _entries.Length)
+        {
+            Array.Resize(ref _entries, _count * 2);
+            Array.Resize(ref _distances, _count * 2);
+            Array.Resize(ref _order, _count * 2);
+        }
+        _distances[_count] = Vector3.DistanceSquared(world.Translation, eye);
+        _order[_count] = _count;
         _entries[_count++] = new Entry { Geometry = g, World = world, Tint = tint, Eye = Vector3.Transform(eye, toModel) };
     }
 
@@ -94,7 +104,9 @@ internal sealed class MergedDraw : IDisposable
     {
         _buffer.Begin(material);
         QuadsDrawn = 0;
-        for (int i = 0; i < _count; i++) Emit(ref _entries[i]);
+        // Nearest first: what they hide fails the depth test before it is shaded.
+        Array.Sort(_distances, _order, 0, _count);
+        for (int i = 0; i < _count; i++) Emit(ref _entries[_order[i]]);
         _buffer.Flush();
         _count = 0;
         return _buffer.Calls;
@@ -106,8 +118,12 @@ internal sealed class MergedDraw : IDisposable
         var m = e.World;
         var eye = e.Eye;
         var b = _buffer;
+        bool tinted = e.Tint != Color32.White;
         float tr = e.Tint.R / 255f, tg = e.Tint.G / 255f, tb = e.Tint.B / 255f;
         var planes = g.Planes;
+        var positions = g.Positions;
+        var texCoords = g.TexCoords;
+        var colours = g.Colors;
         for (int q = 0; q < planes.Length; q++)
         {
             var plane = planes[q];
@@ -118,20 +134,28 @@ internal sealed class MergedDraw : IDisposable
             var nrm = b.Normals;
             var uv = b.TexCoords;
             var col = b.Colors;
+            // A face is flat: one normal (and one texture) for its four corners.
+            var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(plane.X, plane.Y, plane.Z), m)) * g.NormalScale[first];
             for (int c = 0; c < 4; c++)
             {
                 int v = first + c, o = at + c;
-                var p = Vector3.Transform(g.Positions[v], m);
-                var n = Vector3.Normalize(Vector3.TransformNormal(g.Normals[v], m)) * g.NormalScale[v];
+                var p = Vector3.Transform(positions[v], m);
                 pos[o * 3] = p.X; pos[o * 3 + 1] = p.Y; pos[o * 3 + 2] = p.Z;
                 nrm[o * 3] = n.X; nrm[o * 3 + 1] = n.Y; nrm[o * 3 + 2] = n.Z;
-                uv[o * 2] = g.TexCoords[v * 2]; uv[o * 2 + 1] = g.TexCoords[v * 2 + 1];
-                col[o * 4] = (byte)(g.Colors[v * 4] * tr);
-                col[o * 4 + 1] = (byte)(g.Colors[v * 4 + 1] * tg);
-                col[o * 4 + 2] = (byte)(g.Colors[v * 4 + 2] * tb);
-                col[o * 4 + 3] = g.Colors[v * 4 + 3];
+                uv[o * 2] = texCoords[v * 2]; uv[o * 2 + 1] = texCoords[v * 2 + 1];
+                if (tinted)
+                {
+                    col[o * 4] = (byte)(colours[v * 4] * tr);
+                    col[o * 4 + 1] = (byte)(colours[v * 4 + 1] * tg);
+                    col[o * 4 + 2] = (byte)(colours[v * 4 + 2] * tb);
+                    col[o * 4 + 3] = colours[v * 4 + 3];
+                }
+                else Unsafe.WriteUnaligned(ref col[o * 4], Unsafe.ReadUnaligned<uint>(ref colours[v * 4]));
             }
-            for (int i = 0; i < 6; i++) b.Indices[b.IndexCount + i] = (ushort)(at + g.Split[q * 6 + i]);
+            var split = g.Split;
+            var idx = b.Indices;
+            int k = b.IndexCount;
+            for (int i = 0; i < 6; i++) idx[k + i] = (ushort)(at + split[q * 6 + i]);
             b.VertexCount += 4;
             b.IndexCount += 6;
             QuadsDrawn++;

@@ -34,20 +34,22 @@ internal sealed partial class SceneRenderer
         var model = r.Model!;
         var tint = r.Tint;
         bool distant = Vector3.DistanceSquared(r.Transform.Position, _eye) > DistantMetres * DistantMetres;
-        foreach (var part in model.PartNames)
+        var parts = _meshes.Parts(model);
+        var names = model.PartNames;
+        for (int i = 0; i < names.Length; i++)
         {
-            var mesh = distant ? _meshes.GetDistant(model, part) : _meshes.Get(model, part);
-            if (mesh is not { } m) continue;
-            if (_meshes.Geometry(m) is { } g)
+            if (parts.Mesh(i, distant, out var geometry) is not { } m) continue;
+            var world = r.PartWorldMatrix(names[i]);
+            if (geometry != null)
             {
-                _merged.Add(g, r.PartWorldMatrix(part), tint, _eye);
+                _merged.Add(geometry, world, tint, _eye);
                 continue;
             }
             if (!_batches.TryGetValue((m.VaoId, tint), out var batch))
                 _batches[(m.VaoId, tint)] = batch = new PartBatch { Mesh = m, Tint = new Color(tint.R, tint.G, tint.B, tint.A) };
             if (batch.Matrices.Count == 0) _usedBatches.Add(batch);
             // System.Numerics matrices are row-vector; raylib wants the transposed (column) form.
-            batch.Matrices.Add(Matrix4x4.Transpose(r.PartWorldMatrix(part)));
+            batch.Matrices.Add(Matrix4x4.Transpose(world));
         }
     }
 
@@ -55,6 +57,9 @@ internal sealed partial class SceneRenderer
     {
         var single = _shader.Single;
         var instanced = _shader.Instanced;
+        // The merged models first, nearest first: the ground and walls behind them then fail the
+        // depth test before they are shaded.
+        DrawnParts += _merged.Flush(single.Material);
         foreach (var batch in _usedBatches)
         {
             single.SetTint(batch.Tint);
@@ -73,6 +78,5 @@ internal sealed partial class SceneRenderer
         single.SetTint(Color.White);
         instanced.SetTint(Color.White);
         _usedBatches.Clear();
-        DrawnParts += _merged.Flush(single.Material);
     }
 }

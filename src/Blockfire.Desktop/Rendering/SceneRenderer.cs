@@ -21,6 +21,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<ModelRenderer> _allRenderers = new();
     private readonly List<ModelRenderer> _fading = new();
     private readonly List<IRenderCamera> _cameras = new();
+    private readonly List<Dissolve> _dissolves = new();
+    private readonly HashSet<ModelRenderer> _dissolving = new();
+    private World? _world;
     private RenderTexture2D _target;
     private readonly Shader _copyShader = Raylib.LoadShaderFromMemory(null, """
         #version 330
@@ -59,6 +62,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Renders the 3D view into the low-resolution target.</summary>
     public void RenderWorld(World world)
     {
+        _world = world;
         var env = world.FindFirst<SceneEnvironment>();
         var camera = MainCamera(world);
 
@@ -126,12 +130,16 @@ internal sealed partial class SceneRenderer : IDisposable
         _fading.Clear();
         _eye = eye;
         BeginBatches();
+        // Crumbling bodies are few: found once a frame rather than asked of every model.
+        _dissolving.Clear();
+        foreach (var d in _world!.FindAll(_dissolves))
+            if (d.Slice > 0f && d.GetComponent<ModelRenderer>() is { } dissolving) _dissolving.Add(dissolving);
         foreach (var r in renderers)
         {
             if (!r.Visible || r.Model == null || r.Tint.A == 0) continue;
             if (cull && !_view.Sees(r)) continue;
             if (r.Tint.A < 255) _fading.Add(r);
-            else if (r.GetComponent<Dissolve>() is { Slice: > 0f }) DrawModel(r);
+            else if (_dissolving.Count > 0 && _dissolving.Contains(r)) DrawModel(r);
             else Batch(r);
         }
         FrameSections.Mark(cull ? "models gather" : "weapon gather", finish: false);

@@ -35,6 +35,45 @@ internal sealed class VoxelMeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
+    private readonly Dictionary<VoxelModel, ModelParts> _models = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A model's parts by their index in <see cref="VoxelModel.PartNames"/>: one look-up a model a frame instead of one a part.</summary>
+    public ModelParts Parts(VoxelModel model)
+    {
+        if (!_models.TryGetValue(model, out var parts)) _models[model] = parts = new ModelParts(this, model);
+        return parts;
+    }
+
+    /// <summary>The near and distant mesh of each part of one model, with their CPU copies, found once.</summary>
+    internal sealed class ModelParts
+    {
+        private readonly VoxelMeshCache _cache;
+        private readonly VoxelModel _model;
+        private readonly (bool known, Mesh? mesh, PartGeometry? geometry)[] _near, _distant;
+
+        public ModelParts(VoxelMeshCache cache, VoxelModel model)
+        {
+            _cache = cache;
+            _model = model;
+            _near = new (bool, Mesh?, PartGeometry?)[model.PartNames.Length];
+            _distant = new (bool, Mesh?, PartGeometry?)[model.PartNames.Length];
+        }
+
+        public Mesh? Mesh(int part, bool distant, out PartGeometry? geometry)
+        {
+            var slots = distant ? _distant : _near;
+            ref var slot = ref slots[part];
+            if (!slot.known)
+            {
+                var name = _model.PartNames[part];
+                var mesh = distant ? _cache.GetDistant(_model, name) : _cache.Get(_model, name);
+                slot = (true, mesh, mesh is { } m ? _cache.Geometry(m) : null);
+            }
+            geometry = slot.geometry;
+            return slot.mesh;
+        }
+    }
+
     public Mesh? Get(VoxelModel model, string part)
     {
         if (_meshes.TryGetValue((model, part), out var mesh)) return mesh;
@@ -136,6 +175,8 @@ internal sealed class VoxelMeshCache : IDisposable
             if (m is { } mesh && unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
         _distant.Clear();
+        _models.Clear();
+        _geometry.Clear();
     }
 
     private sealed class ModelPartComparer : IEqualityComparer<(VoxelModel, string)>
