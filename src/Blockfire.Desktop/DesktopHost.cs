@@ -123,6 +123,7 @@ internal sealed class DesktopHost
             renderer.RenderWorld(world);
             // The UI's layout runs while the driver's threads are still drawing the 3D picture.
             ui.Layout(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FrameSections.Mark("ui layout", finish: false);
             Raylib.BeginDrawing();
             FrameSections.Mark("begin drawing");
             // The picture covers the whole window unless it is letterboxed: only then clear the bars.

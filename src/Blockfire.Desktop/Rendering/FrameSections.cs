@@ -8,6 +8,9 @@ namespace Blockfire.Desktop.Rendering;
 /// BLOCKFIRE_FRAME_SECTIONS=1 each mark waits for the graphics driver to finish what it was given
 /// (so a section is charged for its own drawing, not the next one's) and the medians are printed
 /// at the end. The waits slow the frame, so the figures only compare sections with each other.
+/// With BLOCKFIRE_FRAME_SECTIONS_NOWAIT=1 as well nothing waits: each section then shows its own
+/// work on the main thread, and the waits for the driver's threads land where the frame blocks
+/// (the upscale waits for the 3D picture, the swap for the window's).
 /// </summary>
 internal static class FrameSections
 {
@@ -23,14 +26,16 @@ internal static class FrameSections
     public static void Start()
     {
         if (!Enabled) return;
-        glFinish();
+        if (!NoWait) glFinish();
         _last = Stopwatch.GetTimestamp();
     }
+
+    private static readonly bool NoWait = Environment.GetEnvironmentVariable("BLOCKFIRE_FRAME_SECTIONS_NOWAIT") == "1";
 
     public static void Mark(string section, bool finish = true)
     {
         if (!Enabled) return;
-        if (finish)
+        if (finish && !NoWait)
         {
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             glFinish();

@@ -6,60 +6,6 @@ using Raylib_cs;
 namespace Blockfire.Desktop.Rendering;
 
 /// <summary>
-/// A voxel part mesh kept on the CPU as quads (the mesher's four corners and six indices per
-/// face), each with the plane it lies in, so that the faces turned away from the eye can be left
-/// out before they reach the graphics driver.
-/// </summary>
-internal sealed class PartGeometry
-{
-    public PartGeometry(VoxelMesher.MeshData d, float[] uv)
-    {
-        QuadCount = d.Indices.Length / 6;
-        int n = QuadCount * 4;
-        Positions = new Vector3[n];
-        Normals = new Vector3[n];
-        NormalScale = new float[n];
-        Planes = new Vector4[QuadCount];
-        Split = new byte[QuadCount * 6];
-        TexCoords = uv;
-        Colors = d.Colors;
-        for (int v = 0; v < n; v++)
-        {
-            Positions[v] = new Vector3(d.Positions[v * 3], d.Positions[v * 3 + 1], d.Positions[v * 3 + 2]);
-            Normals[v] = new Vector3(d.Normals[v * 3], d.Normals[v * 3 + 1], d.Normals[v * 3 + 2]);
-            NormalScale[v] = 1f + (d.TexCoords.Length > v * 2 ? d.TexCoords[v * 2] : 0f);
-        }
-        for (int q = 0; q < QuadCount; q++)
-        {
-            var normal = Normals[q * 4];
-            Planes[q] = new Vector4(normal, Vector3.Dot(normal, Positions[q * 4]));
-            for (int i = 0; i < 6; i++) Split[q * 6 + i] = (byte)(d.Indices[q * 6 + i] - q * 4);
-        }
-    }
-
-    /// <summary>Whether a mesh is laid out as the mesher's quads: four vertices and six indices each, in order.</summary>
-    public static bool IsQuads(VoxelMesher.MeshData d)
-    {
-        if (d.Indices.Length == 0 || d.Indices.Length % 6 != 0 || d.VertexCount != d.Indices.Length / 6 * 4) return false;
-        for (int i = 0; i < d.Indices.Length; i++)
-            if (d.Indices[i] / 4 != i / 6) return false;
-        return true;
-    }
-
-    public int QuadCount { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
-    /// <summary>1 + the face's texture index, carried in the normal's length as in the uploaded meshes.</summary>
-    public float[] NormalScale { get; }
-    public float[] TexCoords { get; }
-    public byte[] Colors { get; }
-    /// <summary>Per quad: its outward normal and the plane's distance (normal · corner).</summary>
-    public Vector4[] Planes { get; }
-    /// <summary>Per quad: its two triangles as corners 0 … 3.</summary>
-    public byte[] Split { get; }
-}
-
-/// <summary>
 /// Copies of small part meshes placed in the world on the CPU and drawn together: a crowd of
 /// monsters, their health bars and the props go to the driver as one buffer, without the faces
 /// turned away from the eye (about half of every closed model).
@@ -68,7 +14,7 @@ internal sealed class MergedDraw : IDisposable
 {
     private struct Entry
     {
-        public PartGeometry Geometry;
+        public FacingQuads Geometry;
         public Matrix4x4 World;
         public Vector3 Eye;
         public Color32 Tint;
@@ -84,10 +30,10 @@ internal sealed class MergedDraw : IDisposable
     public int QuadsDrawn { get; private set; }
 
     /// <summary>Queues one copy of a part; the eye (world space) decides which faces go.</summary>
-    public void Add(PartGeometry g, in Matrix4x4 world, Color32 tint, Vector3 eye)
+    public void Add(FacingQuads g, in Matrix4x4 world, Color32 tint, Vector3 eye)
     {
         // The eye in the part's own space: each face is then tested against its plane as authored.
-        if (!Matrix4x4.Invert(world, out var toModel)) return;
+        if (!FacingQuads.ToModel(world, eye, out var eyeInModel)) return;
         if (_count == _entries.Length)
         {
             Array.Resize(ref _entries, _count * 2);
@@ -96,7 +42,7 @@ internal sealed class MergedDraw : IDisposable
         }
         _distances[_count] = Vector3.DistanceSquared(world.Translation, eye);
         _order[_count] = _count;
-        _entries[_count++] = new Entry { Geometry = g, World = world, Tint = tint, Eye = Vector3.Transform(eye, toModel) };
+        _entries[_count++] = new Entry { Geometry = g, World = world, Tint = tint, Eye = eyeInModel };
     }
 
     /// <summary>Draws everything queued with the material's shader; returns the draw calls made.</summary>
@@ -126,8 +72,8 @@ internal sealed class MergedDraw : IDisposable
         var colours = g.Colors;
         for (int q = 0; q < planes.Length; q++)
         {
+            if (!g.Faces(q, eye)) continue;
             var plane = planes[q];
-            if (plane.X * eye.X + plane.Y * eye.Y + plane.Z * eye.Z <= plane.W) continue;
             b.ReserveQuad();
             int first = q * 4, at = b.VertexCount;
             var pos = b.Positions;

@@ -29,7 +29,7 @@ internal sealed partial class SceneRenderer
     private const float DistantMetres = 14f;
     private Vector3 _eye;
 
-    private unsafe void Batch(ModelRenderer r)
+    private unsafe void Batch(ModelRenderer r, in Matrix4x4 modelToWorld)
     {
         var model = r.Model!;
         var tint = r.Tint;
@@ -39,7 +39,7 @@ internal sealed partial class SceneRenderer
         for (int i = 0; i < names.Length; i++)
         {
             if (parts.Mesh(i, distant, out var geometry) is not { } m) continue;
-            var world = r.PartWorldMatrix(names[i]);
+            var world = r.PartWorldMatrix(names[i], modelToWorld);
             if (geometry != null)
             {
                 _merged.Add(geometry, world, tint, _eye);

@@ -30,7 +30,12 @@ internal sealed partial class SceneRenderer : IDisposable
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         out vec4 finalColor;
-        void main() { finalColor = texture(texture0, fragTexCoord); }
+        // Whole texels, as nearest sampling would pick them, for less work per window pixel.
+        void main()
+        {
+            ivec2 size = textureSize(texture0, 0);
+            finalColor = texelFetch(texture0, min(ivec2(fragTexCoord * vec2(size)), size - 1), 0);
+        }
         """);
 
     public SceneRenderer(int lowResWidth, int lowResHeight)
@@ -90,9 +95,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var fog = env?.FogColor ?? env?.SkyColor ?? new Color32(20, 24, 32);
         var fogColor = new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f);
         float fogStart = env?.FogStart ?? 1000f, fogEnd = env?.FogEnd ?? 2000f;
-        var (surfaceTexture, surfaceCount) = _surfaces.For(env?.Surfaces);
+        var (surfaceTexture, _) = _surfaces.For(env?.Surfaces);
         _shader.SetFrame(env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position, fogColor,
-            fogStart, fogEnd, env?.Ambient ?? 0.45f, surfaceTexture, surfaceCount);
+            fogStart, fogEnd, env?.Ambient ?? 0.45f, surfaceTexture);
         _shader.SetLights(_effects.CollectLights(world, t.Position));
         _view.Update(camera, LowResWidth / (float)LowResHeight, env?.FogEnd);
 
@@ -137,10 +142,11 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var r in renderers)
         {
             if (!r.Visible || r.Model == null || r.Tint.A == 0) continue;
-            if (cull && !_view.Sees(r)) continue;
+            var modelToWorld = r.ModelToWorld;
+            if (cull && !_view.Sees(r, modelToWorld)) continue;
             if (r.Tint.A < 255) _fading.Add(r);
             else if (_dissolving.Count > 0 && _dissolving.Contains(r)) DrawModel(r);
-            else Batch(r);
+            else Batch(r, modelToWorld);
         }
         FrameSections.Mark(cull ? "models gather" : "weapon gather", finish: false);
         FlushBatches();

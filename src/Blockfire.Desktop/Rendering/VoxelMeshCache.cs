@@ -49,17 +49,17 @@ internal sealed class VoxelMeshCache : IDisposable
     {
         private readonly VoxelMeshCache _cache;
         private readonly VoxelModel _model;
-        private readonly (bool known, Mesh? mesh, PartGeometry? geometry)[] _near, _distant;
+        private readonly (bool known, Mesh? mesh, FacingQuads? geometry)[] _near, _distant;
 
         public ModelParts(VoxelMeshCache cache, VoxelModel model)
         {
             _cache = cache;
             _model = model;
-            _near = new (bool, Mesh?, PartGeometry?)[model.PartNames.Length];
-            _distant = new (bool, Mesh?, PartGeometry?)[model.PartNames.Length];
+            _near = new (bool, Mesh?, FacingQuads?)[model.PartNames.Length];
+            _distant = new (bool, Mesh?, FacingQuads?)[model.PartNames.Length];
         }
 
-        public Mesh? Mesh(int part, bool distant, out PartGeometry? geometry)
+        public Mesh? Mesh(int part, bool distant, out FacingQuads? geometry)
         {
             var slots = distant ? _distant : _near;
             ref var slot = ref slots[part];
@@ -95,31 +95,18 @@ internal sealed class VoxelMeshCache : IDisposable
         return false;
     }
 
-    private readonly Dictionary<uint, PartGeometry> _geometry = new();
+    private readonly Dictionary<uint, FacingQuads> _geometry = new();
     /// <summary>Meshes up to this many vertices are also kept on the CPU, to be merged into the frame's shared buffer.</summary>
     public const int MergeLimit = 600;
 
-    public PartGeometry? Geometry(Mesh mesh) => _geometry.GetValueOrDefault(mesh.VaoId);
+    public FacingQuads? Geometry(Mesh mesh) => _geometry.GetValueOrDefault(mesh.VaoId);
 
     private Mesh? Keep(VoxelMesher.MeshData data)
     {
         if (data.VertexCount == 0) return null;
         var mesh = Upload(data);
-        if (data.VertexCount <= MergeLimit && PartGeometry.IsQuads(data)) _geometry[mesh.VaoId] = new PartGeometry(data, FaceCoordinates(data));
+        if (data.VertexCount <= MergeLimit && FacingQuads.AreQuads(data)) _geometry[mesh.VaoId] = new FacingQuads(data);
         return mesh;
-    }
-
-    /// <summary>Texture coordinates from the model position along the face's own axes, one texture per metre.</summary>
-    private static float[] FaceCoordinates(VoxelMesher.MeshData d)
-    {
-        var uv = new float[d.VertexCount * 2];
-        for (int v = 0; v < d.VertexCount; v++)
-        {
-            float nx = d.Normals[v * 3], ny = d.Normals[v * 3 + 1], nz = d.Normals[v * 3 + 2];
-            float x = d.Positions[v * 3], y = d.Positions[v * 3 + 1], z = d.Positions[v * 3 + 2];
-            (uv[v * 2], uv[v * 2 + 1]) = MathF.Abs(nx) > 0.5f ? (-z * nx, y) : MathF.Abs(ny) > 0.5f ? (x, z) : (x * nz, y);
-        }
-        return uv;
     }
 
     public static unsafe Mesh Upload(VoxelMesher.MeshData data)
@@ -137,7 +124,7 @@ internal sealed class VoxelMeshCache : IDisposable
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
-        FaceCoordinates(data).CopyTo(mesh.TexCoordsAs<float>());
+        FacingQuads.FaceCoordinates(data).CopyTo(mesh.TexCoordsAs<float>());
         data.Positions.CopyTo(mesh.VerticesAs<float>());
         data.Colors.CopyTo(mesh.ColorsAs<byte>());
         // The texture index rides in the normal's length (1 + index); the shader works out the

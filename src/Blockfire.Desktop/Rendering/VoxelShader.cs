@@ -103,14 +103,15 @@ internal sealed class VoxelShader : IDisposable
         in vec4 fragLitFog;
         in vec4 fragSurface;
         uniform sampler2D surfaces;
-        uniform float surfaceCount;
         uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
-            // One texture per metre of face; texture 0 is plain white.
-            vec2 uv = vec2((fragSurface.z + fract(fragSurface.x)) / surfaceCount, 1.0 - fract(fragSurface.y));
-            vec3 texel = texture(surfaces, uv).rgb;
+            // One texture per metre of face, read by whole texels (the pictures are drawn by nearest texel
+            // anyway, and a software renderer reads whole texels for far less work); texture 0 is plain white.
+            ivec2 at = ivec2(int(fragSurface.z + 0.5) * TILE + int(fract(fragSurface.x) * float(TILE)),
+                min(TILE - 1, int((1.0 - fract(fragSurface.y)) * float(TILE))));
+            vec3 texel = texelFetch(surfaces, at, 0).rgb;
             finalColor = vec4(mix(fragLitFog.rgb * texel, fogColor.rgb, fragLitFog.a), fragSurface.w);
         }
         """;
@@ -121,15 +122,16 @@ internal sealed class VoxelShader : IDisposable
     private readonly Vector3[] _lightPos = new Vector3[MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[MaxLights];
 
+    private static readonly string Frag = FragmentSource.Replace("TILE", Blockfire.Engine.SurfaceAtlas.TileSize.ToString(System.Globalization.CultureInfo.InvariantCulture));
     public VoxelShader()
     {
         const string lit = "\n#define POINT_LIGHTS\n";
         _variants = new[]
         {
-            new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, FragmentSource), instanced: false),
-            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, FragmentSource), instanced: true),
-            new Variant(Raylib.LoadShaderFromMemory(SingleHead + lit + VertexBody, FragmentSource), instanced: false),
-            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + lit + VertexBody, FragmentSource), instanced: true),
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, Frag), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, Frag), instanced: true),
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + lit + VertexBody, Frag), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + lit + VertexBody, Frag), instanced: true),
         };
     }
 
@@ -141,7 +143,7 @@ internal sealed class VoxelShader : IDisposable
     public Variant Instanced => _variants[_lightsLit ? 3 : 1];
 
     public void SetFrame(Vector3 sunDirection, Vector3 cameraPosition, Vector4 fogColor, float fogStart, float fogEnd, float ambient,
-        Texture2D surfaces, int surfaceCount)
+        Texture2D surfaces)
     {
         foreach (var v in _variants)
         {
@@ -151,7 +153,6 @@ internal sealed class VoxelShader : IDisposable
             Raylib.SetShaderValue(s, v.FogColor, fogColor, ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(s, v.FogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(s, v.Ambient, ambient, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(s, v.SurfaceCount, (float)Math.Max(1, surfaceCount), ShaderUniformDataType.Float);
             v.SurfaceTexture = surfaces;
         }
     }
@@ -194,7 +195,6 @@ internal sealed class VoxelShader : IDisposable
             LightCount = Raylib.GetShaderLocation(shader, "lightCount");
             LightPos = Raylib.GetShaderLocation(shader, "lightPos");
             LightColor = Raylib.GetShaderLocation(shader, "lightColor");
-            SurfaceCount = Raylib.GetShaderLocation(shader, "surfaceCount");
             unsafe
             {
                 // The instanced variant reads its model matrix from a per-instance attribute.
@@ -217,7 +217,6 @@ internal sealed class VoxelShader : IDisposable
         public int LightCount { get; }
         public int LightPos { get; }
         public int LightColor { get; }
-        public int SurfaceCount { get; }
 
         public unsafe Texture2D SurfaceTexture
         {

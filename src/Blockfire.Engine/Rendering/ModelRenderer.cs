@@ -30,15 +30,24 @@ public sealed class ModelRenderer : Component, IHasOpacity
     public void SetPartPose(string part, Matrix4x4 localPose) => _partPoses[part] = localPose;
     public void ClearPartPoses() => _partPoses.Clear();
 
+    /// <summary>The model's matrix in the world: its offset, then the object's transform up the chain.</summary>
+    public Matrix4x4 ModelToWorld => ModelOffset * Transform.LocalToWorld;
+
     /// <summary>World matrix used to draw this part (object, model offset, then the part's pose).</summary>
-    public Matrix4x4 PartWorldMatrix(string part)
+    public Matrix4x4 PartWorldMatrix(string part) => PartWorldMatrix(part, ModelToWorld);
+
+    /// <summary>
+    /// The same from the model's matrix worked out once for all its parts (the object's transform
+    /// walks its parents each time it is asked).
+    /// </summary>
+    public Matrix4x4 PartWorldMatrix(string part, in Matrix4x4 modelToWorld)
     {
-        var pose = _partPoses.TryGetValue(part, out var p) ? p : Matrix4x4.Identity;
-        if (Model != null && !pose.IsIdentity)
+        if (_partPoses.Count == 0 || !_partPoses.TryGetValue(part, out var pose) || pose.IsIdentity) return modelToWorld;
+        if (Model != null)
         {
             var pivot = Model.PartPivot(part);
             pose = Matrix4x4.CreateTranslation(-pivot) * pose * Matrix4x4.CreateTranslation(pivot);
         }
-        return pose * ModelOffset * Transform.LocalToWorld;
+        return pose * modelToWorld;
     }
 }
