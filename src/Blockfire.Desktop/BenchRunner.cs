@@ -34,8 +34,8 @@ internal static class BenchRunner
             return host.Run() == 0 ? Trimmed(host.Stats, 120) : null;
         },
         // Physics and navigation alone: chasers crowding one target, headless.
-        ["physics-100"] = _ => FromMilliseconds(PhysicsBenchmark.Run(100, warmUp: 2000)),
-        ["physics-1000"] = _ => FromMilliseconds(PhysicsBenchmark.Run(1000, warmUp: 2000)),
+        ["physics-100"] = _ => FromMilliseconds(BenchPhysics.Run(100, warmUp: 2000)),
+        ["physics-1000"] = _ => FromMilliseconds(BenchPhysics.Run(1000, warmUp: 2000)),
         // The world's frame alone: 2,000 objects that each turn a little every frame.
         ["world-step"] = _ =>
         {
@@ -56,6 +56,8 @@ internal static class BenchRunner
         ["stage-100"] = o => BenchStage.Run(o, 100),
         ["stage-300"] = o => BenchStage.Run(o, 300),
         ["stage-1000"] = o => BenchStage.Run(o, 1000),
+        // The stage with 300 monsters for ten minutes of play (--frames shortens it): gen-2 collections.
+        ["long-300"] = o => BenchStage.RunLong(o, 300),
         // Full saves of a well-filled record into a store of its own under the data folder.
         ["save"] = o => Save(o, behindTheFrame: false),
         // The same saves as the frame pays for them in the game: the commit runs on the store's writer thread.

@@ -37,7 +37,8 @@ internal sealed class DesktopHost
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Blockfire");
+        var (width, height) = _options.WindowSize ?? (WindowWidth, WindowHeight);
+        Raylib.InitWindow(width, height, "Blockfire");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("blockfire: the window could not be opened (no usable display or OpenGL 3.3)");
@@ -45,14 +46,15 @@ internal sealed class DesktopHost
         }
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        // Below this the pixel font no longer fits the lines the screens give it.
+        Raylib.SetWindowMinSize(UiViewport.MinWindowWidth, UiViewport.MinWindowHeight);
         WindowIcon.Apply(Blockfire.GameApp.DefaultAssetsDir());
         bool audio = false;
         var nativeLines = Blockfire.Desktop.Devices.NativeStderr.Capture(() => audio = TryInitAudio());
 
         try
         {
-            using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences));
+            using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences) { CollectAfterSceneLoad = true });
             var world = app.World;
             // The sound system's own start-up chatter goes into the log file, not the console.
             foreach (var line in nativeLines) Log.Info("audio: " + line);
@@ -89,7 +91,10 @@ internal sealed class DesktopHost
         var input = InputState.Of(world);
         var devices = new RaylibInputSource();
         var settings = Blockfire.platform.PlayerSettings.Of(world);
-        var windowMode = new WindowModeSwitch();
+        // A size named on the command line wins over the player's for this run.
+        var windowMode = new WindowModeSwitch(settings, keepSize: _options.WindowSize != null);
+        var display = Blockfire.platform.DisplayInfo.Of(world);
+        var root = UiRoot.For(world);
         var buildPixels = (W: renderer.LowResWidth, H: renderer.LowResHeight);
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -102,14 +107,17 @@ internal sealed class DesktopHost
             last = now;
 
             windowMode.Apply(settings);
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            display.Tell(width, height, Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
+            // Where the canvas (and with it the 3D picture) sits in the window at the player's UI scale.
+            root.Viewport = UiViewport.Fit(width, height, settings.UiScale);
             // The player's 3D pixel resolution, or the build's when the player keeps that.
             if (settings.PixelHeight > 0) renderer.SetResolution(settings.PixelHeight * 16 / 9, settings.PixelHeight);
             else renderer.SetResolution(buildPixels.W, buildPixels.H);
             // The input state also tells the world when the window loses or regains the focus.
             input.BeginFrame(devices);
             // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.
-            UiInput.Poll(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), now,
-                navigation: !input.PointerLocked);
+            UiInput.Poll(root, now, navigation: !input.PointerLocked);
             FrameSections.Start();
             world.Step(dt);
             FrameSections.Mark("world step");
@@ -122,15 +130,17 @@ internal sealed class DesktopHost
 
             renderer.RenderWorld(world);
             // The UI's layout runs while the driver's threads are still drawing the 3D picture.
-            ui.Layout(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Layout(root);
             FrameSections.Mark("ui layout", finish: false);
             Raylib.BeginDrawing();
             FrameSections.Mark("begin drawing");
+            var picture = root.Viewport.Picture;
+            bool boxed = picture.Width < width - 1 || picture.Height < height - 1;
             // The picture covers the whole window unless it is letterboxed: only then clear the bars.
-            if (!renderer.Fills(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.ClearBackground(Color.Black);
-            renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (boxed || !renderer.Fills(width, height)) Raylib.ClearBackground(Color.Black);
+            PresentIn(renderer, boxed ? picture : new UiRect(0, 0, width, height));
             FrameSections.Mark("upscale");
-            ui.Draw(UiRoot.For(world), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(root);
             FrameSections.Mark("ui");
             world.RunGui(gui);
             FrameSections.Mark("immediate gui");
@@ -141,6 +151,18 @@ internal sealed class DesktopHost
             FrameSections.Mark("swap");
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
+    }
+
+    /// <summary>
+    /// The 3D picture in the canvas's box: the whole window, or at a whole-number UI scale the
+    /// centred box the UI is drawn in, so what the UI marks on the view stays on it.
+    /// </summary>
+    private static void PresentIn(SceneRenderer renderer, UiRect box)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.X, box.Y, 0);
+        renderer.Present((int)box.Width, (int)box.Height);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>Pixels per centimetre of the monitor, so aiming by drag feels the same on any screen.</summary>

@@ -7,7 +7,7 @@ internal static class HeadlessRunner
 {
     public static int Run(DesktopOptions options)
     {
-        using var app = GameApp.Start(new GameStartOptions(options.DataDir, options.Scene, options.Preferences));
+        using var app = GameApp.Start(new GameStartOptions(options.DataDir, options.Scene, options.Preferences) { CollectAfterSceneLoad = true });
         var host = new HeadlessHost(app.World);
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };

@@ -116,11 +116,7 @@ internal static class KillTest
     public static int Read(string dir)
     {
         Log.AddSink(new MemoryLogSink()); // keep the store's lines off the report
-        using var store = new SqlitePreferenceStore(Path.Combine(dir, SqlitePreferenceStore.FileName));
-        var settings = GameSettings.Load(GameApp.DefaultAssetsDir(), dir);
-        SecurePrefs.Init(settings.GetString(DataManager.PassphraseSetting));
-        var hashed = SecurePrefs.HashKey(PrefKeys.gameData);
-        if (DataManager.TryReadRecord(store.GetString(hashed), "The save record", out var record, out var why))
+        if (StoredRecord.TryRead(dir, out var record, out var why))
         {
             Console.WriteLine($"gold {(long)record!.gold} Player");
             return 0;

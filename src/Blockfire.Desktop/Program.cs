@@ -11,6 +11,7 @@ var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, 
 var headless = new Option<bool>("--headless") { Description = "Run without a window (no display needed)" };
 var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit" };
 var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save a PNG of the last frame to this file" };
+var window = new Option<string?>("--window") { Description = "Open the window at this size for this run: WxH, e.g. 1600x900" };
 var prefs = new Option<string[]>("--pref")
 {
     Description = "Set a plain preference before the first scene: KEY=VALUE (int, float or text by its form); repeatable",
@@ -29,7 +30,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 };
 
 var root = new RootCommand("Blockfire: a blocky pixel first-person shooter");
-foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, prefs, bench, killTest, crashAfter, writeIcons }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, dataDir, headless, frames, screenshot, window, prefs, bench, killTest, crashAfter, writeIcons }) root.Options.Add(o);
 
 root.SetAction(parsed =>
 {
@@ -46,8 +47,19 @@ root.SetAction(parsed =>
         }
         overrides.Add(o!);
     }
+    (int, int)? windowSize = null;
+    if (parsed.GetValue(window) is { } windowText)
+    {
+        if (!DesktopOptions.TryParseWindowSize(windowText, out var size, out var sizeError))
+        {
+            Console.Error.WriteLine($"blockfire: --window {sizeError}");
+            return 2;
+        }
+        windowSize = size;
+    }
     var options = new DesktopOptions
     {
+        WindowSize = windowSize,
         Scene = parsed.GetValue(scene),
         DataDir = parsed.GetValue(dataDir),
         Headless = parsed.GetValue(headless),

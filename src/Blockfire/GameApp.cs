@@ -9,7 +9,11 @@ public sealed record GameStartOptions(
     string? FirstScene = null,
     IReadOnlyList<PreferenceOverride>? PreferenceOverrides = null,
     IClock? Clock = null,
-    string? AssetsDir = null);
+    string? AssetsDir = null)
+{
+    /// <summary>One full collection once each scene is built (the game's hosts; tests leave it off).</summary>
+    public bool CollectAfterSceneLoad { get; init; }
+}
 
 /// <summary>
 /// Start-up shared by the window and the headless host: the data folder, the log file, the
@@ -71,6 +75,7 @@ public sealed class GameApp : IDisposable
         var settings = GameSettings.Load(assetsDir, dataDir);
         PrefsStartup.CloseStoreOf(World.Current);
         var world = World.Reset(options.Clock ?? new SystemClock(), GameScenes.CreateRegistry());
+        world.CollectAfterSceneChange = options.CollectAfterSceneLoad;
         PrefsStartup.CloseStoreOnExit();
         var app = new GameApp(world, settings, dataDir, assetsDir, sink,
             options.PreferenceOverrides ?? Array.Empty<PreferenceOverride>());

@@ -5,13 +5,18 @@ namespace Blockfire.Desktop.Devices;
 
 /// <summary>
 /// Puts the window in the player's mode (windowed, borderless over the whole monitor, or
-/// fullscreen) whenever the setting changes; F11 and Alt+Enter switch between windowed and
-/// borderless and keep the choice.
+/// fullscreen) and, when windowed, at the player's chosen size whenever those settings change;
+/// F11 and Alt+Enter switch between windowed and borderless and keep the choice.
 /// </summary>
 internal sealed class WindowModeSwitch
 {
     private WindowMode _current = WindowMode.Windowed;
     private (int W, int H) _windowedSize = (DesktopHost.WindowWidth, DesktopHost.WindowHeight);
+    private (int W, int H) _sizeApplied;
+
+    /// <param name="keepSize">The window keeps the size it was opened at until the player picks another.</param>
+    public WindowModeSwitch(PlayerSettings settings, bool keepSize) =>
+        _sizeApplied = keepSize ? (settings.WindowWidth, settings.WindowHeight) : (0, 0);
 
     public void Apply(PlayerSettings settings)
     {
@@ -21,11 +26,32 @@ internal sealed class WindowModeSwitch
             settings.WindowMode = settings.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
             settings.Save();
         }
+        ApplySize(settings);
         if (settings.WindowMode == _current) return;
         Leave(_current);
         Enter(settings.WindowMode);
         _current = settings.WindowMode;
         Engine.Log.Info($"Window mode: {_current}");
+    }
+
+    private void ApplySize(PlayerSettings settings)
+    {
+        var want = (settings.WindowWidth, settings.WindowHeight);
+        if (want.WindowWidth <= 0 || want == _sizeApplied) return;
+        _sizeApplied = want;
+        if (_current != WindowMode.Windowed || settings.WindowMode != WindowMode.Windowed)
+        {
+            // Kept for the next return to a window.
+            _windowedSize = want;
+            return;
+        }
+        Raylib.SetWindowSize(want.WindowWidth, want.WindowHeight);
+        // Centred on the monitor, so a larger window does not hang off its edge.
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - want.WindowWidth) / 2),
+            (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - want.WindowHeight) / 2));
+        Engine.Log.Info($"Window size: {want.WindowWidth}x{want.WindowHeight}");
     }
 
     private void Leave(WindowMode mode)

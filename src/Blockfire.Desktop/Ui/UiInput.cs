@@ -39,11 +39,11 @@ public static class UiInput
     /// off (during play, when arrows and the d-pad steer the player) only pointer and typing reach the UI.
     /// Returns true when the pointer is over a widget that takes hits, so the game can ignore that click.
     /// </summary>
-    public static bool Poll(UiRoot root, int windowWidth, int windowHeight, double realTimeSeconds, bool navigation = true)
+    public static bool Poll(UiRoot root, double realTimeSeconds, bool navigation = true)
     {
         root.Now = realTimeSeconds;
         root.Layout();
-        var viewport = UiViewport.Fit(windowWidth, windowHeight);
+        var viewport = root.Viewport;
         var mouse = Raylib.GetMousePosition();
         var (x, y) = viewport.WindowToVirtual(mouse.X, mouse.Y);
         if (x != _lastX || y != _lastY) root.PointerMove(x, y);

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Blockfire.Desktop.Ui;
 
 /// <summary>
-/// Draws a UI tree over the 3D view: the 1280×720 canvas scaled to the window and centred,
-/// sprites from the packed sprite atlas and text from glyphs rasterised on demand, each cut to
-/// its scroll views. Call between BeginDrawing and EndDrawing, after the 3D pass.
+/// Draws a UI tree over the 3D view: the 1280×720 canvas where the host placed it in the window,
+/// sprites from the packed sprite atlas and text from glyphs rasterised on demand at whole-number
+/// pixel sizes, each cut to its scroll views. Call between BeginDrawing and EndDrawing, after the 3D pass.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -30,21 +30,22 @@ public sealed class UiRenderer : IDisposable
     private UiRoot? _laidOut;
 
     /// <summary>
-    /// Lays the tree out for this window ahead of drawing it, so the host can do this work while
-    /// the graphics driver is still busy with the 3D picture.
+    /// Lays the tree out where the host placed its canvas in the window (<see cref="UiRoot.Viewport"/>)
+    /// ahead of drawing it, so the host can do this work while the graphics driver is still busy
+    /// with the 3D picture.
     /// </summary>
-    public void Layout(UiRoot root, int windowWidth, int windowHeight)
+    public void Layout(UiRoot root)
     {
-        _viewport = UiViewport.Fit(windowWidth, windowHeight);
+        _viewport = root.Viewport;
         root.Layout();
         root.DrawList(_drawList);
         _laidOut = root;
     }
 
     /// <summary>Draws the tree, laying it out first unless <see cref="Layout"/> just did.</summary>
-    public void Draw(UiRoot root, int windowWidth, int windowHeight)
+    public void Draw(UiRoot root)
     {
-        if (!ReferenceEquals(_laidOut, root)) Layout(root, windowWidth, windowHeight);
+        if (!ReferenceEquals(_laidOut, root)) Layout(root);
         _laidOut = null;
         UiRect? clip = null;
         foreach (var w in _drawList)
@@ -113,7 +114,7 @@ public sealed class UiRenderer : IDisposable
     {
         var layout = TextLayout.Build(text, PixelFont.Default, scale, width, centre ? TextAlign.Center : TextAlign.Left, width);
         float top = centre ? y + MathF.Floor((height - layout.Height) / 2) : y;
-        DrawGlyphs(layout, PixelFont.Default, x, top, 1f, scale, colour, colour.A, true);
+        DrawGlyphs(layout, PixelFont.Default, x, top, 1f, colour, colour.A, true);
     }
 
     private void DrawSprite(UiSprite s)
@@ -147,19 +148,22 @@ public sealed class UiRenderer : IDisposable
         var layout = l.GetLayout();
         var (ox, oy) = l.TextOrigin();
         var (wx, wy) = _viewport.VirtualToWindow(ox, oy);
-        DrawGlyphs(layout, l.EffectiveFont, wx, wy, _viewport.Scale, l.FontScale, l.Color, (byte)(l.Color.A * l.DrawOpacity), l.Shadow);
+        DrawGlyphs(layout, l.EffectiveFont, wx, wy, _viewport.Scale, l.Color, (byte)(l.Color.A * l.DrawOpacity), l.Shadow);
     }
 
-    private void DrawGlyphs(TextLayout layout, PixelFont font, float wx, float wy, float uiScale, int fontScale,
+    private void DrawGlyphs(TextLayout layout, PixelFont font, float wx, float wy, float uiScale,
         UiColor baseColour, byte alpha, bool shadow)
     {
         if (alpha == 0) return;
-        float px = uiScale * fontScale; // window pixels per font pixel
-        float shadowOffset = MathF.Max(1, MathF.Round(uiScale * fontScale * 0.5f));
+        // Whole window pixels per font pixel, and every glyph on a whole window pixel from one
+        // rounded origin: no glyph is cut or stretched, whatever the window's size.
+        int px = layout.PixelScale;
+        float shadowOffset = MathF.Max(1, MathF.Round(px * 0.5f));
+        float ox = MathF.Round(wx), oy = MathF.Round(wy);
         foreach (var g in layout.Glyphs)
         {
             var region = _glyphs.Get(font, g.Codepoint);
-            float x = MathF.Round(wx + g.X * uiScale), y = MathF.Round(wy + g.Y * uiScale);
+            float x = ox + MathF.Round(g.X * uiScale), y = oy + MathF.Round(g.Y * uiScale);
             var dest = new Rectangle(x, y, region.Source.Width * px, region.Source.Height * px);
             if (shadow)
                 Raylib.DrawTexturePro(region.Texture, region.Source, dest with { X = x + shadowOffset, Y = y + shadowOffset },

@@ -36,6 +36,8 @@ public abstract class Component
     public string Tag => SceneObject.Tag;
 
     public bool Started { get; internal set; }
+    /// <summary>Set once a routine was started for it, so stopping the routines of one that never ran any is free.</summary>
+    internal bool HasHadRoutines;
     public bool IsDestroyed { get; internal set; }
     internal long CreatedFrame { get; set; }
     /// <summary>Gone from the world; it leaves the world's lists at the end of the flush.</summary>

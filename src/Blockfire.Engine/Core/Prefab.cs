@@ -16,6 +16,13 @@ public sealed class Prefab
 
     public string Name { get; }
 
+    /// <summary>
+    /// Copies are parked when destroyed and taken again by the next <see cref="World.Instantiate(Prefab)"/>,
+    /// for what a fight makes many times a second (shots, sparks). Only a copy that is one object
+    /// whose components are all <see cref="IReusable"/> is kept; any other is destroyed as usual.
+    /// </summary>
+    public bool Reusable { get; init; }
+
     internal SceneObject Build(World world) => _build(world);
 
     public override string ToString() => $"Prefab '{Name}'";

@@ -30,6 +30,7 @@ public sealed class RoutineRunner
     public Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner);
+        owner.HasHadRoutines = true;
         r.Frames.Push(body);
         if (!owner.IsActiveAndEnabled && owner.SceneObjectOrNull is not { ActiveInHierarchy: true })
         {
@@ -50,6 +51,8 @@ public sealed class RoutineRunner
 
     public void StopAll(Component owner)
     {
+        // Most components never run one (a crowd's shots and sparks): no need to look through them all.
+        if (!owner.HasHadRoutines) return;
         foreach (var r in _routines)
             if (r.Owner == owner) r.IsRunning = false;
     }

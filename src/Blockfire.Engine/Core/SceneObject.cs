@@ -27,6 +27,8 @@ public sealed class SceneObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The components as the list itself, for the engine's walks (a loop over the read-only view allocates).</summary>
+    internal List<Component> ComponentList => _components;
 
     /// <summary>Objects that survive a scene change live for the whole application (managers).</summary>
     public bool SurvivesSceneChanges { get; internal set; }
@@ -36,6 +38,10 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     /// <summary>Gone from the world; it leaves the world's list at the end of the flush.</summary>
     internal bool Removed;
+    /// <summary>The reusable prefab this object is a copy of, and what it looked like when built.</summary>
+    internal ReusableCopy? Copy;
+    /// <summary>Counts the lives of a reused object, so a delayed destroy asked in one life does not end the next.</summary>
+    internal int Life;
 
     /// <summary>The scene this object was made in ("" for objects made before any scene loaded).</summary>
     public string SceneName { get; internal set; } = "";
@@ -90,7 +96,7 @@ public sealed class SceneObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.Owner.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -98,11 +104,15 @@ public sealed class SceneObject
         return null;
     }
 
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        GetComponentsInChildren(new List<T>(), includeInactive);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) and returns it: per-frame callers keep one list.</summary>
+    public List<T> GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
-        CollectInChildren(list, includeInactive);
-        return list;
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+        return into;
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -136,7 +146,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.Owner.CollectInChildren(list, includeInactive);
     }
 
@@ -147,12 +157,32 @@ public sealed class SceneObject
         if (now != ActiveInHierarchy)
         {
             ActiveInHierarchy = now;
-            // Snapshot: a hook may add or remove components.
-            foreach (var c in _components.ToArray())
-                c.OnHierarchyActiveChanged(now);
+            // Snapshot (a hook may add or remove components), in a pooled array: shots and sparks
+            // are switched on and off many times a second.
+            int n = _components.Count;
+            var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+            _components.CopyTo(snapshot);
+            try
+            {
+                for (int i = 0; i < n; i++) snapshot[i].OnHierarchyActiveChanged(now);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.Owner.RefreshActiveInHierarchy();
+        int count = Transform.ChildCount;
+        if (count == 0) return;
+        var children = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        Transform.ChildList.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < count; i++) children[i].Owner.RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     public override string ToString() => $"SceneObject '{Name}'";

@@ -69,10 +69,14 @@ public sealed partial class World
         _removedObjects++;
     }
 
-    /// <summary>Takes what was destroyed out of every list at once (order kept).</summary>
+    /// <summary>
+    /// Takes what was destroyed out of every list at once (order kept), once it is a fair share of
+    /// them: a sweep costs the whole crowd, and a fight destroys a few shots and sparks every
+    /// frame. Until then the destroyed stay listed, but nothing calls or finds them.
+    /// </summary>
     private void Compact()
     {
-        if (_removedComponents > 0)
+        if (_removedComponents > 0 && _removedComponents * CompactShare >= _components.Count)
         {
             _removedComponents = 0;
             _components.RemoveAll(static c => c.Removed);
@@ -81,11 +85,17 @@ public sealed partial class World
             _lateUpdaters.RemoveAll(static c => c.Removed);
             foreach (var list in _byType.Values) list.RemoveAll(static c => c.Removed);
         }
-        if (_removedObjects > 0)
-        {
-            _removedObjects = 0;
-            _objects.RemoveAll(static o => o.Removed);
-        }
+        if (_removedObjects > 0 && _removedObjects * CompactShare >= _objects.Count) CompactObjects();
+    }
+
+    /// <summary>A sweep waits until one listed entry in this many is destroyed.</summary>
+    private const int CompactShare = 8;
+
+    private void CompactObjects()
+    {
+        if (_removedObjects == 0) return;
+        _removedObjects = 0;
+        _objects.RemoveAll(static o => o.Removed);
     }
 
     /// <summary>

@@ -17,7 +17,8 @@ public sealed partial class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
-    private readonly List<(SceneObject obj, double at)> _delayedDestroys = new();
+    private Component[] _startBuffer = Array.Empty<Component>();
+    private readonly List<(SceneObject obj, int life, double at)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
@@ -59,8 +60,18 @@ public sealed partial class World
 
     public string ActiveSceneName { get; private set; } = "";
     public string? PendingSceneName => _pendingScene;
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    /// <summary>Every object not destroyed yet and those destroyed this frame.</summary>
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            CompactObjects();
+            return _objects;
+        }
+    }
     public bool QuitRequested { get; private set; }
+    /// <summary>One full collection once each scene is built (the game sets it; tests leave it off).</summary>
+    public bool CollectAfterSceneChange { get; set; }
     public bool ApplicationPaused { get; private set; }
 
     // ---- Objects ----
@@ -77,10 +88,12 @@ public sealed partial class World
 
     public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var o = prefab.Build(this);
+        var o = Build(prefab);
         if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
         o.Transform.Position = position;
         o.Transform.Rotation = rotation;
+        // A parked copy taken again comes on where it is put, as a new one is made there.
+        if (!o.ActiveSelf) o.SetActive(true);
         return o;
     }
 
@@ -94,7 +107,7 @@ public sealed partial class World
         if (obj == null || obj.IsDestroyed) return;
         if (delaySeconds > 0f)
         {
-            _delayedDestroys.Add((obj, Time.Time + delaySeconds));
+            _delayedDestroys.Add((obj, obj.Life, Time.Time + delaySeconds));
             return;
         }
         MarkDestroyed(obj);
@@ -201,10 +214,11 @@ public sealed partial class World
 
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (obj, at) = _delayedDestroys[i];
+            var (obj, life, at) = _delayedDestroys[i];
             if (Time.Time + 1e-9 < at) continue;
             _delayedDestroys.RemoveAt(i);
-            if (!obj.IsDestroyed) { MarkDestroyed(obj); _destroyQueue.Add(obj); }
+            // Asked in an earlier life of a reused copy: that life has ended already.
+            if (!obj.IsDestroyed && obj.Life == life) { MarkDestroyed(obj); _destroyQueue.Add(obj); }
         }
         FlushDestroys();
         _inFrame = false;
@@ -213,7 +227,21 @@ public sealed partial class World
     }
 
     /// <summary>The immediate-mode GUI pass: every live started component draws its buttons.</summary>
-    public void RunGui(IImmediateGui gui) => ForEachLive(_components, c => c.OnGui(gui));
+    public void RunGui(IImmediateGui gui)
+    {
+        // Handed on through a field, not a closure: the pass runs every frame in the window.
+        _gui = gui;
+        try
+        {
+            ForEachLive(_components, static c => c.OnGui(c.World._gui!));
+        }
+        finally
+        {
+            _gui = null;
+        }
+    }
+
+    private IImmediateGui? _gui;
 
     public void SetApplicationPaused(bool paused)
     {
@@ -249,16 +277,21 @@ public sealed partial class World
 
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        foreach (var c in batch)
+        int n = _pendingStart.Count;
+        if (n == 0) return;
+        // Those made by a start wait for the next frame: the batch is what was pending now, copied
+        // into a buffer kept between frames (objects are made every frame in a fight).
+        if (_startBuffer.Length < n) _startBuffer = new Component[Math.Max(n, _startBuffer.Length * 2)];
+        _pendingStart.CopyTo(_startBuffer);
+        for (int i = 0; i < n; i++)
         {
-            if (c.IsDestroyed) { _pendingStart.Remove(c); continue; }
-            if (!c.IsActiveAndEnabled) continue; // waits until it is enabled on an active object
-            _pendingStart.Remove(c);
+            var c = _startBuffer[i];
+            _startBuffer[i] = null!;
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue; // an inactive one waits until it is enabled on an active object
             c.Started = true;
             c.OnStart();
         }
+        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
     private static void MarkDestroyed(SceneObject obj)
@@ -270,21 +303,42 @@ public sealed partial class World
         static void MarkTree(SceneObject o)
         {
             o.IsDestroyed = true;
-            foreach (var c in o.Components) c.ForceDisabledHook();
-            foreach (var child in o.Transform.Children) MarkTree(child.Owner);
+            foreach (var c in o.ComponentList) c.ForceDisabledHook();
+            foreach (var child in o.Transform.ChildList) MarkTree(child.Owner);
         }
     }
 
     private void FlushDestroys()
     {
+        // Each batch is copied out (a destroyed call may destroy more, even flush again) into pooled
+        // arrays: a fight ends shots and sparks every frame.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var objs = _destroyQueue.ToArray();
+            int n = _destroyQueue.Count;
+            var objs = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(n);
+            _destroyQueue.CopyTo(objs);
             _destroyQueue.Clear();
-            foreach (var o in objs) RemoveTree(o, detach: true);
-            var comps = _componentDestroyQueue.ToArray();
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (!TryPark(objs[i])) RemoveTree(objs[i], detach: true);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<SceneObject>.Shared.Return(objs, clearArray: true);
+            }
+            n = _componentDestroyQueue.Count;
+            var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+            _componentDestroyQueue.CopyTo(comps);
             _componentDestroyQueue.Clear();
-            foreach (var c in comps) RemoveComponent(c);
+            try
+            {
+                for (int i = 0; i < n; i++) RemoveComponent(comps[i]);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true);
+            }
         }
         Compact();
     }
@@ -327,9 +381,13 @@ public sealed partial class World
         }
         _delayedDestroys.RemoveAll(d => d.obj.IsDestroyed || !Survives(d.obj));
         FlushDestroys();
+        EndParked();
         ActiveSceneName = name;
         Scenes.Get(name)!(this);
         FlushDestroys();
+        // What the old scene left and the building of the new one made is collected now, while
+        // the scene comes up, instead of in a full collection a minute into play.
+        if (CollectAfterSceneChange) GC.Collect();
     }
 
     private static bool Survives(SceneObject o)

@@ -28,7 +28,11 @@ public sealed class Trail : Component
     public void Advance(float dt)
     {
         for (int i = 0; i < _points.Count; i++) _points[i] = (_points[i].Position, _points[i].Age + dt);
-        _points.RemoveAll(p => p.Age > Lifetime);
+        // Kept in order without a predicate: a closure over the lifetime was garbage every frame.
+        int kept = 0;
+        for (int i = 0; i < _points.Count; i++)
+            if (_points[i].Age <= Lifetime) _points[kept++] = _points[i];
+        _points.RemoveRange(kept, _points.Count - kept);
         if (!Emitting) return;
         var here = Transform.Position;
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, here) >= MinSpacing) _points.Add((here, 0f));

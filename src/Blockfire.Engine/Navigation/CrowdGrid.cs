@@ -82,6 +82,7 @@ internal sealed class CrowdGrid
     }
 
     /// <summary>The first agent in the cell, or −1.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public int First(int x, int z)
     {
         if (_width > 0)
@@ -94,6 +95,7 @@ internal sealed class CrowdGrid
     }
 
     /// <summary>The agent after <paramref name="i"/> in its cell, or −1: a cell's chain runs from its highest index down.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public int Next(int i) => _next[i];
 
     private int Find(long key, bool insert)

@@ -9,18 +9,30 @@ namespace Blockfire.Engine;
 public sealed class NavGoalField
 {
     private const int Straight = 10, Diagonal = 14, Buckets = Diagonal + 1;
-    private readonly int[] _distance;
-    private readonly NavGrid _grid;
+    private int[] _distance;
+    private NavGrid _grid;
 
     public NavGoalField(NavGrid grid, int gx, int gz)
     {
         _grid = grid;
+        _distance = Array.Empty<int>();
+        Fill(grid, gx, gz);
+    }
+
+    /// <summary>
+    /// Makes this field lead to another goal, keeping its arrays: a crowd whose target keeps moving
+    /// asks for a field per goal tile, and a new one each time would be a map-sized allocation.
+    /// </summary>
+    public void Fill(NavGrid grid, int gx, int gz)
+    {
+        _grid = grid;
         Goal = grid.Index(gx, gz);
         Version = grid.Version;
-        _distance = new int[grid.Width * grid.Depth];
+        int tiles = grid.Width * grid.Depth;
+        if (_distance.Length != tiles) _distance = new int[tiles];
         Array.Fill(_distance, int.MaxValue);
-        var buckets = new List<int>[Buckets];
-        for (int i = 0; i < Buckets; i++) buckets[i] = new List<int>();
+        var buckets = _buckets;
+        for (int i = 0; i < Buckets; i++) buckets[i].Clear();
         _distance[Goal] = 0;
         buckets[0].Add(Goal);
         int pending = 1, w = grid.Width;
@@ -50,8 +62,17 @@ public sealed class NavGoalField
         }
     }
 
-    public int Goal { get; }
-    public int Version { get; }
+    private readonly List<int>[] _buckets = NewBuckets();
+
+    private static List<int>[] NewBuckets()
+    {
+        var b = new List<int>[Buckets];
+        for (int i = 0; i < Buckets; i++) b[i] = new List<int>();
+        return b;
+    }
+
+    public int Goal { get; private set; }
+    public int Version { get; private set; }
 
     /// <summary>Tiles to walk (a diagonal counts 1.4), or infinity when the goal cannot be reached from there.</summary>
     public float DistanceFrom(int x, int z)
@@ -63,9 +84,17 @@ public sealed class NavGoalField
     /// <summary>Tile indices from start to the goal, both included; null when the goal cannot be reached.</summary>
     public int[]? PathFrom(int sx, int sz)
     {
+        var path = new List<int>();
+        return PathFrom(sx, sz, path) ? path.ToArray() : null;
+    }
+
+    /// <summary>The path from start to the goal into <paramref name="path"/> (cleared first); false when the goal cannot be reached.</summary>
+    public bool PathFrom(int sx, int sz, List<int> path)
+    {
+        path.Clear();
         int current = _grid.Index(sx, sz);
-        if (_distance[current] == int.MaxValue) return null;
-        var path = new List<int> { current };
+        if (_distance[current] == int.MaxValue) return false;
+        path.Add(current);
         for (int guard = 0; guard < _distance.Length && current != Goal; guard++)
         {
             int cx = current % _grid.Width, cz = current / _grid.Width;
@@ -76,10 +105,14 @@ public sealed class NavGoalField
                 int n = _grid.Index(cx + NavGrid.Dx[d], cz + NavGrid.Dz[d]);
                 if (_distance[n] < bestD) { bestD = _distance[n]; best = n; }
             }
-            if (best < 0) return null;
+            if (best < 0)
+            {
+                path.Clear();
+                return false;
+            }
             current = best;
             path.Add(current);
         }
-        return path.ToArray();
+        return true;
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Blockfire.Engine;
 
 /// <summary>
@@ -8,10 +10,9 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class NavPathCache
 {
-    private readonly Dictionary<long, int[]> _paths = new();
+    private readonly Dictionary<long, KeptPath> _paths = new();
     private readonly Queue<long> _order = new();
     private readonly NavPathfinder _finder = new();
-    private readonly List<int> _scratch = new();
     private readonly Dictionary<int, int> _searchesPerGoal = new();
     private readonly Dictionary<int, NavGoalField> _fields = new();
     private readonly Queue<int> _fieldOrder = new();
@@ -29,11 +30,17 @@ public sealed class NavPathCache
     public int Searches { get; private set; }
     public int Hits { get; private set; }
 
-    /// <summary>The tile path from start to goal (indices), or null when the goal cannot be reached.</summary>
-    public int[]? Find(NavGrid grid, int sx, int sz, int gx, int gz)
+    /// <summary>
+    /// The tile path from start to goal (indices) into <paramref name="path"/> (cleared first);
+    /// false when the goal cannot be reached. The kept paths live in pooled arrays that go back
+    /// to the pool as the oldest half is dropped, so a chasing crowd allocates nothing once warm.
+    /// </summary>
+    public bool Find(NavGrid grid, int sx, int sz, int gx, int gz, List<int> path)
     {
+        path.Clear();
         if (grid.Version != _version)
         {
+            foreach (var kept in _paths.Values) ArrayPool<int>.Shared.Return(kept.Tiles);
             _paths.Clear();
             _order.Clear();
             _fields.Clear();
@@ -45,26 +52,31 @@ public sealed class NavPathCache
         if (_paths.TryGetValue(key, out var cached))
         {
             Hits++;
-            return cached;
+            for (int i = 0; i < cached.Count; i++) path.Add(cached.Tiles[i]);
+            return true;
         }
         int goal = grid.Index(gx, gz);
-        int[]? path;
+        bool found;
         if (_fields.TryGetValue(goal, out var field) || NeedsField(goal, grid, gx, gz, out field))
-        {
-            path = field!.PathFrom(sx, sz);
-        }
+            found = field!.PathFrom(sx, sz, path);
         else
         {
             Searches++;
-            path = _finder.FindPath(grid, sx, sz, gx, gz, _scratch) ? _scratch.ToArray() : null;
+            found = _finder.FindPath(grid, sx, sz, gx, gz, path);
         }
-        if (path == null) return null;
+        if (!found) return false;
         if (_paths.Count >= Capacity)
-            for (int i = 0; i < Capacity / 2 && _order.Count > 0; i++) _paths.Remove(_order.Dequeue());
-        _paths[key] = path;
+            for (int i = 0; i < Capacity / 2 && _order.Count > 0; i++)
+                if (_paths.Remove(_order.Dequeue(), out var dropped)) ArrayPool<int>.Shared.Return(dropped.Tiles);
+        var tiles = ArrayPool<int>.Shared.Rent(path.Count);
+        path.CopyTo(tiles);
+        _paths[key] = new KeptPath(tiles, path.Count);
         _order.Enqueue(key);
-        return path;
+        return true;
     }
+
+    /// <summary>A kept path: the first <see cref="Count"/> entries of a pooled array.</summary>
+    private readonly record struct KeptPath(int[] Tiles, int Count);
 
     private bool NeedsField(int goal, NavGrid grid, int gx, int gz, out NavGoalField? field)
     {
@@ -73,9 +85,14 @@ public sealed class NavPathCache
         _searchesPerGoal[goal] = ++n;
         if (n <= CrowdSize) return false;
         if (_searchesPerGoal.Count > 4096) _searchesPerGoal.Clear();
-        field = new NavGoalField(grid, gx, gz);
         FieldsBuilt++;
-        if (_fields.Count >= FieldCapacity && _fieldOrder.Count > 0) _fields.Remove(_fieldOrder.Dequeue());
+        // The oldest field, when the cache is full, is filled again for the new goal.
+        if (_fields.Count >= FieldCapacity && _fieldOrder.Count > 0 && _fields.Remove(_fieldOrder.Dequeue(), out var oldest))
+        {
+            oldest.Fill(grid, gx, gz);
+            field = oldest;
+        }
+        else field = new NavGoalField(grid, gx, gz);
         _fields[goal] = field;
         _fieldOrder.Enqueue(goal);
         return true;

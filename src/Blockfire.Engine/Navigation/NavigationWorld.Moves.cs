@@ -113,14 +113,21 @@ public sealed partial class NavigationWorld
         foreach (var a in _agents) maxRadius = MathF.Max(maxRadius, a.Radius);
         float cell = MathF.Max(0.5f, maxRadius * 2f);
         int n = GatherCrowd();
+        var pos = _crowdPos;
+        var pushes = _crowdPush;
+        var radii = _crowdRadius;
+        var fixedOnes = _crowdFixed;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            _crowdGrid.Build(_crowdPos, n, cell);
-            Array.Clear(_crowdPush, 0, n);
+            _crowdGrid.Build(pos, n, cell);
+            Array.Clear(pushes, 0, n);
             bool any = false;
             for (int i = 0; i < n; i++)
             {
-                var pa = _crowdPos[i];
+                // What the pair test needs of the first agent is read once, not once a neighbour.
+                var pa = pos[i];
+                float ra = radii[i];
+                bool fa = fixedOnes[i];
                 int cx = (int)MathF.Floor(pa.X / cell), cz = (int)MathF.Floor(pa.Z / cell);
                 for (int ix = cx - 1; ix <= cx + 1; ix++)
                     for (int iz = cz - 1; iz <= cz + 1; iz++)
@@ -128,69 +135,76 @@ public sealed partial class NavigationWorld
                         // order: the pairs with a later agent come first, and the rest were seen
                         // from the other side.
                         for (int j = _crowdGrid.First(ix, iz); j > i; j = _crowdGrid.Next(j))
-                            if (Push(i, j)) any = true;
+                        {
+                            var pb = pos[j];
+                            var d = new Vector3(pa.X - pb.X, 0f, pa.Z - pb.Z);
+                            float min = ra + radii[j];
+                            float dist2 = d.LengthSquared();
+                            if (dist2 >= min * min) continue;
+                            Push(i, j, d, dist2, min, fa, fixedOnes[j]);
+                            any = true;
+                        }
             }
             if (!any) break;
             // Every agent moves once a pass by the sum of its pushes (at most its radius), each
             // move kept out of walls: one wall check an agent rather than one a pair.
             for (int i = 0; i < n; i++)
             {
-                ref readonly var a = ref _crowd[i];
-                var push = _crowdPush[i];
-                if (a.Fixed || push == Vector3.Zero) continue;
+                var push = pushes[i];
+                if (fixedOnes[i] || push == Vector3.Zero) continue;
+                float r = radii[i];
                 float len = push.Length();
-                if (len > a.Radius) push *= a.Radius / len;
-                _crowdPos[i] = MoveTo(a.Agent, OnFloor(Constrain(_crowdPos[i], push, a.Radius), a.Agent));
+                if (len > r) push *= r / len;
+                var agent = _crowd[i];
+                pos[i] = MoveTo(agent, OnFloor(Constrain(pos[i], push, r), agent));
             }
         }
         Array.Clear(_crowd, 0, n);
     }
 
     /// <summary>
-    /// Copies the enabled agents' positions, radii and physics state into flat arrays: parting a
-    /// crowd looks at every near pair, and reading these from the agents and their transforms each
-    /// time cost more than the parting itself. Nothing but <see cref="Part"/> moves an agent while
-    /// the crowd is parted, and it keeps the copies up to date.
+    /// Copies the enabled agents, their positions, radii and physics state into flat arrays:
+    /// parting a crowd looks at every near pair, and reading these from the agents and their
+    /// transforms each time cost more than the parting itself. Nothing but the parting moves an
+    /// agent while the crowd is parted, and it keeps the copies up to date.
     /// </summary>
     private int GatherCrowd()
     {
         if (_crowd.Length < _agents.Count)
         {
             int size = Math.Max(_agents.Count, _crowd.Length * 2);
-            _crowd = new CrowdMember[size];
+            _crowd = new NavAgent[size];
             _crowdPos = new Vector3[size];
             _crowdPush = new Vector3[size];
+            _crowdRadius = new float[size];
+            _crowdFixed = new bool[size];
+            _crowdId = new int[size];
         }
         int n = 0;
         foreach (var a in _agents)
         {
             if (!a.IsActiveAndEnabled) continue;
-            _crowd[n] = new CrowdMember(a, a.Id, a.Radius, PushedByPhysics(a));
+            _crowd[n] = a;
+            _crowdId[n] = a.Id;
+            _crowdRadius[n] = a.Radius;
+            _crowdFixed[n] = PushedByPhysics(a);
             _crowdPos[n] = a.Transform.Position;
             n++;
         }
         return n;
     }
 
-    /// <summary>Two agents that overlap each get their share of the way apart; false when they are apart already.</summary>
-    private bool Push(int i, int j)
+    /// <summary>Two agents that overlap each get their share of the way apart.</summary>
+    private void Push(int i, int j, Vector3 d, float dist2, float min, bool fixedA, bool fixedB)
     {
-        ref readonly var a = ref _crowd[i];
-        ref readonly var b = ref _crowd[j];
-        var pa = _crowdPos[i];
-        var pb = _crowdPos[j];
-        var d = new Vector3(pa.X - pb.X, 0f, pa.Z - pb.Z);
-        float min = a.Radius + b.Radius;
-        float dist2 = d.LengthSquared();
-        if (dist2 >= min * min) return false;
         float dist = MathF.Sqrt(dist2);
         // Two agents on the same spot part along a direction fixed by their ids.
-        var n = dist > 1e-5f ? d / dist : new Vector3(MathF.Cos(a.Id * 2.399f), 0f, MathF.Sin(a.Id * 2.399f));
+        int id = _crowdId[i];
+        var n = dist > 1e-5f ? d / dist : new Vector3(MathF.Cos(id * 2.399f), 0f, MathF.Sin(id * 2.399f));
         float overlap = min - dist + 1e-3f;
-        float shareA = a.Fixed ? 0f : b.Fixed ? 1f : 0.5f;
+        float shareA = fixedA ? 0f : fixedB ? 1f : 0.5f;
         _crowdPush[i] += n * overlap * shareA;
         _crowdPush[j] -= n * overlap * (1f - shareA);
-        return true;
     }
 
     /// <summary>Puts the agent there and returns where its transform says it is (a parent may round it).</summary>
@@ -199,8 +213,5 @@ public sealed partial class NavigationWorld
         a.Transform.Position = pos;
         return a.Transform.Position;
     }
-
-    /// <summary>What parting the crowd needs of one agent, fixed while it runs.</summary>
-    private readonly record struct CrowdMember(NavAgent Agent, int Id, float Radius, bool Fixed);
 
 }

@@ -15,9 +15,12 @@ public sealed partial class NavigationWorld
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
     private readonly CrowdGrid _crowdGrid = new();
-    private CrowdMember[] _crowd = Array.Empty<CrowdMember>();
+    private NavAgent[] _crowd = Array.Empty<NavAgent>();
     private Vector3[] _crowdPos = Array.Empty<Vector3>();
     private Vector3[] _crowdPush = Array.Empty<Vector3>();
+    private float[] _crowdRadius = Array.Empty<float>();
+    private bool[] _crowdFixed = Array.Empty<bool>();
+    private int[] _crowdId = Array.Empty<int>();
     private long _steppedFrame = -1;
     private int _nextId = 1;
 
@@ -106,14 +109,11 @@ public sealed partial class NavigationWorld
             return;
         }
         bool destinationOnGrid = grid.TryCell(a.Destination, out int dx, out int dz) && dx == gx && dz == gz;
-        var tiles = Paths.Find(grid, sx, sz, gx, gz);
-        if (tiles == null)
+        if (!Paths.Find(grid, sx, sz, gx, gz, _cells))
         {
             a.PathPartial = true;
             return;
         }
-        _cells.Clear();
-        _cells.AddRange(tiles);
         var end = destinationOnGrid ? a.Destination : grid.CellCenter(gx, gz);
         a.PathPartial = !destinationOnGrid;
         _points.Clear();

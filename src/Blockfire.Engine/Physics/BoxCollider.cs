@@ -14,6 +14,20 @@ public sealed class BoxCollider : Collider
     /// <summary>Extra turn of the box relative to its object, so one object can hold sloped boxes.</summary>
     public Quaternion Orientation { get => _orientation; set { _orientation = Quaternion.Normalize(value); MarkDirty(); } }
 
+    private (Vector3 center, Vector3 size, Quaternion orientation) _builtBox;
+
+    public override void OnBuilt()
+    {
+        base.OnBuilt();
+        _builtBox = (_center, _size, _orientation);
+    }
+
+    public override void OnReuse()
+    {
+        base.OnReuse();
+        (_center, _size, _orientation) = _builtBox;
+    }
+
     public override WorldShape ComputeShape() =>
         WorldShape.Box(WorldCenter(_center), Transform.Rotation * _orientation, _size * Transform.LossyScale * 0.5f);
 }

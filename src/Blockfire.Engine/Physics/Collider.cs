@@ -8,7 +8,7 @@ namespace Blockfire.Engine;
 /// it is enabled on an active object. Moving its object is seen by physics at the next sync (each
 /// fixed step, the first query of a frame, or <see cref="PhysicsWorld.SyncTransforms"/>).
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IReusable
 {
     private bool _isTrigger;
     private bool _isStatic;
@@ -70,6 +70,13 @@ public abstract class Collider : Component
         float len = d.Length();
         return len <= s.Radius ? point : core + d / len * s.Radius;
     }
+
+    private (bool trigger, bool isStatic) _built;
+
+    public virtual void OnBuilt() => _built = (IsTrigger, IsStatic);
+
+    /// <summary>Its built switches back; leaving physics when parked forgot every contact and trigger pair.</summary>
+    public virtual void OnReuse() => (IsTrigger, IsStatic) = _built;
 
     public override void OnEnabled() => PhysicsWorld.Of(World).Register(this);
     public override void OnDisabled() => Physics?.Unregister(this);

@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<Collider> _dirty = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _scratch = new();
+    // The colliders a body coming or going hands on (kept: shots come and go many times a second).
+    private readonly List<Collider> _riders = new();
     private int _nextId = 1;
     private int _stamp;
     private long _syncedFrame = -1;
@@ -121,16 +123,19 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal void Unregister(RigidBody b)
     {
         _bodies.Remove(b);
-        var riders = b.Colliders.ToArray();
+        _riders.Clear();
+        _riders.AddRange(b.Colliders);
         b.Colliders.Clear();
-        foreach (var c in riders) Attach(c);
+        foreach (var c in _riders) Attach(c);
+        _riders.Clear();
     }
 
     /// <summary>A body came: the colliders in its object's tree now ride on their nearest enabled body.</summary>
     private void Rebind(RigidBody b)
     {
-        foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+        foreach (var c in b.SceneObject.GetComponentsInChildren(_riders, includeInactive: true))
             if (c.Physics == this) Attach(c);
+        _riders.Clear();
     }
 
     private void Attach(Collider c)

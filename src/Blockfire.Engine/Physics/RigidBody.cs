@@ -8,7 +8,7 @@ namespace Blockfire.Engine;
 /// it. Bodies slide, bounce a little and never turn from contacts — blocky things tumble only
 /// by the spin they are given (<see cref="AngularVelocity"/>).
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, IReusable
 {
     private float _mass = 1f;
 
@@ -56,6 +56,19 @@ public sealed class RigidBody : Component
     /// <summary>Stops every motion at once.</summary>
     public void Halt()
     {
+        Velocity = Vector3.Zero;
+        AngularVelocity = Vector3.Zero;
+        PendingAcceleration = Vector3.Zero;
+    }
+
+    private (float mass, float drag, float angularDrag, bool gravity, bool kinematic, BodyConstraints constraints, float bounciness, float friction) _built;
+
+    public void OnBuilt() => _built = (Mass, Drag, AngularDrag, UseGravity, IsKinematic, Constraints, Bounciness, Friction);
+
+    /// <summary>A reused shot gets its built settings back and comes to rest: what its start gives it is all it moves by.</summary>
+    public void OnReuse()
+    {
+        (Mass, Drag, AngularDrag, UseGravity, IsKinematic, Constraints, Bounciness, Friction) = _built;
         Velocity = Vector3.Zero;
         AngularVelocity = Vector3.Zero;
         PendingAcceleration = Vector3.Zero;

@@ -5,7 +5,18 @@ namespace Blockfire.Engine;
 /// <summary>Narrow-phase tests between two placed shapes: do they overlap, and how to part them.</summary>
 public static class ShapeContacts
 {
-    public static bool Overlaps(in WorldShape a, in WorldShape b) => TryContact(a, b, out _);
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        // Triggers only ask whether two shapes meet: two rounded ones (a crowd's reach spheres and
+        // bodies) need no contact point, normal or depth, just the same distance test.
+        if (a.IsRounded && b.IsRounded)
+        {
+            ClosestSegmentSegment(a.A, a.B, b.A, b.B, out var pa, out var pb);
+            float r = a.Radius + b.Radius;
+            return (pa - pb).LengthSquared() < r * r;
+        }
+        return TryContact(a, b, out _);
+    }
 
     public static bool TryContact(in WorldShape a, in WorldShape b, out Contact contact)
     {

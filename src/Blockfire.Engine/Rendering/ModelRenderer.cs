@@ -6,7 +6,7 @@ namespace Blockfire.Engine;
 /// Draws a voxel model at its object's transform. Part poses (local matrices about each part's
 /// pivot) come from the animation side; the renderer only reads them.
 /// </summary>
-public sealed class ModelRenderer : Component, IHasOpacity
+public sealed class ModelRenderer : Component, IHasOpacity, IReusable
 {
     private readonly Dictionary<string, Matrix4x4> _partPoses = new();
 
@@ -32,6 +32,17 @@ public sealed class ModelRenderer : Component, IHasOpacity
 
     /// <summary>The model's matrix in the world: its offset, then the object's transform up the chain.</summary>
     public Matrix4x4 ModelToWorld => ModelOffset * Transform.LocalToWorld;
+
+    private (VoxelModel? model, Color32 tint, Matrix4x4 offset, bool visible) _built;
+
+    public void OnBuilt() => _built = (Model, Tint, ModelOffset, Visible);
+
+    /// <summary>A reused copy looks as it was built and loses the poses of its life.</summary>
+    public void OnReuse()
+    {
+        (Model, Tint, ModelOffset, Visible) = _built;
+        _partPoses.Clear();
+    }
 
     /// <summary>World matrix used to draw this part (object, model offset, then the part's pose).</summary>
     public Matrix4x4 PartWorldMatrix(string part) => PartWorldMatrix(part, ModelToWorld);

@@ -13,13 +13,22 @@ public readonly record struct PlacedGlyph(int Codepoint, float X, float Y, UiCol
 /// </summary>
 public sealed class TextLayout
 {
-    private TextLayout(List<PlacedGlyph> glyphs, List<float> lineWidths, float width, float lineHeight)
+    private TextLayout(List<PlacedGlyph> glyphs, List<float> lineWidths, float width, float lineHeight, int pixelScale, float unit)
     {
         Glyphs = glyphs;
         LineWidths = lineWidths;
         Width = width;
+        LineHeight = lineHeight;
         Height = lineWidths.Count * lineHeight;
+        PixelScale = pixelScale;
+        Unit = unit;
     }
+
+    /// <summary>Window pixels per font pixel when drawn: always a whole number, so every glyph stays crisp.</summary>
+    public int PixelScale { get; }
+    /// <summary>Layout units per font pixel (virtual pixels for a label on the canvas).</summary>
+    public float Unit { get; }
+    public float LineHeight { get; }
 
     public IReadOnlyList<PlacedGlyph> Glyphs { get; }
     public IReadOnlyList<float> LineWidths { get; }
@@ -60,7 +69,26 @@ public sealed class TextLayout
             }
         }
         if (lines.Count == 0) widths.Add(0);
-        return new TextLayout(glyphs, widths, widest, lineHeight);
+        return new TextLayout(glyphs, widths, widest, lineHeight, scale, scale);
+    }
+
+    /// <summary>
+    /// Lays text out for a canvas drawn at <paramref name="uiScale"/> window pixels per virtual
+    /// pixel: the text is laid out in window pixels at a whole-number pixel size (wrapping and
+    /// centring included, so they land on whole window pixels), then given back in virtual pixels.
+    /// The text may come out a little smaller than <paramref name="fontScale"/> asks, never blurred.
+    /// </summary>
+    public static TextLayout ForCanvas(string? text, PixelFont font, int fontScale, float uiScale, float maxWidth = 0,
+        TextAlign align = TextAlign.Left, float alignWidth = 0)
+    {
+        if (!(uiScale > 0) || !float.IsFinite(uiScale)) uiScale = 1;
+        int pixels = UiViewport.TextPixelsAt(uiScale, fontScale);
+        var inWindow = Build(text, font, pixels, maxWidth * uiScale, align, alignWidth * uiScale);
+        if (uiScale == 1) return inWindow;
+        float f = 1 / uiScale;
+        var glyphs = inWindow.Glyphs.Select(g => g with { X = g.X * f, Y = g.Y * f }).ToList();
+        return new TextLayout(glyphs, inWindow.LineWidths.Select(w => w * f).ToList(), inWindow.Width * f,
+            inWindow.LineHeight * f, pixels, pixels * f);
     }
 
     private static List<(int Cp, UiColor? Color)> Flatten(string? text)

@@ -19,7 +19,7 @@ public class UiGrid : UiWidget
     protected internal override void BeforeLayoutChildren()
     {
         int i = 0, lines = 0, maxAlong = 0;
-        foreach (var c in Children)
+        foreach (var c in ChildList)
         {
             if (HideInactive && !c.IsVisible) continue;
             int along = Columns > 0 ? i % Columns : i, line = Columns > 0 ? i / Columns : 0;

@@ -9,7 +9,7 @@ public class UiLabel : UiWidget
 {
     private string _text = "";
     private TextLayout? _cached;
-    private (string Text, int Scale, float Box, TextAlign Align, bool Wrap, PixelFont Font) _cachedKey;
+    private (string Text, int Scale, float UiScale, float Box, TextAlign Align, bool Wrap, PixelFont Font) _cachedKey;
 
     public UiLabel(string name = "", string? text = "") : base(name) => Text = text;
 
@@ -20,7 +20,11 @@ public class UiLabel : UiWidget
     }
 
     public UiColor Color { get; set; } = UiColor.White;
-    /// <summary>Whole-number multiple of the font's 16-pixel line height, so glyphs stay crisp.</summary>
+    /// <summary>
+    /// Whole-number multiple of the font's 16-pixel line height on the 1280×720 canvas. On a window
+    /// that is not a whole multiple of the canvas the text is drawn at the nearest whole pixel size
+    /// that keeps within it (see <see cref="UiViewport.TextPixels"/>).
+    /// </summary>
     public int FontScale { get; set; } = 1;
     public TextAlign Align { get; set; } = TextAlign.Left;
     public TextVerticalAlign VerticalAlign { get; set; } = TextVerticalAlign.Top;
@@ -28,23 +32,48 @@ public class UiLabel : UiWidget
     public bool AutoSize { get; set; }
     /// <summary>The font for this label's language; the shipped pixel font when unset.</summary>
     public PixelFont? Font { get; set; }
+    /// <summary>
+    /// A line too long for the box (where a small window draws the font larger than the canvas
+    /// asks) is cut with "…" instead of running over its neighbours. Plain text only.
+    /// </summary>
+    public bool Ellipsis { get; set; }
     /// <summary>A one-pixel dark shadow behind each glyph, for text over busy pictures.</summary>
     public bool Shadow { get; set; }
 
     public PixelFont EffectiveFont => Font ?? PixelFont.Default;
 
-    /// <summary>The laid-out text (cached until text, size or style change).</summary>
+    /// <summary>
+    /// The laid-out text in canvas pixels, at the whole-number pixel size the window draws it at
+    /// (cached until text, size, style or window scale change).
+    /// </summary>
     public TextLayout GetLayout()
     {
         float box = StretchMargin != null && Rect.Width > 0 ? Rect.Width : Width;
-        var key = (_text, FontScale, box, Align, Wrap, EffectiveFont);
+        float uiScale = Root?.Viewport.Scale ?? 1f;
+        var key = (_text, FontScale, uiScale, box, Align, Wrap, EffectiveFont);
         if (_cached == null || key != _cachedKey)
         {
-            _cached = TextLayout.Build(_text, EffectiveFont, FontScale, Wrap ? box : 0, Align,
+            _cached = TextLayout.ForCanvas(_text, EffectiveFont, FontScale, uiScale, Wrap ? box : 0, Align,
                 AutoSize && !Wrap ? 0 : box);
+            if (Ellipsis && !Wrap && !AutoSize && box > 0 && _cached.Width > box + 0.5f && !_text.Contains('['))
+                _cached = Shortened(box, uiScale);
             _cachedKey = key;
         }
         return _cached;
+    }
+
+    /// <summary>The longest start of the text that fits the box with "…" after it.</summary>
+    private TextLayout Shortened(float box, float uiScale)
+    {
+        var runes = _text.EnumerateRunes().ToArray();
+        TextLayout best = TextLayout.ForCanvas("…", EffectiveFont, FontScale, uiScale, 0, Align, box);
+        for (int n = runes.Length - 1; n > 0; n--)
+        {
+            var cut = string.Concat(runes.Take(n).Select(r => r.ToString())).TrimEnd() + "…";
+            var layout = TextLayout.ForCanvas(cut, EffectiveFont, FontScale, uiScale, 0, Align, box);
+            if (layout.Width <= box + 0.5f) return layout;
+        }
+        return best;
     }
 
     /// <summary>Top-left corner of the text block inside <see cref="UiWidget.Rect"/>.</summary>

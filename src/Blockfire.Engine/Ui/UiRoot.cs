@@ -31,6 +31,9 @@ public sealed class UiRoot : UiWidget
         return root;
     }
 
+    /// <summary>How the canvas sits in the window, set by the host each frame; labels lay their text out at its whole-number pixel sizes.</summary>
+    public UiViewport Viewport { get; set; } = new(1, 0, 0);
+
     /// <summary>Real time in seconds, moved on by the host each frame (double clicks, caret blink).</summary>
     public double Now { get; set; }
     public double DoubleClickSeconds { get; set; } = DefaultDoubleClickSeconds;
@@ -56,7 +59,7 @@ public sealed class UiRoot : UiWidget
         Rect = new UiRect(0, 0, Width, Height);
         Clip = Rect;
         DrawOpacity = Opacity;
-        foreach (var c in Children) LayoutWidget(c, this);
+        foreach (var c in ChildList) LayoutWidget(c, this);
         if (Selected != null && !IsLive(Selected)) Select(null);
         if (Focused != null && !IsLive(Focused)) Focus(null);
         if (Hovered != null && !IsLive(Hovered)) SetHovered(null);
@@ -69,7 +72,10 @@ public sealed class UiRoot : UiWidget
     public List<UiWidget> DrawList(List<UiWidget> into)
     {
         into.Clear();
-        foreach (var c in ChildrenInDrawOrder()) Collect(c, into);
+        if (InDepthOrder())
+            foreach (var c in ChildList) Collect(c, into);
+        else
+            foreach (var c in ChildrenInDrawOrder()) Collect(c, into);
         return into;
     }
 
@@ -255,7 +261,7 @@ public sealed class UiRoot : UiWidget
                 area.Y + w.AnchorY * area.Height + w.Y - w.PivotY * w.Height, w.Width, w.Height);
         w.Clip = parent.ClipsChildren ? parent.Clip.Intersect(parent.Rect) : parent.Clip;
         w.DrawOpacity = parent.DrawOpacity * Math.Clamp(w.Opacity, 0f, 1f);
-        foreach (var c in w.Children) LayoutWidget(c, w);
+        foreach (var c in w.ChildList) LayoutWidget(c, w);
         if (w is UiScrollView view) view.MeasureContent();
     }
 
@@ -263,6 +269,9 @@ public sealed class UiRoot : UiWidget
     {
         if (!w.VisibleSelf || w.Owner is { ActiveInHierarchy: false } || w.Clip.IsEmpty) return;
         list.Add(w);
-        foreach (var c in w.ChildrenInDrawOrder()) Collect(c, list);
+        if (w.InDepthOrder())
+            foreach (var c in w.ChildList) Collect(c, list);
+        else
+            foreach (var c in w.ChildrenInDrawOrder()) Collect(c, list);
     }
 }

@@ -91,11 +91,12 @@ public class UiTextInput : UiWidget
     {
         // Put the caret at the letter boundary nearest the pointer.
         var font = Label.EffectiveFont;
+        float unit = Label.GetLayout().Unit;
         float at = Label.Rect.X;
         int i = 0;
         foreach (var letter in Split(_text))
         {
-            float w = letter.EnumerateRunes().Sum(r => font.Advance(r.Value)) * Label.FontScale;
+            float w = letter.EnumerateRunes().Sum(r => font.Advance(r.Value)) * unit;
             if (x < at + w / 2) break;
             at += w;
             i++;
@@ -109,8 +110,9 @@ public class UiTextInput : UiWidget
         Label.Text = empty ? Placeholder : EscapeMarks(_text);
         Label.Color = empty ? PlaceholderColor : TextColor;
         var font = Label.EffectiveFont;
-        float caretX = Split(_text).Take(Caret).Sum(l => l.EnumerateRunes().Sum(r => font.Advance(r.Value))) * Label.FontScale;
-        CaretMark.Place(0, 0.5f, 8 + caretX, 0, 2, PixelFont.LineHeight * Label.FontScale, 0, 0.5f);
+        var layout = Label.GetLayout();
+        float caretX = Split(_text).Take(Caret).Sum(l => l.EnumerateRunes().Sum(r => font.Advance(r.Value))) * layout.Unit;
+        CaretMark.Place(0, 0.5f, 8 + caretX, 0, 2, layout.LineHeight, 0, 0.5f);
         CaretMark.SetVisible(IsFocused && (long)((Root?.Now ?? 0) * 2) % 2 == 0);
     }
 

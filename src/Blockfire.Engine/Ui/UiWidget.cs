@@ -17,6 +17,8 @@ public class UiWidget
     public string Name { get; set; }
     public UiWidget? Parent { get; private set; }
     public IReadOnlyList<UiWidget> Children => _children;
+    /// <summary>The children as the list itself: the layout walks it every frame, and a loop over the read-only view allocates.</summary>
+    internal List<UiWidget> ChildList => _children;
     /// <summary>The scene object whose active state and lifetime this widget follows.</summary>
     public SceneObject? Owner { get; set; }
 
@@ -124,7 +126,7 @@ public class UiWidget
         InDepthOrder() ? _children : _children.OrderBy(c => c.Depth);
 
     /// <summary>Whether the children already stand in depth order (the usual case: no sorting, nothing allocated).</summary>
-    private bool InDepthOrder()
+    internal bool InDepthOrder()
     {
         for (int i = 1; i < _children.Count; i++)
             if (_children[i].Depth < _children[i - 1].Depth) return false;

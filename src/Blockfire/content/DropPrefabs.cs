@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.presentation;
 using Blockfire.stage;
@@ -11,7 +12,8 @@ namespace Blockfire.content;
 /// </summary>
 public static class DropPrefabs
 {
-    public static Prefab Pickup(string name, VoxelModel look, Item_Box.Type_Items type, int itemNum, bool everyMag = false) => new(name, w =>
+    /// <param name="rarity">Above 0: the rarity's shape floats over the pickup (<see cref="RarityCrest"/>).</param>
+    public static Prefab Pickup(string name, VoxelModel look, Item_Box.Type_Items type, int itemNum, bool everyMag = false, int rarity = 0) => new(name, w =>
     {
         var o = w.CreateObject(name);
         var ball = o.AddComponent<SphereCollider>();
@@ -20,6 +22,12 @@ public static class DropPrefabs
         var spin = w.CreateObject("Look", o.Transform);
         spin.AddComponent<ModelRenderer>().Model = look;
         spin.AddComponent<Turntable>().DegreesPerSecond = 120f;
+        if (rarity > 0)
+        {
+            var crest = w.CreateObject("RarityCrest", spin.Transform);
+            crest.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+            crest.AddComponent<ModelRenderer>().Model = RarityCrest.Of(rarity);
+        }
         o.AddComponent(new BlobShadow { Radius = 0.35f });
         var item = o.AddComponent<Item_Box>();
         item.TypeThis = type;
@@ -30,10 +38,10 @@ public static class DropPrefabs
 
     public static readonly Prefab Gold = Pickup("item_gold", DropModels.Gold, Item_Box.Type_Items.GOLD, 10);
     public static readonly Prefab Gem = Pickup("item_gem", DropModels.Gem, Item_Box.Type_Items.GEM, 1);
-    public static readonly Prefab BlockGray = Pickup("item_block_gray", DropModels.Block(false), Item_Box.Type_Items.BLOCK, 0);
-    public static readonly Prefab BlockGold = Pickup("item_block_gold", DropModels.Block(true), Item_Box.Type_Items.BLOCK, 1);
-    public static readonly Prefab BoxNormal = Pickup("item_box_normal", DropModels.Box(false), Item_Box.Type_Items.BOX, 0);
-    public static readonly Prefab BoxMagic = Pickup("item_box_magic", DropModels.Box(true), Item_Box.Type_Items.BOX, 1);
+    public static readonly Prefab BlockGray = Pickup("item_block_gray", DropModels.Block(false), Item_Box.Type_Items.BLOCK, 0, rarity: DataBaseScript.Rarity_Cube(0));
+    public static readonly Prefab BlockGold = Pickup("item_block_gold", DropModels.Block(true), Item_Box.Type_Items.BLOCK, 1, rarity: DataBaseScript.Rarity_Cube(1));
+    public static readonly Prefab BoxNormal = Pickup("item_box_normal", DropModels.Box(false), Item_Box.Type_Items.BOX, 0, rarity: DataBaseScript.Rarity_Box(0));
+    public static readonly Prefab BoxMagic = Pickup("item_box_magic", DropModels.Box(true), Item_Box.Type_Items.BOX, 1, rarity: DataBaseScript.Rarity_Box(1));
     public static readonly Prefab Ammo = Pickup("item_ammo", DropModels.Ammo, Item_Box.Type_Items.BULLET, 0);
     public static readonly Prefab AmmoFull = Pickup("item_ammo_full", DropModels.AmmoFull, Item_Box.Type_Items.BULLET_FULL, 0);
     public static readonly Prefab Medikit = Pickup("item_medikit", DropModels.Medikit, Item_Box.Type_Items.MEDIKIT, 0);

@@ -38,7 +38,7 @@ public sealed class LevelMap
     public string Id { get; }
     public string Name { get; }
     public string Look { get; }
-    /// <summary>What the map is for: "stage", "survival", "explore", "raid" or "ride".</summary>
+    /// <summary>What the map is for: "stage", "survival", "explore", "raid", "ride" or "range" (the practice range).</summary>
     public string Kind { get; init; } = "stage";
     public int Columns { get; }
     public int Rows { get; }

@@ -8,7 +8,7 @@ namespace Blockfire.content;
 /// <code>
 /// name = Green Meadow
 /// look = meadow
-/// kind = stage                     stage, survival, explore, raid or ride
+/// kind = stage                     stage, survival, explore, raid, ride or range
 /// wallHeight = 4
 /// [legend]
 /// m = monster:brute
@@ -96,8 +96,8 @@ public static class MapFile
         {
             Kind = props.TryGetValue("kind", out var kindProp) ? kindProp.value : "stage",
         };
-        if (map.Kind is not ("stage" or "survival" or "explore" or "raid" or "ride"))
-            throw new ContentFormatException(fileName, props["kind"].line, $"kind '{map.Kind}' is not stage, survival, explore, raid or ride");
+        if (map.Kind is not ("stage" or "survival" or "explore" or "raid" or "ride" or "range"))
+            throw new ContentFormatException(fileName, props["kind"].line, $"kind '{map.Kind}' is not stage, survival, explore, raid, ride or range");
         foreach (var (k, v) in legend) map.Legend[k] = v;
 
         ReadHeights(map, heights, fileName);

@@ -17,6 +17,9 @@ public sealed partial class MonsterFactory
         {
             if (_attacks.TryGetValue(attackId, out var p)) return p;
             var a = Book.Attack(attackId);
+            // One look for every shot of the kind, made once: a fight throws several shots a second.
+            var look = a.Color is { } colour ? DropModels.Shot(a.Id, MathF.Min(a.Size, 1.1f), colour) : null;
+            // Reusable: a crowd throws several a second, and a spent one is parked for the next throw.
             return _attacks[attackId] = new Prefab("bim_" + a.Id, w =>
             {
                 var o = w.CreateObject("bim_" + a.Id);
@@ -26,7 +29,7 @@ public sealed partial class MonsterFactory
                 box.IsTrigger = true;
                 box.Size = new Vector3(a.Size);
                 // The look stays hand-sized even when the touch box is wide (a keg's blast reaches further than the keg).
-                if (a.Color is { } colour) o.AddComponent<ModelRenderer>().Model = DropModels.Shot(a.Id, MathF.Min(a.Size, 1.1f), colour);
+                if (look != null) o.AddComponent<ModelRenderer>().Model = look;
                 var bim = o.AddComponent<Bim_Script>();
                 bim.speed = a.Speed;
                 bim.damage = a.Damage;
@@ -37,7 +40,7 @@ public sealed partial class MonsterFactory
                 bim.EF_BOOM = EffectPrefabs.Boom;
                 bim.EF_HIT = EffectPrefabs.HitSpark;
                 return o;
-            });
+            }) { Reusable = true };
         }
     }
 

@@ -34,19 +34,14 @@ public sealed partial class DataBaseScript
     private static RgbaColor Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     /// <summary>Materials 0 and 1 are plain; material i takes the colour of rarity i.</summary>
-    public RgbaColor Get_Color_Material(int index_) => Get_Color_By_Star(index_ <= 1 ? 1 : index_);
+    public RgbaColor Get_Color_Material(int index_) => Get_Color_By_Star(Rarity_Material(index_));
 
-    public RgbaColor Get_Color_Cube(int index_) => index_ switch
-    {
-        1 => Get_Color_By_Star(2),
-        2 => Get_Color_By_Star(3),
-        _ => RgbaColor.White,
-    };
+    public RgbaColor Get_Color_Cube(int index_) => Get_Color_By_Star(Rarity_Cube(index_));
 
-    public RgbaColor Get_Color_Box(int index_) => index_ switch
-    {
-        0 => Get_Color_By_Star(2),
-        1 => Get_Color_By_Star(3),
-        _ => RgbaColor.White,
-    };
+    public RgbaColor Get_Color_Box(int index_) => Get_Color_By_Star(Rarity_Box(index_));
+
+    // The rarity behind each colour, for the rarity marks that show it by shape too.
+    public static int Rarity_Material(int index_) => index_ <= 1 ? 1 : index_;
+    public static int Rarity_Cube(int index_) => index_ switch { 1 => 2, 2 => 3, _ => 1 };
+    public static int Rarity_Box(int index_) => index_ switch { 0 => 2, 1 => 3, _ => 1 };
 }

@@ -1,11 +1,16 @@
+using Blockfire.Engine;
+
 namespace Blockfire.data;
 
 /// <summary>
 /// The uniform random generator the rules draw from (weapon draws, odds, tips). Tests put a
-/// seeded or scripted generator here.
+/// seeded or scripted generator here; a world reset gives the rules the unseeded one back, so
+/// dice set for one run never carry into the next.
 /// </summary>
 public static class GameRandom
 {
+    static GameRandom() => World.WorldReset += _ => Source = Random.Shared;
+
     public static Random Source { get; set; } = Random.Shared;
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/> − 1.</summary>

@@ -31,6 +31,24 @@ public static class ScreenKit
     /// <summary>Rarity colour of a star count, as every tile frames it.</summary>
     public static UiColor Rarity(int stars) => ToUi(DataBaseScript.instance?.Get_Color_By_Star(stars) ?? RgbaColor.White);
 
+    /// <summary>
+    /// A tile's rarity mark: the shape of its rarity (circle, triangle, square, diamond, cross,
+    /// star, crown) in the rarity's colour, so rarities differ by shape as well as colour.
+    /// </summary>
+    public static void MarkRarity(UiSprite? mark, int rarity)
+    {
+        if (mark == null) return;
+        mark.SetVisible(rarity > 0);
+        if (rarity <= 0) return;
+        mark.SpriteName = RarityMarkSprite(rarity);
+        mark.Color = Rarity(rarity).WithOpacity(mark.Color.Opacity);
+    }
+
+    public static string RarityMarkSprite(int rarity) => "Rarity_" + RarityShape(rarity);
+
+    /// <summary>Which of the seven shapes a rarity takes: 11 the top one's, a number with no colour of its own (plain white) the first's.</summary>
+    public static int RarityShape(int rarity) => rarity == 11 ? 7 : rarity is >= 1 and <= 7 ? rarity : 1;
+
     /// <summary>A change a screen made: the timed-resource clock first, then the record.</summary>
     public static void SaveRecord()
     {

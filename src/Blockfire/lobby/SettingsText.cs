@@ -25,11 +25,23 @@ public static class SettingsText
     public const int Settings = 3360;
     public const int ColourBlind = 3361;
     public const int Pixels = 3362;
+    public const int UiScale = 3363, Auto = 3364, WindowSize = 3365, SoundCaptions = 3366;
+    /// <summary>The on-screen captions of important sounds.</summary>
+    public const int CaptionAttack = 3367, CaptionPickup = 3368, CaptionLowHealth = 3369;
+    public const int Sticks = 3370;
+    /// <summary>The first of the stick axis names, in the order of <see cref="platform.controls.ControlBindings.StickActions"/>.</summary>
+    public const int FirstStick = 3371;
+    /// <summary>"Push the stick … for {0}".</summary>
+    public const int PushStick = 3375;
+    public const int Last = PushStick;
 
     /// <summary>Every id the settings screen asks for, for the table lint.</summary>
-    public static IEnumerable<int> All => Enumerable.Range(PlayerSettingsFile.DamagedNotice, Pixels - PlayerSettingsFile.DamagedNotice + 1);
+    public static IEnumerable<int> All => Enumerable.Range(PlayerSettingsFile.DamagedNotice, Last - PlayerSettingsFile.DamagedNotice + 1);
 
     public static string Get(int id) => DataTableManager.Instance?.GetLanguageData(id) ?? "";
+
+    public static string StickName(platform.controls.StickAction stick) =>
+        Get(FirstStick + Array.IndexOf(platform.controls.ControlBindings.StickActions, stick));
 
     public static string ActionName(ControlButton action) =>
         Get(FirstAction + Array.IndexOf(platform.controls.ControlBindings.Actions, action));

@@ -24,8 +24,14 @@ public sealed partial class Settings_Script
 
     private static readonly UiColor ConflictColor = new(255, 96, 96);
 
+    /// <summary>The stick axis cells and their names, in the order of <see cref="ControlBindings.StickActions"/>.</summary>
+    public UiButton?[] Btn_Stick = new UiButton?[ControlBindings.StickActions.Length];
+    public UiLabel?[] Label_StickAxis = new UiLabel?[ControlBindings.StickActions.Length];
+
     /// <summary>The place waiting for a binding, or null.</summary>
     public (ControlButton Action, int Place)? Capturing { get; private set; }
+    /// <summary>The stick action waiting for an axis, or null.</summary>
+    public StickAction? CapturingStick { get; private set; }
     private int _captureFrames;
 
     /// <summary>A binding cell: waits for the next input for that action and place.</summary>
@@ -40,6 +46,18 @@ public sealed partial class Settings_Script
         Capture_Panel?.Show();
     }
 
+    /// <summary>A stick cell: waits for the next stick pushed past half way.</summary>
+    public void tobindstick(int index)
+    {
+        if (index < 0 || index >= ControlBindings.StickActions.Length) return;
+        EffectManager.instance?.AudioPlay_Click(0);
+        Capturing = null;
+        CapturingStick = ControlBindings.StickActions[index];
+        _captureFrames = 0;
+        if (Label_Capture != null) Label_Capture.Text = string.Format(SettingsText.Get(SettingsText.PushStick), SettingsText.StickName(CapturingStick.Value));
+        Capture_Panel?.Show();
+    }
+
     public void toresetkeys()
     {
         CancelCapture();
@@ -49,13 +67,14 @@ public sealed partial class Settings_Script
     private void CancelCapture()
     {
         Capturing = null;
+        CapturingStick = null;
         Capture_Panel?.Hide();
     }
 
     /// <summary>While a place waits, the input of this frame is its binding; true while capturing.</summary>
     private bool UpdateCapture()
     {
-        if (Capturing is not { } target) return false;
+        if (Capturing == null && CapturingStick == null) return false;
         // The press that chose the place is not its binding.
         if (_captureFrames++ == 0) return true;
         var input = InputState.Of(World);
@@ -64,13 +83,38 @@ public sealed partial class Settings_Script
             CancelCapture();
             return true;
         }
-        if (input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace))
+        bool clear = input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace);
+        if (CapturingStick is { } stick)
         {
-            Bind(target, default);
+            if (clear) BindStick(stick, default);
+            else if (Pushed(input) is { } axis) BindStick(stick, axis);
             return true;
         }
-        if (Pressed(input) is { } binding) Bind(target, binding);
+        var target = Capturing!.Value;
+        if (clear) Bind(target, default);
+        else if (Pressed(input) is { } binding) Bind(target, binding);
         return true;
+    }
+
+    /// <summary>The stick axis pushed furthest past half way this frame, signed the way it was pushed.</summary>
+    internal static InputBinding? Pushed(InputState input)
+    {
+        InputBinding? best = null;
+        float most = 0.5f;
+        foreach (var axis in new[] { PadAxis.LeftX, PadAxis.LeftY, PadAxis.RightX, PadAxis.RightY })
+        {
+            float v = input.GetAxis(axis);
+            if (MathF.Abs(v) <= most) continue;
+            most = MathF.Abs(v);
+            best = InputBinding.Of(axis, negative: v < 0);
+        }
+        return best;
+    }
+
+    private void BindStick(StickAction stick, InputBinding axis)
+    {
+        CancelCapture();
+        Change(s => s.Bindings.SetStick(stick, axis));
     }
 
     /// <summary>The first input pressed this frame, of any device.</summary>
@@ -94,6 +138,15 @@ public sealed partial class Settings_Script
         CancelCapture();
         Change(s => s.Bindings.Set(target.Action, target.Place, binding));
     }
+
+    /// <summary>A whole stick axis: "LX", or "-RY" when it reads the other way.</summary>
+    internal static string StickGlyph(InputBinding b) => (b.Negative ? "-" : "") + (PadAxis)b.Code switch
+    {
+        PadAxis.LeftX => "LX",
+        PadAxis.LeftY => "LY",
+        PadAxis.RightX => "RX",
+        _ => "RY",
+    };
 
     /// <summary>Whether a key's name fits a cell at twice the font size.</summary>
     private static bool FitsAtTwo(string text, float width = 100)
@@ -121,13 +174,33 @@ public sealed partial class Settings_Script
                     cell.Caption.FontScale = FitsAtTwo(cell.Caption.Text) ? 2 : 1;
                     cell.Caption.Color = others.Count > 0 ? ConflictColor : UiColor.White;
                 }
-                if (others.Count == 0) continue;
+                var sticks = bindings.SticksOn(b);
+                if (Btn_Bind[r, p] is { } marked && sticks.Count > 0) marked.Caption.Color = ConflictColor;
+                if (others.Count == 0 && sticks.Count == 0) continue;
                 conflict = true;
                 if (warning.Length == 0)
                     warning = string.Format(SettingsText.Get(SettingsText.AlsoBound), b.Glyph,
-                        string.Join(", ", others.Select(SettingsText.ActionName).Prepend(SettingsText.ActionName(action))));
+                        string.Join(", ", others.Select(SettingsText.ActionName).Concat(sticks.Select(SettingsText.StickName))
+                            .Prepend(SettingsText.ActionName(action))));
             }
             if (Label_Action[r] is { } label) label.Color = conflict ? ConflictColor : UiColor.White;
+        }
+        for (int i = 0; i < ControlBindings.StickActions.Length; i++)
+        {
+            var stick = ControlBindings.StickActions[i];
+            var b = bindings.GetStick(stick);
+            var names = bindings.StickConflictsOf(stick).Select(SettingsText.StickName)
+                .Concat(bindings.ButtonsOnStick(stick).Select(SettingsText.ActionName)).ToList();
+            bool conflict = names.Count > 0;
+            if (Btn_Stick[i] is { } cell)
+            {
+                cell.Caption.Text = b.IsNone ? "-" : StickGlyph(b);
+                cell.Caption.Color = conflict ? ConflictColor : UiColor.White;
+            }
+            if (Label_StickAxis[i] is { } label) label.Color = conflict ? ConflictColor : UiColor.White;
+            if (conflict && warning.Length == 0)
+                warning = string.Format(SettingsText.Get(SettingsText.AlsoBound), StickGlyph(b),
+                    string.Join(", ", names.Prepend(SettingsText.StickName(stick))));
         }
         if (Label_KeysWarning == null) return;
         Label_KeysWarning.Text = warning;

@@ -32,7 +32,7 @@ public sealed partial class Settings_Script : Component
     public UiSlider? Slider_Mouse, Slider_Stick, Slider_Master, Slider_Music, Slider_Effects;
     public UiLabel? Label_Mouse, Label_Stick, Label_Master, Label_Music, Label_Effects;
     public UiButton? Btn_ColourBlind, Btn_InvertY, Btn_Scope, Btn_AutoFire, Btn_HudButtons, Btn_FocusPause, Btn_VSync, Btn_Bgm, Btn_Effect;
-    public UiButton? Btn_FrameCap, Btn_BackgroundCap, Btn_Pixels;
+    public UiButton? Btn_FrameCap, Btn_BackgroundCap, Btn_Pixels, Btn_WindowSize, Btn_UiScale, Btn_Captions;
     /// <summary>The build's 3D pixel height, shown while the player keeps it.</summary>
     public int BuildPixelHeight = 270;
     public UiButton?[] Btn_Window = new UiButton?[3];
@@ -57,7 +57,7 @@ public sealed partial class Settings_Script : Component
     public override void OnStart()
     {
         BuildPixelHeight = SettingsOf.For(World).GetInt("render.lowResHeight", BuildPixelHeight);
-        ShowPage(PageControls);
+        ShowPage(DeveloperPrefs.Of(World).GetInt(DeveloperPrefs.SettingsPage));
         SetUI();
     }
 
@@ -156,6 +156,32 @@ public sealed partial class Settings_Script : Component
     public void tofov(int step) => Change(s => s.FieldOfView = MathF.Round(s.FieldOfView) + step);
     public void towindow(int mode) => Change(s => s.WindowMode = (WindowMode)mode);
     public void tocolourblind() => Change(s => s.ColourBlindPalette = !s.ColourBlindPalette);
+
+    /// <summary>The next window size that fits the monitor (windowed mode takes it at once, the others on return to a window).</summary>
+    public void towindowsize()
+    {
+        var display = DisplayInfo.Of(World);
+        var offered = WindowSizes.Offered(display.MonitorWidth, display.MonitorHeight);
+        var next = WindowSizes.Next(offered, CurrentWindowSize());
+        Change(s => (s.WindowWidth, s.WindowHeight) = next);
+    }
+
+    private (int Width, int Height) CurrentWindowSize()
+    {
+        var s = Settings;
+        if (s.WindowWidth > 0) return (s.WindowWidth, s.WindowHeight);
+        var display = DisplayInfo.Of(World);
+        return display.WindowWidth > 0 ? (display.WindowWidth, display.WindowHeight) : (UiViewport.VirtualWidth, UiViewport.VirtualHeight);
+    }
+
+    /// <summary>Auto, then each whole-number scale the window holds, round again.</summary>
+    public void touiscale()
+    {
+        int most = Math.Min(PlayerSettings.MaxUiScale, UiRoot.For(World).Viewport.WholeSteps);
+        Change(s => s.UiScale = s.UiScale >= most ? 0 : s.UiScale + 1);
+    }
+
+    public void tocaptions() => Change(s => s.SoundCaptions = !s.SoundCaptions);
     public void topixels() => Change(s => s.PixelHeight = Next(PlayerSettings.PixelHeights, s.PixelHeight));
     public void tovsync() => Change(s => s.VSync = !s.VSync);
     public void toframecap() => Change(s => s.FrameCap = Next(PlayerSettings.FrameCaps, s.FrameCap));
@@ -257,6 +283,13 @@ public sealed partial class Settings_Script : Component
         Switch(Btn_FocusPause, s.PauseOnFocusLoss);
         Switch(Btn_VSync, s.VSync);
         Switch(Btn_ColourBlind, s.ColourBlindPalette);
+        Switch(Btn_Captions, s.SoundCaptions);
+        if (Btn_WindowSize != null)
+        {
+            var size = CurrentWindowSize();
+            Btn_WindowSize.Caption.Text = size.Width + "x" + size.Height;
+        }
+        if (Btn_UiScale != null) Btn_UiScale.Caption.Text = s.UiScale == 0 ? SettingsText.Get(SettingsText.Auto) : s.UiScale + "x";
         Switch(Btn_Bgm, Prefs.GetInt(PrefKeys.bgmoff) == 0);
         Switch(Btn_Effect, Prefs.GetInt(PrefKeys.EFFECT_) == 0);
         if (Btn_Scope != null) Btn_Scope.Caption.Text = SettingsText.Get(s.ScopeHold ? SettingsText.Hold : SettingsText.Toggle);

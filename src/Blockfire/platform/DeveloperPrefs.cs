@@ -12,9 +12,11 @@ public sealed class DeveloperPrefs
 {
     public const string DemoAutoplay = "DEMO_AUTOPLAY";
     public const string DemoPauseAt = "DEMO_PAUSE_AT";
+    /// <summary>The settings screen opens on this page (0 controls, 1 keys, 2 display, 3 sound), for screenshots.</summary>
+    public const string SettingsPage = "SETTINGS_PAGE";
 
     /// <summary>Every developer-only key.</summary>
-    public static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.Ordinal) { DemoAutoplay, DemoPauseAt };
+    public static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.Ordinal) { DemoAutoplay, DemoPauseAt, SettingsPage };
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 

@@ -6,8 +6,9 @@ namespace Blockfire.platform;
 
 /// <summary>
 /// The touch controls played with keyboard, mouse and gamepad. Stick 0: WASD or the arrow keys,
-/// or the left stick. Zone 2 aims: mouse motion while the pointer is locked (pixels turned into
-/// centimetres by the display's density) and the right stick. Zone 0 is held with the left mouse
+/// or the stick axes bound for walking (the left stick unless rebound). Zone 2 aims: mouse motion
+/// while the pointer is locked (pixels turned into centimetres by the display's density) and the
+/// axes bound for turning and looking up (the right stick). Zone 0 is held with the left mouse
 /// button or the right trigger; its drag is left to zone 2 so that a drag is never counted twice.
 /// The buttons follow the player's bindings (<see cref="ControlBindings.Defaults"/>: Space / A
 /// jump, Shift / LB dash, G / RB bomb, F / B kick, R / X reload, right mouse / LT scope, 1 2 3
@@ -68,7 +69,7 @@ public sealed class DeviceTouchController : ITouchController
         if (Held(ControlButton.MoveBack)) move.Y -= 1f;
         if (Held(ControlButton.MoveRight)) move.X += 1f;
         if (Held(ControlButton.MoveLeft)) move.X -= 1f;
-        move += new Vector2(_input.GetAxis(PadAxis.LeftX), _input.GetAxis(PadAxis.LeftY));
+        move += new Vector2(bind.StickValue(StickAction.MoveSideways, _input), bind.StickValue(StickAction.MoveAhead, _input));
         if (ScreenControlsShown)
         {
             Screen.Dynamic = _stickDynamic;
@@ -85,7 +86,7 @@ public sealed class DeviceTouchController : ITouchController
             aim += _input.MouseDelta / MathF.Max(1e-3f, PixelsPerCentimetre);
             aiming = true;
         }
-        var right = new Vector2(_input.GetAxis(PadAxis.RightX), -_input.GetAxis(PadAxis.RightY));
+        var right = new Vector2(bind.StickValue(StickAction.Turn, _input), -bind.StickValue(StickAction.LookUp, _input));
         if (right != Vector2.Zero)
         {
             aim += right * StickCentimetresPerSecond * Settings.StickFactor * seconds;
@@ -108,8 +109,14 @@ public sealed class DeviceTouchController : ITouchController
             if (Held(action)) _held.Add(action);
         // A pad with a binding just used is the device in use: prompts show its glyphs.
         foreach (var action in ControlBindings.Actions)
-            foreach (var b in bind.Row(action))
+        {
+            var row = bind.Row(action);
+            for (int i = 0; i < row.Count; i++) // by index: a loop over the read-only row allocates every frame
+            {
+                var b = row[i];
                 if (!b.IsNone && b.Device != BindingDevice.Wheel && b.IsHeld(_input, TriggerThreshold)) PadInUse = b.IsPad;
+            }
+        }
         if (_input.MouseDelta != Vector2.Zero) PadInUse = false;
         else if (right != Vector2.Zero) PadInUse = true;
     }

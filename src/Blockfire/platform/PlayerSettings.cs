@@ -37,6 +37,13 @@ public sealed class PlayerSettings
     /// <summary>Vertical view angle in degrees, as the player typed it within the sane bounds.</summary>
     public float FieldOfView = DefaultFieldOfView;
     public WindowMode WindowMode = WindowMode.Windowed;
+    /// <summary>The windowed size the player chose (0 × 0: the size the window has).</summary>
+    public int WindowWidth, WindowHeight;
+    /// <summary>0 fills the window with the UI (text at whole pixel sizes); a whole number draws it pixel-perfect at that many window pixels per canvas pixel.</summary>
+    public int UiScale;
+    public const int MaxUiScale = 4;
+    /// <summary>Important sounds are also written on screen (a monster attacking from out of view, a pickup, low health).</summary>
+    public bool SoundCaptions;
     public bool VSync;
     /// <summary>Frames per second while the window has the focus; 0 runs uncapped.</summary>
     public int FrameCap = 60;
@@ -76,6 +83,10 @@ public sealed class PlayerSettings
         if (FrameCap != 0) FrameCap = Math.Clamp(FrameCap, MinFrameCap, MaxFrameCap);
         BackgroundFrameCap = Math.Clamp(BackgroundFrameCap, MinBackgroundCap, MaxFrameCap);
         if (Array.IndexOf(PixelHeights, PixelHeight) < 0) PixelHeight = 0;
+        UiScale = Math.Clamp(UiScale, 0, MaxUiScale);
+        // A size of the window is a whole one or none: never below the smallest the game allows.
+        if (WindowWidth < Engine.Ui.UiViewport.MinWindowWidth || WindowHeight < Engine.Ui.UiViewport.MinWindowHeight
+            || WindowWidth > 16384 || WindowHeight > 16384) WindowWidth = WindowHeight = 0;
         MasterVolume = Volume(MasterVolume);
         MusicVolume = Volume(MusicVolume);
         EffectsVolume = Volume(EffectsVolume);

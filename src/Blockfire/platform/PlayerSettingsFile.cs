@@ -58,6 +58,10 @@ public static partial class PlayerSettingsFile
                 s.WindowMode = m;
                 return true;
             }),
+            Int("windowWidth", s => s.WindowWidth, (s, v) => s.WindowWidth = v),
+            Int("windowHeight", s => s.WindowHeight, (s, v) => s.WindowHeight = v),
+            Int("uiScale", s => s.UiScale, (s, v) => s.UiScale = v),
+            Bool("soundCaptions", s => s.SoundCaptions, (s, v) => s.SoundCaptions = v),
             Bool("vsync", s => s.VSync, (s, v) => s.VSync = v),
             Int("pixelHeight", s => s.PixelHeight, (s, v) => s.PixelHeight = v),
             Int("frameLimit", s => s.FrameCap, (s, v) => s.FrameCap = v),
@@ -72,6 +76,9 @@ public static partial class PlayerSettingsFile
         foreach (var action in ControlBindings.Actions)
             list.Add(new("bind." + action, s => JsonValue.Create(s.Bindings.Format(action)), (s, n) =>
                 n is JsonValue v && v.TryGetValue<string>(out var t) && s.Bindings.TryParse(action, t)));
+        foreach (var stick in ControlBindings.StickActions)
+            list.Add(new("stick." + stick, s => JsonValue.Create(s.Bindings.FormatStick(stick)), (s, n) =>
+                n is JsonValue v && v.TryGetValue<string>(out var t) && s.Bindings.TryParseStick(stick, t)));
         return list.ToArray();
     }
 

@@ -20,7 +20,8 @@ public sealed class HudKeyHints : Component
     /// <summary>Adds the hint label to a button (at its bottom, or at the bottom right of a small panel).</summary>
     public void Add(UiWidget button, ControlButton action, bool hideable = true, bool corner = false)
     {
-        var hint = button.Add(new UiLabel(button.Name + ".key") { Shadow = true, Color = HintColor, Depth = 4 });
+        // Sat on the button's bottom edge: where the window draws the small font larger than the canvas asks, it grows upward, not out of the button.
+        var hint = button.Add(new UiLabel(button.Name + ".key") { Shadow = true, Color = HintColor, Depth = 4, VerticalAlign = TextVerticalAlign.Bottom });
         if (corner)
         {
             hint.Align = TextAlign.Right;
@@ -36,6 +37,7 @@ public sealed class HudKeyHints : Component
     }
 
     private UiLabel?[]? _controlsKeys;
+    private InputBinding?[] _shown = Array.Empty<InputBinding?>();
     private int _listedVersion = -1;
 
     public override void OnUpdate()
@@ -43,10 +45,17 @@ public sealed class HudKeyHints : Component
         var settings = PlayerSettings.Of(World);
         ControlsList(settings);
         bool pad = World.FindFirst<TouchControlDriver>()?.controller is DeviceTouchController { PadInUse: true };
-        foreach (var (button, action, hint, hideable) in Buttons)
+        if (_shown.Length != Buttons.Count) _shown = new InputBinding?[Buttons.Count];
+        for (int i = 0; i < Buttons.Count; i++)
         {
+            var (button, action, hint, hideable) = Buttons[i];
             var b = settings.Bindings.Shown(action, pad);
-            hint.Text = b.IsNone ? "" : b.Glyph;
+            // Written only when it changes: a glyph is a new string each time it is asked for.
+            if (_shown[i] != b)
+            {
+                _shown[i] = b;
+                hint.Text = b.IsNone ? "" : b.Glyph;
+            }
             if (hideable) button.SetVisible(settings.ShowHudButtons);
         }
     }

@@ -4,7 +4,8 @@ using Blockfire.Engine;
 namespace Blockfire.player;
 
 /// <summary>One named point or volume of the player's body: where it sits and how big it is.</summary>
-public sealed record BodyPoint(string Name, Vector3 At, Vector3 Size, float Radius, float Scale, float AimMeets);
+/// <summary>A named place on the body; <see cref="Turn"/> is its rest rotation in degrees (x y z).</summary>
+public sealed record BodyPoint(string Name, Vector3 At, Vector3 Size, float Radius, float Scale, float AimMeets, Vector3 Turn = default);
 
 /// <summary>
 /// The player's body as written in assets/player/body.txt: the capsule's height and centre,

@@ -50,10 +50,11 @@ public static class PlayerBodyFile
 
     private static BodyPoint ReadPoint(string name, FileSection s, string file)
     {
-        var e = SectionFile.Keyed(s, "at", "size", "radius", "scale", "aim_meets");
+        var e = SectionFile.Keyed(s, "at", "size", "radius", "scale", "aim_meets", "turn");
         float Opt(string key, float none) => e.TryGetValue(key, out var v) ? SectionFile.Num(v.Value, file, v.Line) : none;
         return new BodyPoint(name, Vec(e.Need("at", s), file),
-            e.TryGetValue("size", out var size) ? Vec(size, file) : Vector3.Zero, Opt("radius", 0f), Opt("scale", 1f), Opt("aim_meets", 0f));
+            e.TryGetValue("size", out var size) ? Vec(size, file) : Vector3.Zero, Opt("radius", 0f), Opt("scale", 1f), Opt("aim_meets", 0f),
+            e.TryGetValue("turn", out var turn) ? Vec(turn, file) : Vector3.Zero);
     }
 
     /// <summary>"x y z" in metres, each within <see cref="MaxReach"/> either way.</summary>

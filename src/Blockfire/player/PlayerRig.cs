@@ -110,6 +110,7 @@ public static class PlayerRig
 
         var weapons = At(world, shape, "Weapon_Ob", pivot);
         weapons.Transform.LocalScale = new Vector3(shape.Point("Weapon_Ob").Scale);
+        weapons.Transform.LocalRotation = MathUtil.FromEulerDegrees(shape.Point("Weapon_Ob").Turn);
         chara.Weapon_Ob = weapons;
         var set = weapons.AddComponent(new WeaponOb_Set { TESTMODE = true });
         set.WeaponOb = Enumerable.Range(0, 4).Select(slot => (SceneObject?)SlotModels(world, weapons, slot, templates)).ToArray();

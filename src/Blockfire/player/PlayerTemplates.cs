@@ -159,6 +159,7 @@ public sealed class PlayerTemplates
         }
         o.AddComponent<PopupRise>();
         o.AddComponent<Blockfire.stage.Billboard_dt>();
+        o.AddComponent(new ReadableSize { BuiltScale = scale });
         return o;
     }
 }

@@ -14,11 +14,13 @@ public sealed class WeaponView : Component
     public DemoFppCharaCS? player;
     public GunCS? gun;
     public Vector3 RestPosition;
+    public Quaternion RestRotation = Quaternion.Identity;
     private int _shotsSeen;
     private float _flashLeft;
     private float _swing;
     private float _reload;
     private float _change;
+    private readonly List<ModelRenderer> _renderers = new();
 
     /// <summary>
     /// The flash stands out past the end of the barrel and above it: at its modelled place it
@@ -28,7 +30,11 @@ public sealed class WeaponView : Component
     /// </summary>
     private static readonly Matrix4x4 FlashPose = Matrix4x4.CreateScale(0.9f) * Matrix4x4.CreateTranslation(0f, 0.07f, 0.05f);
 
-    public override void OnStart() => RestPosition = Transform.LocalPosition;
+    public override void OnStart()
+    {
+        RestPosition = Transform.LocalPosition;
+        RestRotation = Transform.LocalRotation;
+    }
 
     public override void OnLateUpdate()
     {
@@ -59,12 +65,12 @@ public sealed class WeaponView : Component
         }
         Transform.LocalPosition = RestPosition + offset;
         float recoil = g?.Recoil ?? 0f;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_swing * 70f - recoil * 6f + Smooth(_change) * 30f) * MathUtil.Deg2Rad)
+        Transform.LocalRotation = RestRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_swing * 70f - recoil * 6f + Smooth(_change) * 30f) * MathUtil.Deg2Rad)
                                   * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (-recoil * 4f + Smooth(_reload) * 28f) * MathUtil.Deg2Rad);
 
         var hide = Matrix4x4.CreateScale(0f);
         var magDrop = Matrix4x4.CreateTranslation(0f, -0.15f * Smooth(_reload), 0f);
-        foreach (var r in SceneObject.GetComponentsInChildren<ModelRenderer>())
+        foreach (var r in SceneObject.GetComponentsInChildren(_renderers))
         {
             if (_flashLeft > 0f) r.SetPartPose("flash", FlashPose);
             else r.SetPartPose("flash", hide);

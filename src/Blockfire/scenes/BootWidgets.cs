@@ -30,10 +30,7 @@ internal static class BootWidgets
     public static UiLabel Text(UiWidget parent, string name, string text, float y, float width, int scale = 1, float height = 0,
         UiColor? colour = null)
     {
-        var label = parent.Add(new UiLabel(name, text)
-        {
-            FontScale = scale, Align = TextAlign.Center, Wrap = true, Shadow = true, Color = colour ?? UiColor.White,
-        });
+        var label = WidgetKit.Label(parent, name, text, scale, TextAlign.Center, wrap: true, TextVerticalAlign.Top, colour);
         label.Place(0.5f, 0, 0, y, width, height > 0 ? height : 16 * scale + 8, 0.5f, 0);
         return label;
     }
@@ -42,11 +39,9 @@ internal static class BootWidgets
     public static UiButton Button(UiWidget parent, string name, string caption, SceneObject target, string method,
         float x, float y, float width = 260, float height = 56, bool green = false, int? argument = null, float anchorX = 0.5f)
     {
-        var b = parent.Add(new UiButton(name, green ? "BB_UI_Button_Green2" : "BB_UI_Button_Gray", caption));
+        var b = WidgetKit.Button(parent, name, green ? WidgetKit.Green : WidgetKit.Gray, caption);
         b.Place(anchorX, 0, x, y, width, height, 0.5f, 0);
-        b.Caption.FontScale = 2;
-        b.On(UiTrigger.Click, UiHandler.Named(target, method, argument));
-        return b;
+        return b.Calls(target, method, argument);
     }
 
     /// <summary>
@@ -62,7 +57,7 @@ internal static class BootWidgets
         picture.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
         var pictureButton = panel.Add(new UiButton("Btn_Picture", null));
         pictureButton.Place(0.5f, 0, 0, 76, 640, 360, 0.5f, 0);
-        pictureButton.On(UiTrigger.Click, UiHandler.Named(target, open));
+        pictureButton.Calls(target, open);
         Button(panel, "Btn_Store", lobby.BootTexts.Text(lobby.BootTexts.PromoOpen, "OPEN STORE PAGE"), target, open, -150, 470, 400, 64, green: true);
         Button(panel, "Btn_Close", lobby.BootTexts.Text(lobby.BootTexts.Close, "CLOSE"), target, close, 230, 470, 220, 64);
         return picture;

@@ -49,11 +49,10 @@ public static partial class EquipmentScene
     {
         var (obj, row) = Owned(world, "UI_TopTabs", root, rootW);
         row.Place(0, 0, 24, 70, 4 * 160, 56);
-        int[] captions = { 2203, 2, 2204, 2205 };
         eq.Sprite_TopTab = new UiSprite?[4];
         for (int t = 0; t < 4; t++)
         {
-            var b = Button(row, "Btn_Tab_" + t, "BB_UI_Button_Gray", ScreenKit.Text(captions[t]), t * 160, 0, 150, 46);
+            var b = Button(row, "Btn_Tab_" + t, "BB_UI_Button_Gray", ScreenKit.Text(Equipment_Script.TabCaptions[t]), t * 160, 0, 150, 46);
             IntButton(world, obj, b, screen, nameof(Equipment_Script.SelectTBTN), t);
             eq.Sprite_TopTab[t] = Sprite(b, "Mark", "White", 0, 49, 150, 5);
         }

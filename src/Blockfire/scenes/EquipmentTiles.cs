@@ -18,7 +18,15 @@ internal static class EquipmentTiles
         var icon = Sprite(w, "Icon", "m_0", size * 0.2f, size * 0.2f, size * 0.6f, size * 0.6f);
         var no = Label(w, "No", "", 1, 6, 4, size - 12, 18);
         var count = Label(w, "Count", "", 1, 0, size, size, 24, TextAlign.Center);
-        return obj.AddComponent(new UI_ITEM { Sprite_Item = icon, Sprite_Frames = new UiSprite?[] { frame, back }, Label_no = no, Label_numb = count });
+        var mark = RarityMark(w, size, size);
+        return obj.AddComponent(new UI_ITEM { Sprite_Item = icon, Sprite_Frames = new UiSprite?[] { frame, back }, Sprite_Rarity = mark, Label_no = no, Label_numb = count });
+    }
+
+    /// <summary>The rarity's shape at the top-right corner of a tile of this size (its component sets shape and colour).</summary>
+    public static UiSprite RarityMark(UiWidget tile, float width, float height)
+    {
+        float side = Math.Max(22, MathF.Round(Math.Min(width, height) / 4.5f / 11f) * 11);
+        return Sprite(tile, "RarityMark", "Rarity_1", width - side - 4, 4, side, side);
     }
 
     /// <summary>Five stars of <paramref name="star"/> pixels in a row.</summary>
@@ -84,7 +92,8 @@ internal static class EquipmentTiles
         var icon = Sprite(w, "Icon", "m_" + index, 27, 24, 56, 56);
         var no = Label(w, "No", "", 1, 8, 4, 94, 18);
         var count = Label(w, "Count", "", 2, 0, 102, 110, 28, TextAlign.Center);
-        return obj.AddComponent(new BTN_Material { thisnum = index, Sprite_Item = icon, Sprite_Frame = new UiSprite?[] { back, frame }, Label_No = no, Label_Num = count });
+        var mark = RarityMark(w, 110, 104);
+        return obj.AddComponent(new BTN_Material { thisnum = index, Sprite_Item = icon, Sprite_Frame = new UiSprite?[] { back, frame }, Sprite_Rarity = mark, Label_No = no, Label_Num = count });
     }
 
     public static BTN_SkinSoul SoulTile(World world, SceneObject parent, UiWidget under, int index, float x, float y)
@@ -101,6 +110,8 @@ internal static class EquipmentTiles
         openW.Place(0, 0, 6, 6, 22, 20);
         Sprite(openW, "Check", "Icon_Check", 0, 0, 22, 20);
         var name = Label(w, "Name", "", 1, 0, 96, 124, 20, TextAlign.Center);
+        // The tiles stand close: a name too long for a small window is cut, not run into the next.
+        name.Ellipsis = true;
         return obj.AddComponent(new BTN_SkinSoul { thisnum = index, Label_Num = label, Label_Name = name, UI_LOCK = locked, UI_UNLOCK = open });
     }
 

@@ -46,6 +46,7 @@ public static class LoaderScenes
         var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
         env.SkyColor = new Color32(16, 18, 30);
         env.FogColor = env.SkyColor;
+        env.Detail = SkyDetail.Stars;
         env.FogStart = 6f;
         env.FogEnd = 14f;
         // A monster turning on a patch of ground while the player waits.

@@ -22,6 +22,7 @@ public static class LobbyDiorama
             env.FogColor = new Color32(96, 118, 160);
             env.FogStart = 10f;
             env.FogEnd = 30f;
+            env.Detail = SkyDetail.Clouds;
         }
         world.CreateObject("Floor").AddComponent<ModelRenderer>().Model = DioramaModels.Meadow(12);
         Place(world, "Hut", DioramaModels.Hut(), new Vector3(3.2f, 0f, -7.5f), -20f);

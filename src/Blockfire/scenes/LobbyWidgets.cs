@@ -7,16 +7,15 @@ namespace Blockfire.scenes;
 /// <summary>The lobby's building blocks: captioned buttons, text labels, red dots and pop-up panels over a dimmed screen.</summary>
 public static class LobbyWidgets
 {
-    public const string Green = "BB_UI_Button_Green2", Gray = "BB_UI_Button_Gray", Orange = "Btn_Orange_On";
+    public const string Green = WidgetKit.Green, Gray = WidgetKit.Gray, Orange = "Btn_Orange_On";
     /// <summary>The icon at the left of an icon button, in virtual pixels.</summary>
     public const float IconSize = 36;
 
     public static UiButton Button(UiWidget parent, string name, string caption, string sprite, float x, float y, float w, float h,
         Action onClick, int fontScale = 2, string? icon = null)
     {
-        var b = parent.Add(new UiButton(name, sprite, caption));
+        var b = WidgetKit.Button(parent, name, sprite, caption, fontScale);
         b.Place(0, 0, x, y, w, h);
-        b.Caption.FontScale = fontScale;
         if (icon != null)
         {
             b.Add(new UiSprite(name + ".icon", icon)).Place(0, 0.5f, 8, 0, IconSize, IconSize, 0, 0.5f);
@@ -40,7 +39,7 @@ public static class LobbyWidgets
     public static UiLabel Label(UiWidget parent, string name, string? text, float x, float y, float w, float h, int scale = 1,
         TextAlign align = TextAlign.Left, bool wrap = false)
     {
-        var l = parent.Add(new UiLabel(name, text) { FontScale = scale, Align = align, Shadow = true, Wrap = wrap, VerticalAlign = TextVerticalAlign.Middle });
+        var l = WidgetKit.Label(parent, name, text, scale, align, wrap);
         l.Place(0, 0, x, y, w, h);
         return l;
     }

@@ -3,12 +3,13 @@ using Blockfire.content;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.player;
+using Blockfire.playtest;
 using Blockfire.stage;
 
 namespace Blockfire.scenes;
 
 /// <summary>
-/// A practice room for the player ("Player_Range"): one walled room with a ledge and a ramp, the
+/// A practice room for the player ("Player_Range"): one walled room (assets/maps/range.map) with a ledge and a ramp, the
 /// player with a hitscan pistol, a rifle, a sword and bombs (change them with --pref weapons),
 /// and practice dummies at several distances that show the damage they take. It wears the
 /// stage's own HUD and pause panel, so what is practised here looks as it will in a run.
@@ -16,29 +17,22 @@ namespace Blockfire.scenes;
 public static class PlayerRangeScene
 {
     public const string Name = "Player_Range";
-    private const int Width = 20, Depth = 24;
+    private const string MapId = "range";
 
     public static void Build(World world)
     {
         var assets = world.Services.Get<GameApp>()?.AssetsDir ?? GameApp.DefaultAssetsDir();
-        var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
-        env.SkyColor = new Color32(120, 170, 220);
-        env.FogColor = new Color32(150, 190, 230);
-        env.FogStart = 30f;
-        env.FogEnd = 60f;
-
         var managers = world.CreateObject("Managers");
         ShippedTables.AddTo(managers, Path.Combine(assets, "tables")).LoadTables();
         managers.AddComponent<DataBaseScript>();
         managers.AddComponent<DB_Ability_Manager>();
 
-        var map = Room();
-        LevelGeometry.Build(world, map, PlayerTags.Building, "Room");
-        world.CreateObject("Room Look").AddComponent<ModelRenderer>().Model = RoomModel(map);
+        // The room is a map of the game's own, so it wears a world's textures, sky and shading.
+        var room = MapSceneBuilder.Build(world, MapLibrary.Get(assets, MapId));
 
         var stage = world.CreateObject("Game_Script");
         var templates = new PlayerTemplates(assets);
-        var player = PlayerRig.Build(world, new Vector3(Width / 2f, 0.05f, 2.5f), 0f, templates);
+        var player = PlayerRig.Build(world, room.Start!.Transform.Position + new Vector3(0f, 0.05f, 0f), 0f, templates);
         stage.AddComponent<EffectManager>();
         var fx = stage.AddComponent<EffectManager_Ingame>();
         DropPrefabs.Configure(fx);
@@ -65,8 +59,9 @@ public static class PlayerRangeScene
         StagePlayerHudBuilder.Wire(ui, game, player, stage.GetComponent<auto_fire>()!);
         DemoAutoplay.AddIfAsked(stage);
 
+        // Straight ahead of the start (column 6 of the map) and off to each side, near and far.
         var dummy = ModelLibrary.All(assets).TryGetValue("brute", out var brute) ? brute : null;
-        foreach (var (x, z) in new[] { (10f, 8f), (6f, 14f), (14f, 16f), (10f, 21f) })
+        foreach (var (x, z) in new[] { (11f, 8f), (7f, 14f), (15f, 16f), (11f, 20.5f) })
             Dummy(world, new Vector3(x, 0f, z), dummy, templates.DamageNumber);
     }
 
@@ -82,40 +77,6 @@ public static class PlayerRangeScene
         for (int i = 0; i < Math.Min(4, parts.Length); i++)
             if (int.TryParse(parts[i], out var n) && n > 0) weapons[i] = n;
         return weapons;
-    }
-
-    private static HeightMap Room()
-    {
-        var map = new HeightMap(Width, Depth);
-        for (int x = 0; x < Width; x++)
-            for (int z = 0; z < Depth; z++)
-            {
-                bool wall = x == 0 || z == 0 || x == Width - 1 || z == Depth - 1;
-                map[x, z] = LevelTile.Column(wall ? 4f : 0f);
-            }
-        // A ledge to jump on and a ramp up to it.
-        for (int x = 2; x < 6; x++)
-            for (int z = 4; z < 8; z++) map[x, z] = LevelTile.Column(1f);
-        for (int x = 2; x < 6; x++) map[x, 3] = LevelTile.Ramp(0f, 1f, RampRise.North);
-        return map;
-    }
-
-    private static VoxelModel RoomModel(HeightMap map)
-    {
-        var boxes = new List<VoxelBox>();
-        var floorA = new Color32(142, 178, 96);
-        var floorB = new Color32(126, 162, 84);
-        var wall = new Color32(148, 150, 160);
-        for (int x = 0; x < map.Width; x++)
-            for (int z = 0; z < map.Depth; z++)
-            {
-                var t = map[x, z];
-                float h = t.Shape == TileShape.Ramp ? t.LowHeight + 0.5f : t.Height;
-                var c = t.Height >= 4f ? wall : ((x + z) & 1) == 0 ? floorA : floorB;
-                float bottom = t.Height >= 4f ? 0f : h - 1f;
-                boxes.Add(new VoxelBox(new Vector3(x, bottom, z), new Vector3(1f, h - bottom, 1f), c));
-            }
-        return new VoxelModel("range_room", boxes);
     }
 
     private static void Dummy(World world, Vector3 feet, VoxelModel? model, Prefab number)

@@ -18,6 +18,8 @@ public static class ScreenBasics
         var env = world.CreateObject("Environment").AddComponent<SceneEnvironment>();
         env.SkyColor = sky ?? new Color32(28, 32, 52);
         env.FogColor = env.SkyColor;
+        // A menu's backdrop is a plain colour: a cloud would read as a stray patch behind its panels.
+        env.Detail = SkyDetail.None;
         var screen = world.CreateObject("ScreenManager");
         screen.AddComponent<EffectManager>();
         screen.AddComponent(new BGM_SET { STATE_BGM = 1 });

@@ -19,21 +19,17 @@ public static class ScreenChrome
     {
         var target = world.CreateObject("Btn_Back");
         target.AddComponent(new Button_ToScene { NEXTSCENE = scene });
-        var b = root.Add(new UiButton("Btn_Back", "BB_UI_Button_Gray"));
+        var b = WidgetKit.Button(root, "Btn_Back", WidgetKit.Gray);
         ScreenTexts.Of(screen).Add(b.Caption, UpgradeTexts.Back);
         b.Place(0, 1, 24, -20, 200, 60, 0, 1);
-        b.Caption.FontScale = 2;
-        b.On(UiTrigger.Click, UiHandler.Named(target, nameof(Button_ToScene.OnClick)));
-        return b;
+        return b.Calls(target, nameof(Button_ToScene.OnClick));
     }
 
     /// <summary>A button captioned with text <paramref name="textId"/> that sends <paramref name="method"/>(<paramref name="arg"/>) to <paramref name="target"/>.</summary>
     public static UiButton Button(UiWidget parent, SceneObject screen, string name, string? sprite, int textId, SceneObject target, string method, int? arg = null)
     {
-        var b = parent.Add(new UiButton(name, sprite));
+        var b = WidgetKit.Button(parent, name, sprite);
         if (textId > 0) ScreenTexts.Of(screen).Add(b.Caption, textId);
-        b.Caption.FontScale = 2;
-        b.On(UiTrigger.Click, UiHandler.Named(target, method, arg));
-        return b;
+        return b.Calls(target, method, arg);
     }
 }

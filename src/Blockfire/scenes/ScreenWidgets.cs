@@ -33,7 +33,7 @@ internal static class ScreenWidgets
     public static UiLabel Label(UiWidget parent, string name, string? text, int scale, float x, float y, float w, float h,
         TextAlign align = TextAlign.Left, float ax = 0, float ay = 0)
     {
-        var l = parent.Add(new UiLabel(name, text) { FontScale = scale, Align = align, VerticalAlign = TextVerticalAlign.Middle, Shadow = true });
+        var l = WidgetKit.Label(parent, name, text, scale, align);
         l.Place(ax, ay, x, y, w, h);
         return l;
     }
@@ -46,11 +46,10 @@ internal static class ScreenWidgets
     }
 
     public static UiButton Button(UiWidget parent, string name, string sprite, string? caption, float x, float y, float w, float h,
-        int scale = 2, float ax = 0, float ay = 0)
+        int scale = WidgetKit.CaptionScale, float ax = 0, float ay = 0)
     {
-        var b = parent.Add(new UiButton(name, sprite, caption));
+        var b = WidgetKit.Button(parent, name, sprite, caption, scale);
         b.Place(ax, ay, x, y, w, h);
-        b.Caption.FontScale = scale;
         return b;
     }
 
@@ -59,20 +58,6 @@ internal static class ScreenWidgets
     {
         var obj = world.CreateObject(b.Name, parent.Transform);
         return obj.AddComponent(new UIButtonMessageInt { Button = b, target = target, functionName = handler, num = num });
-    }
-
-    /// <summary>A button that calls a handler taking no argument.</summary>
-    public static UiButton Calls(this UiButton b, SceneObject target, string handler)
-    {
-        b.On(UiTrigger.Click, UiHandler.Named(target, handler));
-        return b;
-    }
-
-    /// <summary>A button that calls a handler with an integer.</summary>
-    public static UiButton Calls(this UiButton b, SceneObject target, string handler, int argument)
-    {
-        b.On(UiTrigger.Click, UiHandler.Named(target, handler, argument));
-        return b;
     }
 
     /// <summary>The entrance of a refreshed panel: a quick fade in.</summary>

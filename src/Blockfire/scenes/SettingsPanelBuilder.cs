@@ -54,6 +54,8 @@ public static class SettingsPanelBuilder
 
     private static void DisplayPage(UiPanel page, Settings_Script s)
     {
+        // Nine rows: a little closer than the other pages so they all stand above the back button.
+        const float step = 52;
         float y = 96;
         Caption_(page, "Fov", SettingsText.FieldOfView, y);
         var fov = page.Add(new UiTextInput("Input_Fov") { MaxLength = 5 });
@@ -71,7 +73,7 @@ public static class SettingsPanelBuilder
         Button(page, "Btn_FovUp", "+", Gray, Control + 212, y, 52, 44, () => s.tofov(1));
         Label(page, "FovRange", string.Format(SettingsText.Get(SettingsText.FovRange), PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView),
             Control + 280, y, 300, 44, 2).Color = new UiColor(190, 200, 220);
-        y += RowStep;
+        y += step;
         Caption_(page, "Window", SettingsText.Window, y);
         int[] modes = { SettingsText.Windowed, SettingsText.Borderless, SettingsText.Fullscreen };
         for (int i = 0; i < modes.Length; i++)
@@ -80,12 +82,14 @@ public static class SettingsPanelBuilder
             var text = SettingsText.Get(modes[i]);
             s.Btn_Window[i] = Button(page, "Btn_Window_" + i, text, Gray, Control + i * 184, y, 176, 44, () => s.towindow(mode), FitScale(text, 164, 2));
         }
-        y += RowStep;
-        s.Btn_Pixels = Switch(page, "Pixels", SettingsText.Pixels, ref y, s.topixels, 220);
-        s.Btn_VSync = Switch(page, "VSync", SettingsText.VSync, ref y, s.tovsync);
-        s.Btn_FrameCap = Switch(page, "FrameCap", SettingsText.FrameCap, ref y, s.toframecap, 220);
-        s.Btn_BackgroundCap = Switch(page, "BackgroundCap", SettingsText.BackgroundCap, ref y, s.tobackgroundcap, 220);
-        s.Btn_ColourBlind = Switch(page, "ColourBlind", SettingsText.ColourBlind, ref y, s.tocolourblind);
+        y += step;
+        s.Btn_WindowSize = Switch(page, "WindowSize", SettingsText.WindowSize, ref y, s.towindowsize, 220, step);
+        s.Btn_UiScale = Switch(page, "UiScale", SettingsText.UiScale, ref y, s.touiscale, 220, step);
+        s.Btn_Pixels = Switch(page, "Pixels", SettingsText.Pixels, ref y, s.topixels, 220, step);
+        s.Btn_VSync = Switch(page, "VSync", SettingsText.VSync, ref y, s.tovsync, step: step);
+        s.Btn_FrameCap = Switch(page, "FrameCap", SettingsText.FrameCap, ref y, s.toframecap, 220, step);
+        s.Btn_BackgroundCap = Switch(page, "BackgroundCap", SettingsText.BackgroundCap, ref y, s.tobackgroundcap, 220, step);
+        s.Btn_ColourBlind = Switch(page, "ColourBlind", SettingsText.ColourBlind, ref y, s.tocolourblind, step: step);
     }
 
     private static void SoundPage(UiPanel page, Settings_Script s)
@@ -96,12 +100,13 @@ public static class SettingsPanelBuilder
         (s.Slider_Effects, s.Label_Effects) = Slider(page, "Effects", SettingsText.EffectsVolume, ref y, s.OnEffectsVolume);
         s.Btn_Bgm = Switch(page, "Bgm", SettingsText.Music, ref y, s.tobgm);
         s.Btn_Effect = Switch(page, "Effect", SettingsText.Effects, ref y, s.toeffect);
+        s.Btn_Captions = Switch(page, "Captions", SettingsText.SoundCaptions, ref y, s.tocaptions);
     }
 
     /// <summary>Two columns of nine actions: the name, then the key, second key and pad places.</summary>
     private static void KeysPage(UiPanel page, Settings_Script s)
     {
-        const float top = 84, step = 48, nameWidth = 232, cell = 110;
+        const float top = 80, step = 44, nameWidth = 232, cell = 110;
         var actions = ControlBindings.Actions;
         int perColumn = (actions.Length + 1) / 2;
         int[] heads = { SettingsText.KeyColumn, SettingsText.AltColumn, SettingsText.PadColumn };
@@ -126,9 +131,31 @@ public static class SettingsPanelBuilder
                 s.Btn_Bind[r, p] = b;
             }
         }
-        s.Label_KeysWarning = Label(page, "KeysWarning", "", 24, top + 32 + perColumn * step, 860, 32, 1);
+        float below = top + 32 + perColumn * step;
+        SticksRow(page, s, below);
+        s.Label_KeysWarning = Label(page, "KeysWarning", "", 24, below + 42, Width - 48, 28, 1);
         s.Label_KeysWarning.Color = new UiColor(255, 150, 150);
-        Button(page, "Btn_ResetKeys", SettingsText.Get(SettingsText.ResetKeys), Gray, Width - 300, top + 32 + perColumn * step - 4, 276, 40, s.toresetkeys);
+        // In the bottom bar between back and reset all, on this page only.
+        Button(page, "Btn_ResetKeys", SettingsText.Get(SettingsText.ResetKeys), Gray, 264, Height - 64, 300, 52, s.toresetkeys);
+    }
+
+    /// <summary>One row under the actions: each stick action's name and the axis it reads.</summary>
+    private static void SticksRow(UiPanel page, Settings_Script s, float y)
+    {
+        var heading = SettingsText.Get(SettingsText.Sticks);
+        Label(page, "Head_Sticks", heading, 24, y, 124, 40, FitScale(heading, 124, 2)).Color = new UiColor(190, 200, 220);
+        const float nameWidth = 168, cell = 86, pair = nameWidth + cell + 6;
+        var names = ControlBindings.StickActions.Select(SettingsText.StickName).ToArray();
+        // One size for the four names, so the row reads as one.
+        int scale = names.Min(n => FitScale(n, nameWidth - 8, 2));
+        for (int i = 0; i < names.Length; i++)
+        {
+            int index = i;
+            float x = 154 + i * pair;
+            var name = names[i];
+            s.Label_StickAxis[i] = Label(page, "Stick_" + i, name, x, y, nameWidth, 40, scale, TextAlign.Right);
+            s.Btn_Stick[i] = Button(page, "Btn_Stick_" + i, "-", "Input_Field", x + nameWidth + 4, y, cell - 4, 40, () => s.tobindstick(index), 2);
+        }
     }
 
     /// <summary>The cover shown while a key place waits for its binding.</summary>
@@ -147,11 +174,11 @@ public static class SettingsPanelBuilder
         Label(page, name + "Caption", text, Caption, y, Control - Caption - 16, 44, FitScale(text, Control - Caption - 16, 2));
     }
 
-    private static UiButton Switch(UiWidget page, string name, int textId, ref float y, Action flip, float width = 140)
+    private static UiButton Switch(UiWidget page, string name, int textId, ref float y, Action flip, float width = 140, float step = RowStep)
     {
         Caption_(page, name, textId, y);
         var b = Button(page, "Btn_" + name, "", Gray, Control, y, width, 44, flip);
-        y += RowStep;
+        y += step;
         return b;
     }
 

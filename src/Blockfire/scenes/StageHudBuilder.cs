@@ -8,7 +8,7 @@ namespace Blockfire.scenes;
 /// <summary>
 /// The stage run's in-game HUD, laid out on the 1280×720 canvas: health and shield bars, the
 /// wave bar and kill counter, gold, the radar, the weapon slots with their rounds, the skill
-/// buttons, the cross-hair and the pause button. It hands every widget to the controller.
+/// buttons, the cross-hair, the pause button and the sound captions. It hands every widget to the controller.
 /// </summary>
 public static class StageHudBuilder
 {
@@ -80,6 +80,7 @@ public static class StageHudBuilder
 
         WeaponSlots(hud, owner, g);
         Skills(hud, owner, g);
+        SoundCaptionsBuilder.Build(hud, owner);
         return hud;
     }
 

@@ -134,7 +134,8 @@ public static class StagePauseBuilder
             }
             var a = panel.Add(new UiLabel("ControlsAction_" + i, action) { Shadow = true, Color = ControlsAction, VerticalAlign = TextVerticalAlign.Middle });
             a.Place(0, 0, 24, y, 176, step);
-            var k = panel.Add(new UiLabel("ControlsKeys_" + i, keys) { Shadow = true, VerticalAlign = TextVerticalAlign.Middle });
+            // Wrapping: where a small window draws the font larger than the canvas asks, a long line takes two rows of its stripe.
+            var k = panel.Add(new UiLabel("ControlsKeys_" + i, keys) { Shadow = true, VerticalAlign = TextVerticalAlign.Middle, Wrap = true });
             k.Place(0, 0, 204, y, width - 204 - 16, step);
             y += step;
         }

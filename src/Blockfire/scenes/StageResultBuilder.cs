@@ -52,14 +52,18 @@ public static class StageResultBuilder
             g.UI_REWARD_ITEMS[i] = slot;
         }
 
-        g.BTN_REWARD3X = Button(items, owner, "BTN_REWARD3X", StageText.Get(StageText.Reward3x), nameof(Game_Script.toreward3x), 0.5f, -ButtonStep, 250, "BB_UI_Button_Green2");
-        var done = items.Add(new UiButton("BTN_REWARD3X_END", "BB_UI_Button_Gray", StageText.Get(StageText.Reward3xDone)) { IsEnabled = false });
-        done.Place(0.5f, 0, -ButtonStep, 250, ButtonWidth, 52, 0.5f, 0);
+        // The upper row holds whichever of reward, next stage and restart the run offers, centred
+        // together: a lost stage or a raid leaves no gap where a hidden button would stand.
+        var upper = items.Add(new UiGrid("ResultButtons") { CellWidth = ButtonStep, CellHeight = 52 });
+        upper.Place(0.5f, 0, (ButtonStep - ButtonWidth) / 2f, 250, 3 * ButtonStep, 52, 0.5f, 0);
+        g.BTN_REWARD3X = Button(upper, owner, "BTN_REWARD3X", StageText.Get(StageText.Reward3x), nameof(Game_Script.toreward3x), 0f, 0, 0, "BB_UI_Button_Green2");
+        var done = upper.Add(new UiButton("BTN_REWARD3X_END", "BB_UI_Button_Gray", StageText.Get(StageText.Reward3xDone)) { IsEnabled = false });
+        done.Place(0f, 0, 0, 0, ButtonWidth, 52, 0.5f, 0);
         StagePauseBuilder.Fit(done.Caption, ButtonWidth - 16, 2);
         g.BTN_REWARD3X_END = done;
 
-        g.Btn_Next = Button(items, owner, "Btn_Next", StageText.Get(StageText.NextStage), nameof(Game_Script.tonext), 0.5f, 0, 250, "BB_UI_Button_Green2");
-        var restart = Button(items, owner, "Btn_Restart", StageText.Get(StageText.Restart), nameof(Game_Script.torestart), 0.5f, ButtonStep, 250, "Btn_Orange_On");
+        g.Btn_Next = Button(upper, owner, "Btn_Next", StageText.Get(StageText.NextStage), nameof(Game_Script.tonext), 0f, 0, 0, "BB_UI_Button_Green2");
+        var restart = Button(upper, owner, "Btn_Restart", StageText.Get(StageText.Restart), nameof(Game_Script.torestart), 0f, 0, 0, "Btn_Orange_On");
         g.UI_BTN_RESTART = new UiWidget?[] { restart };
         Button(items, owner, "Btn_Lobby", StageText.Get(StageText.Lobby), nameof(Game_Script.toexit), 0.5f, -ButtonStep / 2, 330, "Btn_Orange_On");
         Button(items, owner, "Btn_Equipment", StageText.Get(StageText.Equipment), nameof(Game_Script.toinven), 0.5f, ButtonStep / 2, 330, "Btn_Orange_On");

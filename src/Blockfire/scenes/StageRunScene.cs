@@ -5,6 +5,7 @@ using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.platform;
 using Blockfire.player;
+using Blockfire.playtest;
 using Blockfire.stage;
 
 namespace Blockfire.scenes;

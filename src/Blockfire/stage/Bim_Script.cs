@@ -8,7 +8,7 @@ namespace Blockfire.stage;
 /// the player ("damaged") on touch. It is the only way monsters hurt the player. Walls stop it
 /// unless it is a close strike; a blast shape never hurts.
 /// </summary>
-public sealed class Bim_Script : Component
+public sealed class Bim_Script : Component, IReusable
 {
     /// <summary>The player's hit point ("HITPOS").</summary>
     public Transform? target;
@@ -25,6 +25,20 @@ public sealed class Bim_Script : Component
     public Prefab? EF_BOOM;
 
     private bool _spent;
+
+    // What the prefab built it with: a reused shot goes back to it, whatever its last life changed.
+    private (bool explosion, bool close, bool withBoom, float speed, int damage, float lifetime, Prefab? hit, Prefab? boom) _built;
+
+    public void OnBuilt() =>
+        _built = (Bool_Explosion_Attack, Close, WithBoom, speed, damage, lifetime, EF_HIT, EF_BOOM);
+
+    /// <summary>A shot thrown again: unspent, as built, aimed anew on its start.</summary>
+    public void OnReuse()
+    {
+        _spent = false;
+        target = null;
+        (Bool_Explosion_Attack, Close, WithBoom, speed, damage, lifetime, EF_HIT, EF_BOOM) = _built;
+    }
 
     /// <summary>The attacking monster's damage, sent right after it made this.</summary>
     public void GetDamageInt(int getdam) => damage = getdam;

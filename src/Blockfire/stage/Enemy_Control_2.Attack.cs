@@ -33,6 +33,8 @@ public sealed partial class Enemy_Control_2
                 var at = bim_pos ?? Transform;
                 if (FX_SLASH != null) Instantiate(FX_SLASH, at.Position, at.Rotation);
                 if (bim != null) Instantiate(bim, at.Position, at.Rotation).SendMessage("GetDamageInt", Damage, requireReceiver: false);
+                // Heard, not seen: written on screen for a player who plays with captions.
+                SoundCaptions.instance?.MonsterAttack(Transform.Position);
                 state = STATE_MON.WAIT;
                 SetMoveFlags(idle: true);
             }

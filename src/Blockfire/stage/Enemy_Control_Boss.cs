@@ -91,6 +91,7 @@ public sealed partial class Enemy_Control_Boss : MonsterCore
         {
             var at = bim_pos ?? Transform;
             if (bim != null) Instantiate(bim, at.Position, at.Rotation);
+            SoundCaptions.instance?.MonsterAttack(Transform.Position);
             playerani?.SetBool("attack", false);
             state = STATE_MON.WAIT;
             SetMoveFlags(idle: true);

@@ -105,6 +105,7 @@ public sealed class Item_Box : Component
             case Type_Items.JUMPKIT: player.SendMessageNoArg("Plus_Max_Jump", requireReceiver: true); break;
         }
         EffectManager_Ingame.instance?.AudioPlay(sound);
+        SoundCaptions.instance?.Pickup();
         Destroy(SceneObject);
     }
 

@@ -20,6 +20,7 @@ public sealed class Item_Material : Component
         if (run != null && ITEMNUM >= 0 && ITEMNUM < run.Get_Material.Length) run.Get_Material_InGame(ITEMNUM, 1);
         other.SceneObject.SendMessage("GETITEM", ITEMNUM, requireReceiver: false);
         EffectManager_Ingame.instance?.AudioPlay(3);
+        SoundCaptions.instance?.Pickup();
         Destroy(SceneObject);
     }
 }

@@ -25,7 +25,7 @@ public sealed class BootWorld : IDisposable
         World.Services.Set<IFrameRate>(Frames);
         if (web != null) World.Services.Set(web);
         Log.AddSink(Logged);
-        Host = new HeadlessHost(World);
+        Host = new HeadlessHost(World, Blockfire.playtest.ScenePlay.FrameSeconds);
     }
 
     public World World { get; }
@@ -49,7 +49,7 @@ public sealed class BootWorld : IDisposable
         return this;
     }
 
-    /// <summary>Frames of 1/60 s until <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Frames of the harness's step until <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Frames until the condition holds, waiting on a real web task between frames when one is given.</summary>

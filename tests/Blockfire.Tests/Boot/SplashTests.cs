@@ -53,7 +53,7 @@ public sealed class SplashTests
         Assert.True(fade.UseIt);
         Assert.Equal(2, fade.ThisType); // holding
         Assert.Single(w.Logged.Lines, l => l.Contains("페이드아웃 끝."));
-        w.Host.FrameSeconds = 1f / 60f;
+        w.Host.FrameSeconds = Blockfire.playtest.ScenePlay.FrameSeconds;
         w.Run(1.6f);
         Assert.Equal(SceneNames.Consent, w.Scene);
         Assert.Equal(1, w.Logged.Lines.Count(l => l.Contains("페이드아웃 끝.")));

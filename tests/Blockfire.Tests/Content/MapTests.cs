@@ -19,6 +19,7 @@ public class MapTests
         foreach (var p in map.MarkersOf(MarkerKind.Prop))
             Assert.True(PropModels.Exists(look.PropFor(p.Value)), $"{id}: no prop model for '{p.Value}'");
         if (map.Kind == "ride") return; // isles are reached by jumping: checked by the ride test
+        if (map.Kind == "range") return; // the practice range has dummies, not spawn points
         var grid = LevelMapPhysics.NavigationGrid(map);
         var reachable = LevelMapPhysics.Reachable(grid, start.Column, start.Row);
         var spawns = map.MarkersOf(MarkerKind.Spawn).ToList();

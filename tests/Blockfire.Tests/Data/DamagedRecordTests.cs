@@ -40,7 +40,7 @@ public sealed class DamagedRecordTests : DataManagerFixture
     private static byte[] EncryptedBytes(string json)
     {
         using var des = System.Security.Cryptography.TripleDES.Create();
-        var secret = System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes("MARBLEQUIN"));
+        var secret = System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(StoredRecord.Passphrase()));
         des.Key = secret.Concat(secret.Take(8)).ToArray();
         return des.EncryptEcb(Encoding.UTF8.GetBytes(json), System.Security.Cryptography.PaddingMode.PKCS7);
     }
@@ -151,7 +151,7 @@ public sealed class DamagedRecordTests : DataManagerFixture
     private static byte[] DecryptedBytes(string base64)
     {
         using var des = System.Security.Cryptography.TripleDES.Create();
-        var secret = System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes("MARBLEQUIN"));
+        var secret = System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(StoredRecord.Passphrase()));
         des.Key = secret.Concat(secret.Take(8)).ToArray();
         return des.DecryptEcb(Convert.FromBase64String(base64), System.Security.Cryptography.PaddingMode.PKCS7);
     }

@@ -43,8 +43,7 @@ public sealed class HeadlessStartTests
         Assert.Equal(("float", (object?)0.5), rows["Sensity"]);
         Assert.Equal(("int", (object?)1L), rows["autofire"]);
 
-        SecurePrefs.Init("MARBLEQUIN");
-        var record = SecurePrefs.GetClass_String<GameData>("gameData", text);
+        var record = StoredRecord.Read(dir.Path);
         Assert.Equal(1, record.WeaponInven_3[0].WeaponNum);
         Assert.Equal(12, record.playerName!.Length);
 

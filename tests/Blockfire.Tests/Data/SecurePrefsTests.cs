@@ -13,7 +13,7 @@ public sealed class SecurePrefsTests
     public SecurePrefsTests()
     {
         World.Reset().Services.Set<IPreferenceStore>(_store);
-        SecurePrefs.Init("MARBLEQUIN");
+        SecurePrefs.Init(StoredRecord.Passphrase());
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class SecurePrefsTests
     public void The_stored_text_is_base64_of_two_key_triple_des_ecb_of_the_json()
     {
         var g = RecordAssert.Filled();
-        var md5 = MD5.HashData(Encoding.UTF8.GetBytes("MARBLEQUIN"));
+        var md5 = MD5.HashData(Encoding.UTF8.GetBytes(StoredRecord.Passphrase()));
         using var des = TripleDES.Create();
         des.Key = md5.Concat(md5.Take(8)).ToArray(); // K1 K2 K1
         var expected = Convert.ToBase64String(des.EncryptEcb(Encoding.UTF8.GetBytes(GameDataJson.Write(g)), PaddingMode.PKCS7));
@@ -156,14 +156,14 @@ public sealed class SecurePrefsTests
     {
         SecurePrefs.Init("OTHERWORDS");
         var text = SecurePrefs.GetStringData("gameData", new GameData { playerLevel = 3 });
-        SecurePrefs.Init("MARBLEQUIN");
+        SecurePrefs.Init(StoredRecord.Passphrase());
         Assert.Throws<SecurePrefsReadException>(() => SecurePrefs.GetClass_String<GameData>("gameData", text));
     }
 
     [Fact]
     public void Encrypted_json_that_is_not_a_record_fails_as_unreadable()
     {
-        var md5 = MD5.HashData(Encoding.UTF8.GetBytes("MARBLEQUIN"));
+        var md5 = MD5.HashData(Encoding.UTF8.GetBytes(StoredRecord.Passphrase()));
         using var des = TripleDES.Create();
         des.Key = md5.Concat(md5.Take(8)).ToArray();
         var text = Convert.ToBase64String(des.EncryptEcb(Encoding.UTF8.GetBytes("{\"playerLevel\":"), PaddingMode.PKCS7));

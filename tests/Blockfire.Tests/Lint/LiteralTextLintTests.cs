@@ -17,6 +17,7 @@ public class LiteralTextLintTests
     {
         ("new UiLabel(", 1), ("new UiButton(", 2), ("gui.Label(", 4), ("gui.Button(", 4),
         ("LobbyWidgets.Button(", 2), ("LobbyWidgets.Label(", 2), ("BootWidgets.Text(", 2), ("BootWidgets.Button(", 2),
+        ("WidgetKit.Button(", 3), ("WidgetKit.Label(", 2),
         ("SetText(", 1), ("SetLabelMessage(", 0), ("SystemMessage(", 0),
     };
 

@@ -32,16 +32,14 @@ public sealed class ShippedScenes : IDisposable
 
     public ShippedScenes()
     {
-        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-        using var app = GameApp.Start(new GameStartOptions(_dir.Path, "Placeholder", Array.Empty<PreferenceOverride>(), new ManualClock()));
-        var world = app.World;
-        var host = new HeadlessHost(world, 1f / 60f);
+        using var play = Blockfire.playtest.ScenePlay.Load("Placeholder", new Blockfire.playtest.PlayOptions { DataDir = _dir.Path, FireByHand = false });
+        var world = play.World;
         Registered.AddRange(world.Scenes.Names);
         foreach (var scene in Registered)
         {
             ChooseRun(scene);
             world.LoadScene(scene);
-            for (int i = 0; i < 4; i++) host.Frame();
+            play.Frames(4);
             var found = world.Objects.ToList().SelectMany(o => o.Components).ToList();
             ComponentsByScene[scene] = found;
             foreach (var c in found)

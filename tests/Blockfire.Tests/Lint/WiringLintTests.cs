@@ -26,7 +26,7 @@ public sealed class WiringLintTests(ShippedScenes shipped)
         ["stage.Mat_Manager"] = "crafting recipes come from the rule database (assets/rules/prices.txt)",
         ["stage.Item_Material"] = "no map places material pickups; materials come as drops and rewards",
         // Placed only when asked for.
-        ["scenes.DemoAutoplay"] = "placed by the run scenes only with the DEMO_AUTOPLAY developer preference",
+        ["playtest.DemoAutoplay"] = "placed by the run scenes only with the DEMO_AUTOPLAY developer preference",
         // Older designs the shipped weapons and maps do not use.
         ["player.BulletCS"] = OldBullet, ["player.BulletCS_Rocket"] = OldBullet, ["player.BulletCS1"] = OldBullet,
         ["player.Bombdam_Rocket"] = OldBullet, ["player.DT_UI"] = OldBullet,

@@ -202,6 +202,9 @@ public class EquipmentScreenTests
         s.Record.skin_soul[3] = 0;
         s.Reopen();
         Assert.True(s.Record.SkinHave_1[3]);
+        Assert.Equal(ScreenKit.Text(2205), s.Text("Label_Title")); // the souls page is headed by its name
+        s.Click("Btn_Tab_2");
+        Assert.Equal(ScreenKit.Text(2204), s.Text("Label_Title"));
     }
 
     [Theory]

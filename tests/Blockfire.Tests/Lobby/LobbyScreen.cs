@@ -1,48 +1,43 @@
-using System.Globalization;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.platform;
-using Blockfire.Tests.Platform;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Lobby;
 
 /// <summary>
 /// A shipped lobby-side screen started as the game starts it (the lasting managers, a new
-/// player or the player stored in the data folder), stepped at 60 frames a second of game time
-/// and pressed through the interface as a player presses it. A second screen on the same folder
-/// is the game started again.
+/// player or the player stored in the data folder), played through the harness at its step of
+/// game time and pressed through the interface as a player presses it. A second screen on the
+/// same folder is the game started again.
 /// </summary>
 internal sealed class LobbyScreen : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = ScenePlay.FrameSeconds;
 
-    private readonly TempFolder? _ownDir;
-    public GameApp App { get; }
-    public World World => App.World;
-    public HeadlessHost Host { get; }
-    public string DataDir { get; }
-    public ManualClock Clock { get; } = new();
+    public ScenePlay Play { get; }
+    public World World => Play.World;
+    public string DataDir => Play.DataDir;
+    public ManualClock Clock => Play.Clock;
 
     public LobbyScreen(string scene, params (string key, object value)[] prefs) : this(scene, null, prefs) { }
 
     public LobbyScreen(string scene, string? dataDir, params (string key, object value)[] prefs)
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        GameRandom.Source = new Random(5);
-        if (dataDir == null) _ownDir = new TempFolder();
-        DataDir = dataDir ?? _ownDir!.Path;
-        var overrides = prefs.Select(p => new PreferenceOverride(p.key, p.value)).ToArray();
-        App = GameApp.Start(new GameStartOptions(DataDir, scene, overrides, Clock));
-        Host = new HeadlessHost(World, Frame);
-        Host.RunFrames(3);
+        Play = ScenePlay.Load(scene, new PlayOptions
+        {
+            Seed = 5, DataDir = dataDir, FireByHand = false,
+            Prefs = PlayOptions.From(prefs),
+        });
+        Play.Frames(3);
     }
 
     public GameData Record => Singleton<DataManager>.Instance.gameData;
     public UiRoot Ui => UiRoot.For(World);
 
-    public void Seconds(float s) => Host.RunSeconds(s);
-    public void Frames(int n) => Host.RunFrames(n);
+    public void Seconds(float s) => Play.Step(s);
+    public void Frames(int n) => Play.Frames(n);
 
     public T Widget<T>(string name) where T : UiWidget
     {
@@ -73,9 +68,5 @@ internal sealed class LobbyScreen : IDisposable
         Singleton<DataManager>.Instance.SaveData();
     }
 
-    public void Dispose()
-    {
-        App.Dispose();
-        _ownDir?.Dispose();
-    }
+    public void Dispose() => Play.Dispose();
 }

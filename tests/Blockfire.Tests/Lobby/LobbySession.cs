@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Blockfire.data;
 using Blockfire.Engine;
@@ -7,6 +6,7 @@ using Blockfire.lobby;
 using Blockfire.platform;
 using Blockfire.services.gameservices;
 using Blockfire.Tests.Platform;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Lobby;
 
@@ -18,15 +18,13 @@ namespace Blockfire.Tests.Lobby;
 internal sealed class LobbySession : IDisposable
 {
     private readonly TempFolder? _own;
-    public GameApp App { get; }
-    public World World => App.World;
-    public HeadlessHost Host { get; }
-    public ScriptedInput Keys { get; } = new();
-    public UiRoot Ui => UiRoot.For(World);
+    public ScenePlay Play { get; }
+    public World World => Play.World;
+    public ScriptedInput Keys => Play.Keys;
+    public UiRoot Ui => Play.Ui;
 
     public LobbySession(string? dataDir = null, string? cloudFolder = null, bool signIn = false, params (string key, object value)[] prefs)
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (dataDir == null)
         {
             _own = new TempFolder();
@@ -35,8 +33,11 @@ internal sealed class LobbySession : IDisposable
         Directory.CreateDirectory(dataDir);
         if (cloudFolder != null)
             File.WriteAllText(Path.Combine(dataDir, "settings.json"), JsonSerializer.Serialize(new { gameServices = new { cloudFolder, profileName = "Bob" } }));
-        App = GameApp.Start(new GameStartOptions(dataDir, SceneNames.Lobby, prefs.Select(p => new PreferenceOverride(p.key, p.value)).ToArray(), new ManualClock()));
-        Host = new HeadlessHost(App.World);
+        Play = ScenePlay.Load(SceneNames.Lobby, new PlayOptions
+        {
+            DataDir = dataDir, FireByHand = false,
+            Prefs = PlayOptions.From(prefs),
+        });
         Step(3);
         if (signIn)
         {
@@ -57,16 +58,9 @@ internal sealed class LobbySession : IDisposable
         Step(3);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            InputState.Of(World).BeginFrame(Keys);
-            Host.Frame();
-        }
-    }
+    public void Step(int frames = 1) => Play.Frames(frames);
 
-    public void Seconds(float s) => Step((int)MathF.Ceiling(s / Host.FrameSeconds));
+    public void Seconds(float s) => Play.Step(s);
 
     /// <summary>A widget by name that a player can see now.</summary>
     public UiWidget Visible(string name)
@@ -94,13 +88,7 @@ internal sealed class LobbySession : IDisposable
         Step();
     }
 
-    public void Tap(Key key)
-    {
-        Keys.Hold(key);
-        Step();
-        Keys.Release(key);
-        Step();
-    }
+    public void Tap(Key key) => Play.Tap(key);
 
     public void Tap(PadButton button)
     {
@@ -110,7 +98,7 @@ internal sealed class LobbySession : IDisposable
         Step();
     }
 
-    public IReadOnlyList<string> Played => ((HeadlessAudioBackend)AudioSystem.Of(World).Backend).Played.ToList();
+    public IReadOnlyList<string> Played => Play.Heard.ToList();
 
     /// <summary>The system messages on screen as "colour:text".</summary>
     public IEnumerable<string> Messages =>
@@ -126,7 +114,7 @@ internal sealed class LobbySession : IDisposable
 
     public void Dispose()
     {
-        App.Dispose();
+        Play.Dispose();
         _own?.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using Blockfire.Engine;
 using Blockfire.player;
 using Blockfire.presentation;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
@@ -11,7 +12,7 @@ public class CorpseCrumbleTests
     [Fact]
     public void A_killed_monster_lies_whole_then_crumbles_into_voxels_and_is_gone_before_the_corpse_is_cleared()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var m = f.Spawn("biter", new Vector3(0, 0, 30));
         f.Step(0.1f);
         var body = m.SceneObject.GetComponentsInChildren<ModelRenderer>().First(r => r.GetComponent<CorpseCrumble>() != null);

@@ -4,6 +4,7 @@ using Blockfire.Engine;
 using Blockfire.player;
 using Blockfire.stage;
 using Blockfire.Tests.Tables;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
@@ -14,7 +15,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void An_attack_winds_up_strikes_recovers_and_waits_its_interval()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var m = f.Spawn("biter", new Vector3(0, 0, 1.5f), c =>
         {
             c.at_interval = 2f;
@@ -22,7 +23,7 @@ public class EnemyBehaviourTests
             c.at_aftertime = 1f;
             c.attackdist = 3f;
             c.Damage = 17;
-            c.bim = StageFixture.Marker("strike");
+            c.bim = StandInStage.Marker("strike");
         });
         f.Step(1.9f);
         Assert.Equal(Enemy_Control_2.STATE_MON.ATTACK, m.state);
@@ -47,7 +48,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void A_phased_monster_enters_each_phase_on_the_hit_after_its_threshold()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var yeti = f.Spawn("yeti", new Vector3(0, 0, 40));
         f.Step(0.1f);
         int max = yeti.Max_hp;
@@ -56,20 +57,20 @@ public class EnemyBehaviourTests
         Assert.Equal(Enemy_Control_2.STATE_PHASE.P0, yeti.phase);
         yeti.Hit(1, false); // now judged on 20 %: it passes through P1 first
         Assert.Equal(Enemy_Control_2.STATE_PHASE.P1, yeti.phase);
-        var p1 = f.Factory.Book.Kind("yeti").Phases[0];
+        var p1 = f.Monsters.Book.Kind("yeti").Phases[0];
         Assert.Equal(p1.p_speed, yeti.Speed);
         Assert.Equal(p1.p_attackdist, yeti.attackdist);
         Assert.Equal(p1.p_speed, yeti.agent!.Speed);
-        Assert.Same(f.Factory.Attack(p1.p_bim), yeti.bim);
+        Assert.Same(f.Monsters.Attack(p1.p_bim), yeti.bim);
         yeti.Hit(1, false);
         Assert.Equal(Enemy_Control_2.STATE_PHASE.P2, yeti.phase);
-        Assert.Equal(f.Factory.Book.Kind("yeti").Phases[1].p_at_interval, yeti.at_interval);
+        Assert.Equal(f.Monsters.Book.Kind("yeti").Phases[1].p_at_interval, yeti.at_interval);
     }
 
     [Fact]
     public void A_phased_monster_hit_below_65_percent_changes_on_the_next_hit_only()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var knight = f.Spawn("knight", new Vector3(0, 0, 40));
         f.Step(0.1f);
         knight.Hit((int)(knight.Max_hp * 0.5f), false);
@@ -81,7 +82,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void A_hit_wakes_a_sleeping_monster_however_far_and_it_chases()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var m = f.Spawn("zombie", new Vector3(0, 0, 90));
         f.Step(0.5f);
         Assert.Equal(Enemy_Control_2.STATE_MON.IDLE, m.state);
@@ -96,7 +97,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void Nothing_is_decided_while_the_run_is_paused()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         Game_Script.GameState = Game_Script.STATE_PAUSE;
         var m = f.Spawn("biter", new Vector3(0, 0, 5));
         f.Step(1f);
@@ -110,10 +111,10 @@ public class EnemyBehaviourTests
     [Fact]
     public void A_level_raises_health_gold_and_experience_from_the_kind()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var m = f.Spawn("biter", new Vector3(0, 0, 50));
         m.SceneObject.SendMessage("GIVELV", 10);
-        var kind = f.Factory.Book.Kind("biter");
+        var kind = f.Monsters.Book.Kind("biter");
         Assert.Equal(kind.hp + (int)(kind.hp * 10 * 0.075f) + 100, m.hp);
         f.Step(0.1f);
         Assert.Equal(m.hp, m.Max_hp);
@@ -124,7 +125,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void A_knock_back_pushes_a_monster_back_but_not_an_immune_one()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var imp = f.Spawn("imp", new Vector3(-5, 0, 30));
         var golem = f.Spawn("golem", new Vector3(5, 0, 30));
         f.Step(0.1f);
@@ -149,7 +150,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void A_kill_pays_counts_and_leaves_the_body_for_six_seconds()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var m = f.Spawn("slime", new Vector3(0, 0, 40));
         f.Step(0.1f);
         m.SceneObject.SendMessage("GETDAMAGE", Shot(9999));
@@ -158,7 +159,7 @@ public class EnemyBehaviourTests
         Assert.Equal(Enemy_Control_2.STATE_MON.DEATH, m.state);
         Assert.Equal(1, InGame_MapManager.KilledMonster);
         Assert.Equal(m.GetGold, Game_Script.GetGold);
-        Assert.Equal(m.GetExp, f.Run.getexp);
+        Assert.Equal(m.GetExp, f.Game.getexp);
         Assert.All(m.col, c => Assert.True(c.IsDestroyed));
         Assert.False(m.HpBar_Par!.ActiveSelf);
         Assert.Equal(Color32.Grey, m.rgbob[0].Tint);
@@ -175,13 +176,13 @@ public class EnemyBehaviourTests
     [InlineData(1, false)]
     public void A_head_shot_kill_leaves_a_ragdoll_unless_ragdolls_are_off(int ragdollSetting, bool ragdoll)
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         f.SetPref(PrefKeys.ObRagdollOn, ragdollSetting);
         var m = f.Spawn("zombie", new Vector3(0, 0, 40));
         f.Step(0.1f);
         m.col[1].SceneObject.SendMessage("OnHit", Shot(9999, "head"));
         Assert.True(m.Death_HeadShot);
-        Assert.Equal(1, f.Run.headshot);
+        Assert.Equal(1, f.Game.headshot);
         Assert.Equal(1, InGame_MapManager.KilledMonster);
         Assert.Equal(m.GetGold, Game_Script.GetGold);
         Assert.Equal(ragdoll ? 1 : 0, f.Count("ragdoll_zombie"));
@@ -197,14 +198,14 @@ public class EnemyBehaviourTests
     [Fact]
     public void Death_Clear_kills_every_living_monster_with_its_payout_and_spares_the_dead()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var a = f.Spawn("biter", new Vector3(0, 0, 40));
         var b = f.Spawn("archer", new Vector3(5, 0, 40));
         var dead = f.Spawn("imp", new Vector3(-5, 0, 40));
         f.Step(0.1f);
         dead.Hit(9999, false);
         int goldBefore = Game_Script.GetGold;
-        f.Run.DeleteAllEnemies();
+        f.Game.DeleteAllEnemies();
         Assert.True(a.Death && b.Death);
         Assert.Equal(3, InGame_MapManager.KilledMonster);
         Assert.Equal(goldBefore + a.GetGold + b.GetGold, Game_Script.GetGold);
@@ -218,14 +219,14 @@ public class EnemyBehaviourTests
     [InlineData(50, 5001, 0)]
     public void Each_drop_wins_when_its_chance_times_100_reaches_its_roll(int chance, int roll, int drops)
     {
-        using var f = new StageFixture();
-        for (int i = 1; i <= 8; i++) f.Effects.Object_Item[i] = StageFixture.Marker("drop");
-        f.Effects.Object_Item_Jumpkit = StageFixture.Marker("jumpkit");
+        using var f = StandInStage.Load();
+        for (int i = 1; i <= 8; i++) f.Effects.Object_Item[i] = StandInStage.Marker("drop");
+        f.Effects.Object_Item_Jumpkit = StandInStage.Marker("jumpkit");
         var m = f.Spawn("biter", new Vector3(0, 0, 40), c =>
         {
             c.GemPersent = c.MedicPersent = c.BulletPersent = c.Block_GRAY_Persent = c.Block_GOLD_Persent =
                 c.Box_Normal_Persent = c.Box_Magic_Persent = c.Key_Persent = c.SoulPersent = chance;
-            c.SoulObject = StageFixture.Marker("drop");
+            c.SoulObject = StandInStage.Marker("drop");
         });
         f.Step(0.1f);
         // Nine whole rolls, then the jump-kit roll 100.0 (no kit).
@@ -244,8 +245,8 @@ public class EnemyBehaviourTests
     [Fact]
     public void The_jump_kit_drops_at_two_percent_or_less_and_a_bomber_leaves_its_keg()
     {
-        using var f = new StageFixture();
-        f.Effects.Object_Item_Jumpkit = StageFixture.Marker("jumpkit");
+        using var f = StandInStage.Load();
+        f.Effects.Object_Item_Jumpkit = StandInStage.Marker("jumpkit");
         var m = f.Spawn("bomber", new Vector3(0, 0, 40));
         f.Step(0.1f);
         GameRandom.Source = new ScriptedRandom(9999, 9999, 9999, 9999, 9999, 9999, 9999, 9999, 9999, 20_000);
@@ -257,13 +258,13 @@ public class EnemyBehaviourTests
     [Fact]
     public void A_tower_never_walks_or_turns_but_shoots()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var tower = f.Spawn("tower", new Vector3(6, 0, 12));
         var rotation = tower.Transform.Rotation;
         f.Step(5f);
         Assert.Equal(new Vector3(6, 0, 12), tower.Transform.Position);
         Assert.Equal(rotation, tower.Transform.Rotation);
-        Assert.NotEmpty(f.PlayerBody.Damage);
+        Assert.NotEmpty(f.Probe().Damage);
         Assert.False(tower.playerani!.IsTriggerSet("Attack_E"), "a tower plays no attack");
     }
 
@@ -272,7 +273,7 @@ public class EnemyBehaviourTests
     [InlineData(1, 128, 128)]
     public void A_hit_flashes_red_or_grey_for_a_fifth_of_a_second(int plainColours, int red, int green)
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         f.SetPref(PrefKeys.QUALITY3, plainColours);
         var m = f.Spawn("golem", new Vector3(0, 0, 90));
         f.Step(0.1f);

@@ -5,6 +5,7 @@ using Blockfire.Engine;
 using Blockfire.player;
 using Blockfire.stage;
 using Blockfire.Tests.Tables;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
@@ -15,7 +16,7 @@ public class HazardTests
     [InlineData(true, 10)]
     public void An_obstacle_breaks_after_20_shots_or_10_knock_back_blows(bool knock, int blows)
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var crate = f.World.Instantiate(HazardPrefabs.Crate, new Vector3(0, 0, 10), Quaternion.Identity);
         f.Step(0.05f);
         GameRandom.Source = new ScriptedRandom(1_000_000);
@@ -34,7 +35,7 @@ public class HazardTests
     [InlineData(200_001, 0)]
     public void One_break_in_five_leaves_a_jump_kit_two_metres_up(int roll, int kits)
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var crate = f.World.Instantiate(HazardPrefabs.Crate, new Vector3(3, 0, 10), Quaternion.Identity);
         f.Step(0.05f);
         GameRandom.Source = new ScriptedRandom(roll);
@@ -51,7 +52,7 @@ public class HazardTests
     [InlineData(250, 9, 9)]
     public void The_digit_display_shows_two_digits(int n, int tens, int ones)
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var numb = f.World.CreateObject("numb").AddComponent<Ob_Numb>();
         for (int i = 0; i < 10; i++)
         {
@@ -66,10 +67,10 @@ public class HazardTests
     [Fact]
     public void A_rocket_trap_marks_the_player_drops_a_rocket_and_rests()
     {
-        using var f = new StageFixture(new Vector3(0, 0, 20));
+        using var f = StandInStage.Load(new Vector3(0, 0, 20));
         var trap = f.World.Instantiate(HazardPrefabs.RocketTrap(), new Vector3(0, 0, 0), Quaternion.Identity);
         f.Step(0.1f);
-        f.Player.Transform.Position = Vector3.Zero;
+        f.PlayerObject.Transform.Position = Vector3.Zero;
         f.Step(0.1f);
         Assert.Equal(1, f.Count("target_marker"));
         var rocket = f.World.Objects.First(o => o.Name == "rocket");
@@ -78,9 +79,9 @@ public class HazardTests
         Assert.InRange(v.X, -10, 9);
         Assert.False(trap.GetComponent<Collider>()!.Enabled, "the trap rests");
         f.Step(2.5f);
-        Assert.Equal(new[] { HazardPrefabs.RocketDamage }, f.PlayerBody.Damage);
+        Assert.Equal(new[] { HazardPrefabs.RocketDamage }, f.Probe().Damage);
         Assert.True(rocket.IsDestroyed);
-        f.Player.Transform.Position = new Vector3(0, 0, 20);
+        f.PlayerObject.Transform.Position = new Vector3(0, 0, 20);
         f.Step(0.8f);
         Assert.True(trap.GetComponent<Collider>()!.Enabled, "ready again after three seconds");
     }
@@ -88,30 +89,30 @@ public class HazardTests
     [Fact]
     public void A_hurting_floor_hurts_once_per_step_onto_it()
     {
-        using var f = new StageFixture(new Vector3(0, 0, 20));
+        using var f = StandInStage.Load(new Vector3(0, 0, 20));
         f.World.Instantiate(HazardPrefabs.HurtingFloor(new Vector3(4, 0, 4), 12, Color32.White), Vector3.Zero, Quaternion.Identity);
         f.Step(0.1f);
-        f.Player.Transform.Position = Vector3.Zero;
+        f.PlayerObject.Transform.Position = Vector3.Zero;
         f.Step(1f);
-        Assert.Equal(new[] { 12 }, f.PlayerBody.Damage);
-        f.Player.Transform.Position = new Vector3(0, 0, 20);
+        Assert.Equal(new[] { 12 }, f.Probe().Damage);
+        f.PlayerObject.Transform.Position = new Vector3(0, 0, 20);
         f.Step(0.1f);
-        f.Player.Transform.Position = Vector3.Zero;
+        f.PlayerObject.Transform.Position = Vector3.Zero;
         f.Step(0.1f);
-        Assert.Equal(new[] { 12, 12 }, f.PlayerBody.Damage);
+        Assert.Equal(new[] { 12, 12 }, f.Probe().Damage);
     }
 
-    private static Flying_Cart Ride(StageFixture f) =>
+    private static Flying_Cart Ride(ScenePlay f) =>
         HazardPrefabs.BuildRide(f.World, new Vector3(0, 0, 30),
             Enumerable.Range(0, 6).Select(i => new Vector3(0, 20, 30 + 15 * i)).ToList());
 
     [Fact]
     public void A_first_ride_with_no_saved_score_never_moves_the_cart()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var cart = Ride(f);
         f.Step(0.1f);
-        f.Player.Transform.Position = new Vector3(0, 0, 30);
+        f.PlayerObject.Transform.Position = new Vector3(0, 0, 30);
         f.Step(1f);
         Assert.False(cart.Bool_Moving);
         Assert.Equal(new Vector3(0, 0, 30), cart.OB_CART!.Transform.Position);
@@ -120,12 +121,12 @@ public class HazardTests
     [Fact]
     public void The_cart_rises_travels_to_the_best_flag_and_comes_back_with_the_player_left_there()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var cart = Ride(f);
         f.Spawner.Etc_Score = 3;
-        f.Items.FX_GET_FLAG = StageFixture.Marker("sparkle");
+        f.World.FindFirst<ItemManager_Main>()!.FX_GET_FLAG = StandInStage.Marker("sparkle");
         f.Step(0.1f);
-        f.Player.Transform.Position = new Vector3(0, 0, 30);
+        f.PlayerObject.Transform.Position = new Vector3(0, 0, 30);
         f.Step(0.1f);
         Assert.True(cart.Bool_Moving);
         Assert.False(cart.OB_COLLIDER_TRIGGER!.Enabled);
@@ -137,14 +138,14 @@ public class HazardTests
         Assert.Equal(1, f.Count("sparkle"));
         Assert.Equal(new Vector3(0, 0, 30), cart.OB_CART.Transform.Position);
         Assert.True(cart.OB_COLLIDER_TRIGGER.Enabled);
-        Assert.InRange(f.Player.Transform.Position.Z, 74f, 76f);
-        Assert.InRange(f.Player.Transform.Position.Y, 19f, 21f);
+        Assert.InRange(f.PlayerObject.Transform.Position.Z, 74f, 76f);
+        Assert.InRange(f.PlayerObject.Transform.Position.Y, 19f, 21f);
     }
 
     [Fact]
     public void Reaching_the_fifth_flag_wins_the_ride()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         Ride(f);
         f.Step(0.1f);
         f.Spawner.Reach_Score(4);

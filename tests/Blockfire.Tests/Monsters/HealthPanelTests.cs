@@ -2,29 +2,24 @@ using System.Numerics;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
 public class HealthPanelTests
 {
-    private static (UiWidget Panel, UiLabel Name, UiLabel Hp, UiProgressBar Bar) Wire(StageFixture f)
+    /// <summary>The scene's own health panel over the HUD.</summary>
+    private static (UiWidget Panel, UiLabel Name, UiLabel Hp, UiProgressBar Bar) Panel(ScenePlay f)
     {
-        var panel = new UiWidget("Panel");
-        var name = panel.Add(new UiLabel("Name"));
-        var hp = panel.Add(new UiLabel("Hp"));
-        var bar = panel.Add(new UiProgressBar("Bar"));
-        f.Ui.OB_ACTIVE_ENEMYHP = panel;
-        f.Ui.Label_Enemy_Name = name;
-        f.Ui.Label_Enemy_Hp = hp;
-        f.Ui.Bar_Enemy_Hp = bar;
-        return (panel, name, hp, bar);
+        var ui = f.World.FindFirst<Game_Script_UI>()!;
+        return (ui.OB_ACTIVE_ENEMYHP!, ui.Label_Enemy_Name!, ui.Label_Enemy_Hp!, ui.Bar_Enemy_Hp!);
     }
 
     [Fact]
     public void The_panel_shows_the_boss_while_it_exists_else_the_monster_hit_last()
     {
-        using var f = new StageFixture();
-        var (panel, name, hp, bar) = Wire(f);
+        using var f = StandInStage.Load();
+        var (panel, name, hp, bar) = Panel(f);
         f.Step(0.1f);
         Assert.False(panel.VisibleSelf);
 
@@ -53,13 +48,13 @@ public class HealthPanelTests
         biter.SceneObject.World.Destroy(biter.SceneObject);
         f.Step(0.05f);
         Assert.False(panel.VisibleSelf);
-        Assert.Equal(0f, f.Ui.Float_Bar_Enemy_Hp);
+        Assert.Equal(0f, f.World.FindFirst<Game_Script_UI>()!.Float_Bar_Enemy_Hp);
     }
 
     [Fact]
     public void The_raid_boss_clears_the_raid_when_it_dies()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = f.Spawn("stone_king", new Vector3(0, 0, 90));
         var minion = f.Spawn("imp", new Vector3(4, 0, 90));
         f.Step(0.1f);

@@ -1,6 +1,7 @@
 using Blockfire.content;
 using Blockfire.Engine;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
@@ -12,8 +13,8 @@ public class MapHazardTests
     [InlineData("sky_ride")]
     public void Every_hazard_marker_of_a_map_works_once_wired(string mapId)
     {
-        using var f = new StageFixture();
-        var scene = MapSceneBuilder.Build(f.World, MapLibrary.Get(StageFixture.Assets, mapId));
+        using var f = StandInStage.Load();
+        var scene = MapSceneBuilder.Build(f.World, MapLibrary.Get(f.App.AssetsDir, mapId));
         var cart = MapHazards.Wire(f.World, scene);
         Assert.All(scene.Traps, t => Assert.NotNull(t.GetComponent<Ob_Danager>()));
         Assert.All(scene.HurtingFloors, h => Assert.NotNull(h.GetComponent<GroundDie>()));

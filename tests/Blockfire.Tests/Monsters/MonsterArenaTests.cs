@@ -1,6 +1,4 @@
-using Blockfire.data;
-using Blockfire.Engine;
-using Blockfire.scenes;
+using Blockfire.playtest;
 using Blockfire.stage;
 
 namespace Blockfire.Tests.Monsters;
@@ -14,24 +12,13 @@ public class MonsterArenaTests
     [InlineData("Monster_Arena_Drops")]
     public void Each_arena_plays_without_a_logged_error(string scene)
     {
-        var world = World.Reset(new ManualClock(), GameScenes.CreateRegistry());
         // The drops and where they land come from the game's dice: the same ones every run.
-        GameRandom.Source = new Random(20261225);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var host = new HeadlessHost(world);
-            host.RunScene(scene, 240);
-            Assert.DoesNotContain(log.Lines, l => l.Contains("ERROR") || l.Contains("failed"));
-            if (scene == "Monster_Arena_Phase")
-                Assert.Equal(Enemy_Control_2.STATE_PHASE.P2, world.FindFirst<Enemy_Control_2>()!.phase);
-            if (scene == "Monster_Arena_Drops")
-                Assert.Empty(world.FindAll<Item_Box>());
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var s = ScenePlay.Load(scene, seed: 20261225);
+        s.Step(4f);
+        Assert.DoesNotContain(s.LogLines.Lines, l => l.Contains("ERROR") || l.Contains("failed"));
+        if (scene == "Monster_Arena_Phase")
+            Assert.Equal(Enemy_Control_2.STATE_PHASE.P2, s.World.FindFirst<Enemy_Control_2>()!.phase);
+        if (scene == "Monster_Arena_Drops")
+            Assert.Empty(s.World.FindAll<Item_Box>());
     }
 }

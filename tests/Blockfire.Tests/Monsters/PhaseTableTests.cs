@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockfire.content;
 using Blockfire.Engine;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
@@ -39,13 +40,13 @@ public class PhaseTableTests
     [Fact]
     public void The_shipped_tables_are_the_ones_each_controller_is_built_with()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var shipped = MonsterKindFile.Parse(Tables, "controllers.txt");
         foreach (var name in MonsterFactory.Controllers) Assert.Equal(shipped.Controller(name), Book.Controller(name));
         foreach (var k in Book.Kinds.Values) Assert.True(Book.Controllers.ContainsKey(k.Controller), $"kind {k.Id}: no table for {k.Controller}");
 
         var yeti = f.Spawn("yeti", new Vector3(0, 0, 40));
-        var boss = f.World.Instantiate(BossFactory.SceneBoss(f.Factory), new Vector3(0, 0, 60), Quaternion.Identity).GetComponent<Enemy_Control_Boss>()!;
+        var boss = f.World.Instantiate(BossFactory.SceneBoss(f.Monsters), new Vector3(0, 0, 60), Quaternion.Identity).GetComponent<Enemy_Control_Boss>()!;
         Assert.Same(Book.Controller(MonsterFactory.StageController), yeti.Phases);
         Assert.Same(Book.Controller(MonsterFactory.SceneBossController), boss.Phases);
     }
@@ -62,15 +63,15 @@ public class PhaseTableTests
     [Fact]
     public void The_scene_boss_is_built_from_its_kind()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var kind = Book.Kind(BossFactory.Kind);
         Assert.Equal(MonsterFactory.SceneBossController, kind.Controller);
-        var boss = f.World.Instantiate(f.Factory.Monster(BossFactory.Kind), new Vector3(0, 0, 60), Quaternion.Identity).GetComponent<Enemy_Control_Boss>()!;
+        var boss = f.World.Instantiate(f.Monsters.Monster(BossFactory.Kind), new Vector3(0, 0, 60), Quaternion.Identity).GetComponent<Enemy_Control_Boss>()!;
         f.Step(0.05f);
         Assert.Equal(kind.hp, boss.max_hp);
         Assert.Equal(kind.goldnum, boss.goldnum);
         Assert.Equal(kind.Phases[0].p_attackdist, boss.Phase_Ability[0].p_attackdist);
-        Assert.Same(f.Factory.Attack(kind.Phases[1].p_bim), boss.Phase_Ability[1].p_bim);
+        Assert.Same(f.Monsters.Attack(kind.Phases[1].p_bim), boss.Phase_Ability[1].p_bim);
         Assert.Null(boss.SceneObject.GetComponent<Enemy_Control_2>());
     }
 

@@ -4,14 +4,15 @@ using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.stage;
 using Blockfire.Tests.Tables;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Monsters;
 
 public class SceneBossTests
 {
-    private static Enemy_Control_Boss Boss(StageFixture f, Vector3 at)
+    private static Enemy_Control_Boss Boss(ScenePlay f, Vector3 at)
     {
-        var boss = f.World.Instantiate(BossFactory.SceneBoss(f.Factory), at, Quaternion.Identity).GetComponent<Enemy_Control_Boss>()!;
+        var boss = f.World.Instantiate(BossFactory.SceneBoss(f.Monsters), at, Quaternion.Identity).GetComponent<Enemy_Control_Boss>()!;
         f.Step(0.05f);
         return boss;
     }
@@ -19,7 +20,7 @@ public class SceneBossTests
     [Fact]
     public void The_boss_changes_phase_on_the_hit_that_crosses_each_threshold()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = Boss(f, new Vector3(0, 0, 60));
         boss.hp = 3500; // 70 %
         boss.Hit(1000); // 50 %: judged after the hit
@@ -35,7 +36,7 @@ public class SceneBossTests
     [Fact]
     public void A_boss_killed_in_one_blow_never_changes_phase_and_pays_nothing_into_the_run()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = Boss(f, new Vector3(0, 0, 60));
         GameRandom.Source = new ScriptedRandom(10); // the item roll: below 50, so it drops
         boss.SceneObject.SendMessage("Hit", 99999);
@@ -58,7 +59,7 @@ public class SceneBossTests
     [InlineData(2500, 0.5f)]
     public void The_bosss_own_bar_moves_in_whole_percent(int damage, float fill)
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = Boss(f, new Vector3(0, 0, 60));
         boss.Hit(damage);
         Assert.Equal(fill, boss.HPBAR_IN!.Transform.LocalScale.X, 4);
@@ -67,7 +68,7 @@ public class SceneBossTests
     [Fact]
     public void The_boss_notices_the_player_from_anywhere_after_five_seconds_and_fights_on_after_the_run()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = Boss(f, new Vector3(0, 0, 60));
         f.Step(4.5f);
         Assert.Equal(Enemy_Control_Boss.STATE_MON.IDLE, boss.state);
@@ -76,13 +77,13 @@ public class SceneBossTests
         Assert.Equal(Enemy_Control_Boss.STATE_MON.SEARCH, boss.state);
         boss.Transform.Position = new Vector3(0, 0, 2f);
         f.Step(4f);
-        Assert.True(f.Count("bim_quake") + f.PlayerBody.Damage.Count > 0, "it still strikes after the run ended");
+        Assert.True(f.Count("bim_quake") + f.Probe().Damage.Count > 0, "it still strikes after the run ended");
     }
 
     [Fact]
     public void While_paused_the_boss_stands_still()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = Boss(f, new Vector3(0, 0, 10));
         boss.activedist = 100;
         f.Step(0.5f);
@@ -97,7 +98,7 @@ public class SceneBossTests
     [Fact]
     public void Shots_explosions_and_blows_reach_the_boss_as_one_hit_each()
     {
-        using var f = new StageFixture();
+        using var f = StandInStage.Load();
         var boss = Boss(f, new Vector3(0, 0, 60));
         var o = boss.SceneObject;
         o.SendMessage("OnHit", new Blockfire.player.DamagePackage(100, Vector3.Zero, Vector3.UnitZ, Vector3.UnitZ, "head", 0));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockfire.content;
 using Blockfire.Engine;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.PlayTest;
 
@@ -19,12 +20,12 @@ public sealed class CrowdPushTests
     [InlineData(true)]
     public void A_thousand_monsters_never_push_the_player_through_walls_or_floors(bool backToWall)
     {
-        using var s = new PlaySession("Stage_Meadow", seed: 3, ("MODE_TYPE", 0), ("STAGE", 1), ("DIFFICULT", 0));
-        s.Seconds(0.2f);
+        using var s = ScenePlay.Load("Stage_Meadow", seed: 3, ScenePlay.RunChoice(Game_Script.MODE_STAGE, stage: 1));
+        s.Step(0.2f);
         var grid = NavigationWorld.Of(s.World).Grid!;
         var player = s.Player.Transform;
         if (backToWall) player.Position = NearestBesideWall(grid, player.Position);
-        s.Step();
+        s.Frame();
         float standing = player.Position.Y - grid.SurfaceHeight(player.Position);
 
         var factory = MonsterFactory.For(s.App.AssetsDir);
@@ -42,9 +43,9 @@ public sealed class CrowdPushTests
             placed++;
         }
 
-        for (int frame = 0; frame < 300; frame++)
+        for (int frame = 0; frame < 5f / ScenePlay.FrameSeconds; frame++)
         {
-            s.Step();
+            s.Frame();
             var p = player.Position;
             Assert.True(grid.TryCell(p, out int x, out int z) && grid.IsWalkable(x, z), $"frame {frame}: the player was pushed off walkable ground to {p}");
             float above = p.Y - grid.SurfaceHeight(p);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.player;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.PlayTest;
 
@@ -14,26 +16,24 @@ public sealed class ModePlayTests
 {
     public static readonly TheoryData<string, int, int> Modes = new()
     {
-        { "Stage_Meadow", 0, 0 },
-        { "Survival_2", 1, 2 },
-        { "Explore_1", 2, 1 },
-        { "BossRaid", 3, 0 },
+        { "Stage_Meadow", Game_Script.MODE_STAGE, 0 },
+        { "Survival_2", Game_Script.MODE_SURVIVAL, 2 },
+        { "Explore_1", Game_Script.MODE_EXPLORE, 1 },
+        { "BossRaid", Game_Script.MODE_BOSSRAID, 0 },
     };
 
-    private static PlaySession Start(string scene, int mode, int etc, params (string, object)[] more) =>
-        new(scene, seed: 3, new (string, object)[]
-        {
-            ("MODE_TYPE", mode), ("STAGE", 1), ("DIFFICULT", 0), ("STAGE_ETC", etc), ("DIFFICULT_BOSS", 1), ("QUALITY2", 0),
-        }.Concat(more).ToArray());
+    private static ScenePlay Start(string scene, int mode, int etc, params (string, object)[] more) =>
+        ScenePlay.Load(scene, 3, ScenePlay.RunChoice(mode, stage: 1, stageEtc: etc, difficultyBoss: 1)
+            .Append((PrefKeys.QUALITY2, 0)).Concat(more).ToArray());
 
-    private static HeadlessAudioBackend Audio(PlaySession s) => (HeadlessAudioBackend)AudioSystem.Of(s.World).Backend;
+    private static HeadlessAudioBackend Audio(ScenePlay s) => (HeadlessAudioBackend)AudioSystem.Of(s.World).Backend;
 
     [Theory]
     [MemberData(nameof(Modes))]
     public void A_hit_shows_its_number_and_a_shot_sounds(string scene, int mode, int etc)
     {
         using var s = Start(scene, mode, etc);
-        s.Seconds(0.3f);
+        s.Step(0.3f);
         Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
         int numbers = 0;
         bool hit = s.FightUntil(() =>
@@ -45,13 +45,13 @@ public sealed class ModePlayTests
         Assert.Contains(Audio(s).Played, c => c.StartsWith("shot_"));
     }
 
-    private static bool BossHurt(PlaySession s) => s.World.FindAll<Enemy_Control_Boss>().Any(b => b.hp < b.max_hp);
+    private static bool BossHurt(ScenePlay s) => s.World.FindAll<Enemy_Control_Boss>().Any(b => b.hp < b.max_hp);
 
     [Fact]
     public void Numbers_switched_off_show_none_while_hits_still_land()
     {
-        using var s = Start("Stage_Meadow", 0, 0, ("QUALITY2", 1));
-        s.Seconds(0.3f);
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0, (PrefKeys.QUALITY2, 1));
+        s.Step(0.3f);
         int numbers = 0;
         s.FightUntil(() =>
         {
@@ -67,8 +67,8 @@ public sealed class ModePlayTests
     [InlineData(1, "NoBlood")]
     public void The_blood_switch_changes_the_bursts_of_a_hit(int viewBlood, string shown)
     {
-        using var s = Start("Stage_Meadow", 0, 0, ("View_Blood", viewBlood));
-        s.Seconds(0.3f);
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0, (PrefKeys.View_Blood, viewBlood));
+        s.Step(0.3f);
         var seen = new HashSet<string>();
         s.FightUntil(() =>
         {
@@ -83,8 +83,8 @@ public sealed class ModePlayTests
     [Fact]
     public void Pickups_sound_and_the_medical_kit_heals_with_its_number()
     {
-        using var s = Start("Stage_Meadow", 0, 0);
-        s.Seconds(0.3f);
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0);
+        s.Step(0.3f);
         var fx = EffectManager_Ingame.instance!;
         // A gem and a medical kit dropped at the player's feet, as a monster's death drops them.
         Game_Script.Hp = Game_Script.max_hp - 40;
@@ -108,8 +108,8 @@ public sealed class ModePlayTests
     [Fact]
     public void The_cart_carries_the_player_to_the_furthest_flag_reached()
     {
-        using var s = Start("SkyRide", 4, 0);
-        s.Seconds(0.3f);
+        using var s = Start("SkyRide", Game_Script.MODE_SKYRIDE, 0);
+        s.Step(0.3f);
         var cart = Flying_Cart.intance!;
         // The player starts facing the way on, not the empty sky.
         var toCart = cart.OB_CART!.Transform.Position - s.Player.Transform.Position;
@@ -132,12 +132,12 @@ public sealed class ModePlayTests
     }
 
     [Theory]
-    [InlineData("SkyRide", 4, 0)]
-    [InlineData("Stage_Meadow", 0, 0)]
+    [InlineData("SkyRide", Game_Script.MODE_SKYRIDE, 0)]
+    [InlineData("Stage_Meadow", Game_Script.MODE_STAGE, 0)]
     public void Falling_out_of_the_map_ends_the_run(string scene, int mode, int etc)
     {
         using var s = Start(scene, mode, etc);
-        s.Seconds(0.3f);
+        s.Step(0.3f);
         s.Player.Transform.Position += new Vector3(0f, -40f, 0f);
         Assert.True(s.RunUntil(() => Game_Script.GameState == Game_Script.STATE_OVER, 3f), $"player at {s.Player.Transform.Position}");
         Assert.Equal(0, Game_Script.Hp);
@@ -146,8 +146,8 @@ public sealed class ModePlayTests
     [Fact]
     public void An_explore_maps_placed_monsters_keep_their_kinds_own_values()
     {
-        using var s = Start("Explore_1", 2, 1);
-        s.Seconds(0.3f);
+        using var s = Start("Explore_1", Game_Script.MODE_EXPLORE, 1);
+        s.Step(0.3f);
         var book = Blockfire.content.MonsterBook.For(s.App.AssetsDir);
         var placed = s.World.FindAll<Enemy_Control_2>().ToList();
         Assert.NotEmpty(placed);
@@ -165,7 +165,7 @@ public sealed class ModePlayTests
     [InlineData("Stage_Desert", 11)]
     public void A_stage_scene_started_without_a_stage_plays_the_first_of_its_ten(string scene, int first)
     {
-        using var s = new PlaySession(scene, seed: 2, ("MODE_TYPE", 0), ("DIFFICULT", 0));
+        using var s = ScenePlay.Load(scene, seed: 2, (PrefKeys.MODE_TYPE, Game_Script.MODE_STAGE), (PrefKeys.DIFFICULT, 0));
         Assert.True(s.RunUntil(() => s.Living.Any(), 15f), "the first wave comes");
         Assert.Equal(first, InGame_MapManager.instance!.NowStage);
         Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
@@ -174,8 +174,8 @@ public sealed class ModePlayTests
     [Fact]
     public void Sensitivity_automatic_fire_and_the_rings_answer_the_player()
     {
-        using var s = Start("Stage_Meadow", 0, 0);
-        s.Seconds(0.3f);
+        using var s = Start("Stage_Meadow", Game_Script.MODE_STAGE, 0);
+        s.Step(0.3f);
         var ui = Blockfire.Engine.Ui.UiRoot.For(s.World);
         // The pause panel's slider turns the aim speed at once.
         ((Blockfire.Engine.Ui.UiSlider)ui.FindByName("Slider_Sensity")!).Value = 0.8f;
@@ -185,44 +185,44 @@ public sealed class ModePlayTests
         var tag = ui.FindByName("BTN_FIRE_AUTO")!;
         Assert.False(tag.IsVisible);
         s.Keys.Hold(Key.T);
-        s.Step();
+        s.Frame();
         s.Keys.Release(Key.T);
-        s.Step();
+        s.Frame();
         Assert.Equal(1, Blockfire.platform.Prefs.GetInt("autofire"));
         Assert.True(tag.IsVisible);
         // A dash shows its ring on its button until it is ready again; a reload hides the cross-hair behind its ring.
-        s.Seconds(s.Player.Skill1_ColdDown + 0.2f);
+        s.Step(s.Player.Skill1_ColdDown + 0.2f);
         s.Keys.Hold(Key.LeftShift);
-        s.Step();
+        s.Frame();
         s.Keys.Release(Key.LeftShift);
         var dashRing = ui.FindByName("Sprite_Circle_1")!;
         Assert.True(dashRing.IsVisible);
         Assert.Contains("action", Audio(s).Played);
         // The dash's roll over, a magazine with one round left is reloaded.
-        s.Seconds(1.2f);
+        s.Step(1.2f);
         Game_Script.CLIP_NOW[0] = 1;
         s.Keys.Hold(Key.R);
-        s.Step();
+        s.Frame();
         s.Keys.Release(Key.R);
         Assert.True(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
         Assert.False(ui.FindByName("Sprite_Aim")!.IsVisible);
         Assert.Contains("reload", Audio(s).Played);
-        s.Seconds(2f);
+        s.Step(2f);
         Assert.True(ui.FindByName("Sprite_Aim")!.IsVisible);
         Assert.False(ui.FindByName("Sprite_Circle_Reload")!.IsVisible);
         // A weapon change has its own clack.
         s.Keys.Hold(Key.Digit2);
-        s.Step();
+        s.Frame();
         s.Keys.Release(Key.Digit2);
-        s.Seconds(0.2f);
+        s.Step(0.2f);
         Assert.Contains("weapon_change", Audio(s).Played);
         // Walking plays the steps; standing still stops them.
         s.Keys.Hold(Key.W);
-        s.Seconds(0.3f);
+        s.Step(0.3f);
         Assert.Contains(Blockfire.stage.StageSounds.Footsteps, Audio(s).Played);
         Assert.True(s.Player.FootStep!.IsPlaying);
         s.Keys.Release(Key.W);
-        s.Seconds(0.2f);
+        s.Step(0.2f);
         Assert.False(s.Player.FootStep.IsPlaying);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockfire.Engine;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.PlayTest;
 
@@ -17,13 +18,13 @@ public sealed class MonsterReachTests
     [InlineData(7)]
     public void Attacking_monsters_keep_out_of_the_player_and_can_be_shot_where_they_stand(int stage)
     {
-        using var s = new PlaySession("Stage_Meadow", seed: 5, ("MODE_TYPE", 0), ("STAGE", stage), ("DIFFICULT", 0));
-        s.Seconds(0.2f);
+        using var s = ScenePlay.Load("Stage_Meadow", seed: 5, ScenePlay.RunChoice(Game_Script.MODE_STAGE, stage));
+        s.Step(0.2f);
         var physics = PhysicsWorld.Of(s.World);
         int closeAttacks = 0, inLine = 0;
-        for (int frame = 0; frame < 25 * 60 && Game_Script.GameState == Game_Script.STATE_PLAY; frame++)
+        for (int frame = 0; frame < 25f / ScenePlay.FrameSeconds && Game_Script.GameState == Game_Script.STATE_PLAY; frame++)
         {
-            s.Step(s.NearestMonster);
+            s.Frame(s.NearestMonster);
             var eye = s.Player.playerViewCam!.Transform.Position;
             foreach (var m in s.Living)
             {
@@ -57,15 +58,15 @@ public sealed class MonsterReachTests
     [Fact]
     public void Walking_into_a_practice_dummy_or_a_wall_never_puts_the_view_inside_it()
     {
-        using var s = new PlaySession("Player_Range");
-        s.Seconds(0.3f);
+        using var s = ScenePlay.Load("Player_Range");
+        s.Step(0.3f);
         var solids = s.World.FindAll<Collider>().Where(c => !c.IsTrigger && c.ObjectTag is "Enemy" or "EnemyHead" or "Building").ToList();
         s.Keys.Hold(Key.W);
         // Straight at the first dummy, then on to the far wall past it.
-        for (int frame = 0; frame < 8 * 60; frame++)
+        for (int frame = 0; frame < 8f / ScenePlay.FrameSeconds; frame++)
         {
-            if (frame == 3 * 60) s.Player.Aim(s.Player.aimHorz + 25f, 0f);
-            s.Step();
+            if (frame == (int)(3f / ScenePlay.FrameSeconds)) s.Player.Aim(s.Player.aimHorz + 25f, 0f);
+            s.Frame();
             var eye = s.Player.playerViewCam!.Transform.Position;
             foreach (var c in solids)
             {

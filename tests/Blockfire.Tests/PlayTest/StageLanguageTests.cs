@@ -2,6 +2,7 @@ using Blockfire.data;
 using Blockfire.Engine.Ui;
 using Blockfire.player;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.PlayTest;
 
@@ -33,8 +34,8 @@ public sealed class StageLanguageTests
     [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
     public void Every_language_shows_its_own_words_on_the_hud_pause_panel_result_screen_and_pop_ups(int language)
     {
-        using var s = new PlaySession("Stage_Meadow", ("MODE_TYPE", 0), ("STAGE", 1), ("DIFFICULT", 0), ("Language", language));
-        s.Seconds(0.5f);
+        using var s = ScenePlay.Load("Stage_Meadow", ScenePlay.RunChoice(Game_Script.MODE_STAGE, stage: 1).Append((PrefKeys.Language, language)).ToArray());
+        s.Step(0.5f);
         var table = DataTableManager.Instance!.refLanguage;
         string Expected(int id) => table[id].InLanguage(language);
         var ui = UiRoot.For(s.World);
@@ -57,11 +58,11 @@ public sealed class StageLanguageTests
 
         var fx = EffectManager_Ingame.instance!;
         fx.POPUP_HEADSHOT();
-        s.Step();
+        s.Frame();
         var headShot = fx.CurrentPopup!.GetComponent<PopupLabel>()!.Line1!.Text;
         if (headShot != Expected(StageText.HeadShot)) wrong.Add($"head shot pop-up: \"{headShot}\"");
         fx.POPUP_CLEAR();
-        s.Step();
+        s.Frame();
         var clear = fx.CurrentPopup!.GetComponent<PopupLabel>()!.Line1!.Text;
         if (clear != Expected(StageText.Clear)) wrong.Add($"clear pop-up: \"{clear}\"");
 

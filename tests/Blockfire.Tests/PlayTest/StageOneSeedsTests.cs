@@ -1,4 +1,5 @@
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.PlayTest;
 
@@ -14,8 +15,8 @@ public sealed class StageOneSeedsTests
     [MemberData(nameof(Seeds))]
     public void Stage_one_is_cleared_with_any_dice(int seed)
     {
-        using var s = new PlaySession("Stage_Meadow", seed, ("MODE_TYPE", 0), ("STAGE", 1), ("DIFFICULT", 0));
-        s.Seconds(0.2f);
+        using var s = ScenePlay.Load("Stage_Meadow", seed, ScenePlay.RunChoice(Game_Script.MODE_STAGE, stage: 1));
+        s.Step(0.2f);
         bool done = s.FightUntil(() => Game_Script.GameState != Game_Script.STATE_PLAY, 120f);
         Assert.True(done, $"still playing after two minutes: wave {InGame_MapManager.instance!.WaveNumber}, {s.Describe()}");
         Assert.Equal(Game_Script.STATE_CLEAR, Game_Script.GameState);
@@ -29,8 +30,8 @@ public sealed class StageOneSeedsTests
     [InlineData(4)]
     public void Stage_four_never_stalls(int seed)
     {
-        using var s = new PlaySession("Stage_Meadow", seed, ("MODE_TYPE", 0), ("STAGE", 4), ("DIFFICULT", 0));
-        s.Seconds(0.2f);
+        using var s = ScenePlay.Load("Stage_Meadow", seed, ScenePlay.RunChoice(Game_Script.MODE_STAGE, stage: 4));
+        s.Step(0.2f);
         // The player is kept alive: the run must end by clearing, not by the player's death.
         bool done = s.FightUntil(() =>
         {

@@ -1,8 +1,10 @@
+using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.data;
 using Blockfire.platform;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.PlayTest;
 
@@ -12,16 +14,16 @@ namespace Blockfire.Tests.PlayTest;
 /// </summary>
 public sealed class StagePlayTests
 {
-    private static readonly (string, object)[] MeadowOne = { ("MODE_TYPE", 0), ("STAGE", 1), ("DIFFICULT", 0) };
+    private static readonly (string, object)[] MeadowOne = ScenePlay.RunChoice(Game_Script.MODE_STAGE, stage: 1);
 
     [Fact]
     public void Stage_one_is_cleared_by_aiming_and_firing_and_the_record_is_saved()
     {
         int gold, kills, hitsTaken = 0, shieldHits = 0, healthHits = 0;
         // A run whose dice give drops: on the easiest difficulty a monster drops something only now and then.
-        using (var s = new PlaySession("Stage_Meadow", seed: 10, MeadowOne))
+        using (var s = ScenePlay.Load("Stage_Meadow", seed: 10, MeadowOne))
         {
-            s.Seconds(0.2f);
+            s.Step(0.2f);
             Assert.NotNull(s.Player.gun);
             Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
             int maxShield = Game_Script.max_Shield, maxHp = Game_Script.max_hp;
@@ -70,8 +72,8 @@ public sealed class StagePlayTests
     [Fact]
     public void A_player_who_never_fires_is_killed_and_sees_the_over_panel()
     {
-        using var s = new PlaySession("Stage_Meadow", MeadowOne);
-        s.Seconds(0.2f);
+        using var s = ScenePlay.Load("Stage_Meadow", MeadowOne);
+        s.Step(0.2f);
         int shield = Game_Script.Shield, hp = Game_Script.Hp;
         bool over = s.RunUntil(() =>
         {
@@ -84,28 +86,33 @@ public sealed class StagePlayTests
         Assert.True(over, $"shield {Game_Script.Shield} hp {Game_Script.Hp}, living {s.Living.Count()}");
         Assert.Equal(0, Game_Script.Hp);
         Assert.True(s.Player.Bool_Death);
-        s.Seconds(4f);
+        s.Step(4f);
         Assert.Equal(Game_Script.STATE_OVER, Game_Script.GameState);
         Assert.True(Game_Script.instance!.UI_OVER!.IsVisible);
         Assert.False(Game_Script.instance.UI_CLEAR!.IsVisible);
         // Stage 2 is still locked: the lost run offers a restart, not the next stage.
         Assert.False(Game_Script.instance.Btn_Next!.IsVisible);
+        // ... and the reward and restart buttons close up round the middle, with no gap between.
+        var reward = Game_Script.instance.BTN_REWARD3X!.Rect;
+        var restart = Game_Script.instance.UI_BTN_RESTART[0]!.Rect;
+        Assert.Equal(Game_Script.instance.UI_OVER.Rect.CenterX, (reward.X + restart.Right) / 2f, 1f);
+        Assert.True(restart.X - reward.Right < 40f, $"reward {reward}, restart {restart}");
         // The dead player no longer fires even with the button held.
         int clip = Game_Script.CLIP_NOW[0];
         s.Keys.Hold(PointerButton.Left);
-        s.Seconds(0.5f, s.NearestMonster);
+        s.Step(0.5f, s.NearestMonster);
         Assert.Equal(clip, Game_Script.CLIP_NOW[0]);
     }
 
     [Fact]
     public void Survival_keeps_monsters_coming_up_to_the_ceiling_while_the_kills_are_counted()
     {
-        using var s = new PlaySession("Survival_0", ("MODE_TYPE", 1), ("STAGE", 1), ("DIFFICULT", 0), ("STAGE_ETC", 0));
-        s.Seconds(0.2f);
+        using var s = ScenePlay.Load("Survival_0", ScenePlay.RunChoice(Game_Script.MODE_SURVIVAL));
+        s.Step(0.2f);
         var spawner = s.World.FindFirst<SurvivalMode_>()!;
         Assert.NotNull(spawner);
         int most = 0;
-        for (int i = 0; i < 20 * 60 && Game_Script.GameState == Game_Script.STATE_PLAY; i++)
+        for (int i = 0; i < 20f / ScenePlay.FrameSeconds && Game_Script.GameState == Game_Script.STATE_PLAY; i++)
         {
             s.Fight();
             most = Math.Max(most, s.Living.Count());

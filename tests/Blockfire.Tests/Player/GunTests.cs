@@ -3,19 +3,24 @@ using Blockfire.Engine;
 using Blockfire.player;
 using Blockfire.platform;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Player;
 
-public class GunTests : PlayerFixture
+public sealed class GunTests : IDisposable
 {
-    private void Ready() => Step(1.2f);
+    private readonly ScenePlay s = PracticeRange.Load();
+
+    public void Dispose() => s.Dispose();
+
+    private void Ready() => s.Step(1.2f);
 
     private void HoldFire(float seconds)
     {
-        Keys.Hold(PointerButton.Left);
-        Step(seconds);
-        Keys.Release(PointerButton.Left);
-        Frame();
+        s.Keys.Hold(PointerButton.Left);
+        s.Step(seconds);
+        s.Keys.Release(PointerButton.Left);
+        s.Frame();
     }
 
     [Fact]
@@ -30,29 +35,29 @@ public class GunTests : PlayerFixture
     [Fact]
     public void Hitscan_hits_carry_ten_percent_variance_and_heads_are_told_apart()
     {
-        var dummy = Dummy(8f);
+        var dummy = s.Dummy(8f);
         Ready();
         GameRandom.Source = new Random(7);
         Game_Script.CLIP_NOW[0] = 100;
         for (int i = 0; i < 40; i++)
         {
-            Gun.lastShotTime = -10f;
-            Gun.FireBullet();
+            s.Gun().lastShotTime = -10f;
+            s.Gun().FireBullet();
         }
         Assert.Equal(40, dummy.Hits);
         Assert.All(dummy.Log, h => Assert.InRange(h.Damage, 90, 110));
         Assert.Equal("body", dummy.LastType);
 
         // Aim at the head: the zone's type reaches the target, which applies the head factor.
-        Player.aimVert = Player.aimVertDisplay = 0f;
+        s.Player.aimVert = s.Player.aimVertDisplay = 0f;
         dummy.Transform.Position += new System.Numerics.Vector3(0f, 0.1f, 0f);
         dummy.Log.Clear();
         var head = dummy.SceneObject.Transform.Children[0].Owner;
         head.Transform.LocalPosition = new System.Numerics.Vector3(0f, PlayerRig.EyeHeight - 0.1f, 0f);
         dummy.SceneObject.Transform.Children[0].Owner.GetComponent<BoxCollider>()!.Size = new System.Numerics.Vector3(2f, 1f, 2f);
-        Gun.lastShotTime = -10f;
-        Frame();
-        Gun.FireBullet();
+        s.Gun().lastShotTime = -10f;
+        s.Frame();
+        s.Gun().FireBullet();
         Assert.Equal("head", dummy.LastType);
         Assert.InRange(dummy.Log[^1].Damage, 135, 165);
     }
@@ -60,13 +65,13 @@ public class GunTests : PlayerFixture
     [Fact]
     public void Pellets_split_the_damage_without_variance()
     {
-        var dummy = Dummy(6f);
+        var dummy = s.Dummy(6f);
         Ready();
-        Assert.True(Player.IsChange == false);
-        Stage.State_Weapon = 1;
-        Gun.GUNTYPE = 4;
-        Gun.BIMTYPE = 6;
-        Gun.FireBullet();
+        Assert.True(s.Player.IsChange == false);
+        s.Game.State_Weapon = 1;
+        s.Gun().GUNTYPE = 4;
+        s.Gun().BIMTYPE = 6;
+        s.Gun().FireBullet();
         Assert.Equal(6, dummy.Hits);
         // 100 / 6 each; a pellet that strikes the head zone is raised by the dummy's head factor.
         Assert.All(dummy.Log, h => Assert.True(h.Damage is 16 or 24, $"{h.Damage}"));
@@ -79,17 +84,17 @@ public class GunTests : PlayerFixture
         Ready();
         Game_Script.CLIP_MAX[0] = 10;
         Game_Script.CLIP_NOW[0] = 5;
-        Player.toreload();
-        Assert.True(Player.Reloading);
-        Step(1.6f);
+        s.Player.toreload();
+        Assert.True(s.Player.Reloading);
+        s.Step(1.6f);
         Assert.Equal((15, 0), (Game_Script.CLIP_NOW[0], Game_Script.CLIP_MAX[0]));
-        Player.toreload();
-        Assert.False(Player.Reloading); // reserve empty
+        s.Player.toreload();
+        Assert.False(s.Player.Reloading); // reserve empty
 
         Game_Script.CLIP_MAX[0] = 40;
         Game_Script.CLIP_NOW[0] = 30;
-        Player.toreload();
-        Assert.False(Player.Reloading); // magazine full
+        s.Player.toreload();
+        Assert.False(s.Player.Reloading); // magazine full
     }
 
     [Fact]
@@ -97,31 +102,31 @@ public class GunTests : PlayerFixture
     {
         Ready();
         Game_Script.CLIP_NOW[0] = 0;
-        Gun.FireBullet();
-        Assert.True(Player.Reloading);
+        s.Gun().FireBullet();
+        Assert.True(s.Player.Reloading);
         Assert.Equal(0, Game_Script.CLIP_NOW[0]);
     }
 
     [Fact]
     public void Reloading_is_blocked_for_the_first_second_of_a_run()
     {
-        Step(0.5f);
+        s.Step(0.5f);
         Game_Script.CLIP_NOW[0] = 3;
-        Player.toreload();
-        Assert.False(Player.Reloading);
+        s.Player.toreload();
+        Assert.False(s.Player.Reloading);
     }
 
     [Fact]
     public void The_melee_slot_swings_without_using_its_magazine_and_its_volume_hits_once()
     {
-        var dummy = Dummy(1.6f);
+        var dummy = s.Dummy(1.6f);
         Ready();
-        Tap(Key.Digit3);
-        Step(0.6f);
-        Assert.Equal(2, Stage.State_Weapon);
-        Assert.Equal(2, Gun.GUNTYPE);
-        Gun.FireBullet();
-        Step(0.6f);
+        s.Tap(Key.Digit3);
+        s.Step(0.6f);
+        Assert.Equal(2, s.Game.State_Weapon);
+        Assert.Equal(2, s.Gun().GUNTYPE);
+        s.Gun().FireBullet();
+        s.Step(0.6f);
         Assert.Equal(1, Game_Script.CLIP_NOW[2]);
         Assert.Equal(("OnHit_Bomb_Knock", 50), Assert.Single(dummy.Log));
         Assert.Equal(100, dummy.LastKnock);
@@ -131,46 +136,50 @@ public class GunTests : PlayerFixture
     public void Weapon_changes_are_refused_for_the_slot_in_hand_and_during_a_reload()
     {
         Ready();
-        Tap(Key.Digit1);
-        Assert.False(Player.IsChange);
+        s.Tap(Key.Digit1);
+        Assert.False(s.Player.IsChange);
         Game_Script.CLIP_NOW[0] = 10;
-        Player.toreload();
-        Tap(Key.Digit2);
-        Assert.Equal(0, Stage.State_Weapon);
-        Step(1.6f);
-        Tap(Key.Digit2);
-        Assert.Equal(1, Stage.State_Weapon);
-        Assert.True(Player.IsChange);
-        Gun.FireBullet();
+        s.Player.toreload();
+        s.Tap(Key.Digit2);
+        Assert.Equal(0, s.Game.State_Weapon);
+        s.Step(1.6f);
+        s.Tap(Key.Digit2);
+        Assert.Equal(1, s.Game.State_Weapon);
+        Assert.True(s.Player.IsChange);
+        s.Gun().FireBullet();
         Assert.Equal(6, Game_Script.CLIP_NOW[1]); // no shot during the change
-        Step(0.6f);
-        Assert.False(Player.IsChange);
-        Assert.Equal(4, Gun.GUNTYPE);
+        s.Step(0.6f);
+        Assert.False(s.Player.IsChange);
+        Assert.Equal(4, s.Gun().GUNTYPE);
     }
 
     [Fact]
     public void Automatic_fire_reaches_only_the_weapon_reach_and_fires_once_more_after_leaving()
     {
         Prefs.SetInt(PrefKeys.autofire, 1);
-        var auto = Stage.SceneObject.AddComponent(new auto_fire { playerob = Gun.SceneObject, maincam = Player.playerViewCam });
-        var far = Dummy(100f); // beyond AT_RANGE 30, within the shot's 300
+        var auto = s.World.FindFirst<auto_fire>()!; // the range's own, as a run has it
+        // A reach of 5 m: the shot itself carries 50.
+        PracticeRange.SetSlot(0, kind: 0, damage: 100, aspeed: 0.12f, clip: 30, reserve: 150, range: 5);
+        var far = s.Dummy(15f); // beyond AT_RANGE 5, within the shot's 50
+        // Wide enough that the shot's jitter cannot miss it at that distance: this is about reach, not aim.
+        far.GetComponent<BoxCollider>()!.Size = new System.Numerics.Vector3(6f, 4f, 1f);
         Ready();
         Assert.Equal(0, far.Hits);
-        Gun.lastShotTime = -10f;
-        var cam = Player.playerViewCam!;
+        s.Gun().lastShotTime = -10f;
+        var cam = s.Player.playerViewCam!;
         var ray = cam.ScreenPointToRay(new System.Numerics.Vector2(640, 360));
-        Assert.True(PhysicsWorld.Of(World).Raycast(ray.Origin, ray.Direction, out var hh, 400f), $"{ray} {far.Transform.Position}");
-        Gun.FireBullet();
+        Assert.True(PhysicsWorld.Of(s.World).Raycast(ray.Origin, ray.Direction, out var hh, 400f), $"{ray} {far.Transform.Position}");
+        s.Gun().FireBullet();
         Assert.Equal(1, far.Hits);
 
-        var near = Dummy(10f);
-        Step(0.5f);
+        var near = s.Dummy(4f);
+        s.Step(0.5f);
         Assert.True(near.Hits > 0);
         Assert.True(auto.attacking);
         near.SceneObject.Transform.Position += new System.Numerics.Vector3(30f, 0f, 0f);
         int rounds = Game_Script.CLIP_NOW[0];
-        Gun.lastShotTime = -10f;
-        Frame();
+        s.Gun().lastShotTime = -10f;
+        s.Frame();
         Assert.Equal(rounds - 1, Game_Script.CLIP_NOW[0]); // the extra shot of the frame after
         Assert.False(auto.attacking);
     }
@@ -183,20 +192,20 @@ public class GunTests : PlayerFixture
         Ready();
         Game_Script.SP[1] = 1;
         Game_Script.SP_VALUE[1] = zoomFov;
-        Tap(Key.Digit2);
-        Step(1f);
-        Keys.Hold(PointerButton.Right);
-        Frame();
-        Keys.Release(PointerButton.Right);
-        Frame();
-        Assert.True(Player.zoomActive);
-        Assert.Equal(zoomFov, Player.playerViewCam!.FieldOfView);
-        Assert.Contains(overlay, Host.Gui.Drawn);
+        s.Tap(Key.Digit2);
+        s.Step(1f);
+        s.Keys.Hold(PointerButton.Right);
+        s.Frame();
+        s.Keys.Release(PointerButton.Right);
+        s.Frame();
+        Assert.True(s.Player.zoomActive);
+        Assert.Equal(zoomFov, s.Player.playerViewCam!.FieldOfView);
+        Assert.Contains(overlay, s.Host.Gui.Drawn);
 
-        Tap(Key.Digit1);
-        Step(1f);
-        Assert.False(Player.zoomActive);
-        Assert.Equal(Player.normalFov, Player.playerViewCam.FieldOfView);
-        Assert.DoesNotContain(overlay, Host.Gui.Drawn);
+        s.Tap(Key.Digit1);
+        s.Step(1f);
+        Assert.False(s.Player.zoomActive);
+        Assert.Equal(s.Player.normalFov, s.Player.playerViewCam.FieldOfView);
+        Assert.DoesNotContain(overlay, s.Host.Gui.Drawn);
     }
 }

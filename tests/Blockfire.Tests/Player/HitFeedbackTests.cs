@@ -40,3 +40,24 @@ public class HitFeedbackTests
         Assert.Equal("314", label.Text);
     }
 }
+
+public class DamageNumberSizeTests
+{
+    private static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    [Theory]
+    [InlineData(2f, 0.35f)]   // next to the eye: held down so it does not fill the view
+    [InlineData(10.6f, 1f)]   // at the reference distance (after standing out 0.6 m): as built
+    [InlineData(60f, 1.8f)]   // far off: grown, but only so far
+    public void A_hit_number_keeps_a_readable_size_on_screen_and_stands_out_of_the_body_it_hit(float distance, float scale)
+    {
+        var world = World.Reset(new ManualClock());
+        var host = new HeadlessHost(world, 0.02f);
+        world.CreateObject("Eye").AddComponent<Camera>();
+        var templates = new PlayerTemplates(Assets);
+        var number = world.Instantiate(templates.HeadNumber, new System.Numerics.Vector3(0f, 0f, distance), System.Numerics.Quaternion.Identity);
+        host.Frame();
+        Assert.Equal(1.4f * scale, number.Transform.LocalScale.X, 2);
+        Assert.True(number.Transform.Position.Z < distance, "the number stands out toward the eye");
+    }
+}

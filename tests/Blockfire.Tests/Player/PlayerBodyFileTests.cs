@@ -29,7 +29,7 @@ public class PlayerBodyFileTests
         Small.Concat(PlayerBody.NeededPoints.SelectMany(p => new[] { $"[point {p}]", "at = 0 1 0" })).Concat(extra).ToArray();
 
     [Theory]
-    [InlineData("b.txt:28: unknown key 'colour' (at, size, radius, scale, aim_meets)", "colour = red")]
+    [InlineData("b.txt:28: unknown key 'colour' (at, size, radius, scale, aim_meets, turn)", "colour = red")]
     [InlineData("b.txt:28: 'size' is three numbers: x y z", "size = 1 2")]
     [InlineData("b.txt:29: 'size' is given twice", "size = 1 1 1", "size = 1 1 1")]
     [InlineData("b.txt:28: 200 is out of range (at most 100 metres either way)", "size = 200 1 1")]

@@ -2,6 +2,7 @@ using Blockfire.content;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.player;
+using Blockfire.playtest;
 using Blockfire.scenes;
 using Blockfire.stage;
 
@@ -32,43 +33,31 @@ public class PlayerRangeTests
     [Fact]
     public void The_range_plays_with_keys_and_mouse()
     {
-        var world = World.Reset(new ManualClock(), GameScenes.CreateRegistry());
-        var host = new HeadlessHost(world, 1f / 50f);
-        var keys = new ScriptedInput();
-        void Run(float seconds)
-        {
-            for (int i = 0; i < seconds * 50; i++)
-            {
-                InputState.Of(world).BeginFrame(keys);
-                host.Frame();
-            }
-        }
-        world.LoadScene(PlayerRangeScene.Name);
-        Run(1.5f);
-        var player = DemoFppCharaCS.instance!;
-        Assert.True(InputState.Of(world).PointerLocked);
-        Assert.Equal(0, Game_Script.GameState);
+        using var s = ScenePlay.Load(PlayerRangeScene.Name);
+        var input = InputState.Of(s.World);
+        s.Step(1.5f);
+        var player = s.Player;
+        Assert.True(input.PointerLocked);
+        Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
 
-        keys.Hold(PointerButton.Left);
-        Run(1f);
-        keys.Release(PointerButton.Left);
-        Assert.True(world.FindAll<PracticeTarget>().Sum(t => t.Hits) > 0);
+        s.Hold(PointerButton.Left).Step(1f);
+        s.Release(PointerButton.Left);
+        Assert.True(s.World.FindAll<PracticeTarget>().Sum(t => t.Hits) > 0);
         Assert.True(Game_Script.CLIP_NOW[0] < Game_Script.CLIP[0]);
 
         float z = player.Transform.Position.Z;
-        keys.Hold(Key.W);
-        Run(0.5f);
-        keys.Release(Key.W);
+        s.Hold(Key.W).Step(0.5f);
+        s.Release(Key.W);
         Assert.True(player.Transform.Position.Z > z + 1f);
 
-        keys.Hold(Key.Escape).Hold(PadButton.Start);
-        Run(0.1f);
+        s.Hold(Key.Escape).Keys.Hold(PadButton.Start);
+        s.Step(0.1f);
         Assert.Equal(Game_Script.STATE_PAUSE, Game_Script.GameState);
-        Assert.False(InputState.Of(world).PointerLocked);
-        keys.Release(Key.Escape).Release(PadButton.Start);
-        Run(0.1f);
-        keys.Hold(PadButton.Start);
-        Run(0.1f);
+        Assert.False(input.PointerLocked);
+        s.Release(Key.Escape).Keys.Release(PadButton.Start);
+        s.Step(0.1f);
+        s.Keys.Hold(PadButton.Start);
+        s.Step(0.1f);
         Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
     }
 

@@ -37,7 +37,7 @@ public sealed class BookRepairTests : IDisposable
     public void A_record_from_before_the_book_gets_its_entries_and_a_second_start_changes_nothing()
     {
         World.Reset(new ManualClock()).Services.Set<IPreferenceStore>(_store);
-        SecurePrefs.Init("MARBLEQUIN");
+        SecurePrefs.Init(StoredRecord.Passphrase());
         var old = new GameData();
         old.WeaponInven_3[3].WeaponNum = 7;
         old.WeaponInven_1[0].WeaponNum = 1;

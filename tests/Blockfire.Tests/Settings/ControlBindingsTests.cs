@@ -111,4 +111,47 @@ public sealed class ControlBindingsTests
         // Four times the game's own 6 cm a second at the highest setting.
         Assert.Equal(24f, c.GetZoneDragCm(2).X, 3);
     }
+
+    [Fact]
+    public void Stick_axes_rebind_with_conflicts_between_them_and_with_a_stick_half_bound_as_a_button()
+    {
+        var b = new ControlBindings();
+        Assert.All(ControlBindings.StickActions, a => Assert.Empty(b.StickConflictsOf(a)));
+        // Walking on the right stick while turning stays there: both read RX, whichever way round.
+        Assert.True(b.SetStick(StickAction.MoveSideways, InputBinding.Of(PadAxis.RightX, negative: true)));
+        Assert.Equal(new[] { StickAction.Turn }, b.StickConflictsOf(StickAction.MoveSideways));
+        Assert.Equal(new[] { StickAction.MoveSideways }, b.StickConflictsOf(StickAction.Turn));
+        // A trigger or a button is no stick axis: refused, nothing changes.
+        Assert.False(b.SetStick(StickAction.Turn, InputBinding.Of(PadAxis.RightTrigger)));
+        Assert.False(b.SetStick(StickAction.Turn, InputBinding.Of(PadButton.A)));
+        Assert.Equal(InputBinding.Of(PadAxis.RightX), b.GetStick(StickAction.Turn));
+        // The kick on a push of the left stick collides with walking ahead on it.
+        b.Set(ControlButton.Kick, 2, InputBinding.Of(PadAxis.LeftY, negative: true));
+        Assert.Equal(new[] { StickAction.MoveAhead }, b.SticksOn(b.Get(ControlButton.Kick, 2)));
+        Assert.Equal(new[] { ControlButton.Kick }, b.ButtonsOnStick(StickAction.MoveAhead));
+        b.ResetAll();
+        Assert.True(b.SticksAreDefault);
+        Assert.Empty(b.SticksOn(b.Get(ControlButton.Kick, 2)));
+    }
+
+    [Fact]
+    public void The_controller_walks_and_turns_by_the_rebound_axes_signed_as_bound()
+    {
+        var world = World.Reset(new ManualClock());
+        var input = InputState.Of(world);
+        var settings = new PlayerSettings();
+        // Swapped sticks, with looking up the other way round.
+        settings.Bindings.SetStick(StickAction.MoveSideways, InputBinding.Of(PadAxis.RightX));
+        settings.Bindings.SetStick(StickAction.MoveAhead, InputBinding.Of(PadAxis.RightY));
+        settings.Bindings.SetStick(StickAction.Turn, InputBinding.Of(PadAxis.LeftX));
+        settings.Bindings.SetStick(StickAction.LookUp, InputBinding.Of(PadAxis.LeftY, negative: true));
+        var c = new DeviceTouchController(input) { Settings = settings };
+        var keys = new ScriptedInput().Axis(PadAxis.RightY, 1f).Axis(PadAxis.LeftY, 1f);
+        input.BeginFrame(keys);
+        c.Poll(1f);
+        Assert.Equal(new System.Numerics.Vector2(0, 1), c.GetStickVec(0));
+        // Pushing the left stick up now looks down: the drag goes down the screen.
+        Assert.True(c.GetZoneDragCm(2).Y > 0f);
+        Assert.Equal(0f, c.GetZoneDragCm(2).X);
+    }
 }

@@ -33,6 +33,9 @@ public sealed class PlayerSettingsFileTests
         s.ShowHudButtons = false;
         s.ColourBlindPalette = true;
         s.PixelHeight = 540;
+        (s.WindowWidth, s.WindowHeight, s.UiScale, s.SoundCaptions) = (1600, 900, 2, true);
+        s.Bindings.SetStick(StickAction.LookUp, InputBinding.Of(PadAxis.RightY, negative: true));
+        s.Bindings.SetStick(StickAction.Turn, default);
         s.Bindings.Set(ControlButton.Jump, 0, InputBinding.Of(Key.J));
         s.Bindings.Clear(ControlButton.Dash, 1);
         s.Bindings.Set(ControlButton.Kick, 2, InputBinding.Of(PadAxis.LeftY, negative: true));
@@ -42,7 +45,11 @@ public sealed class PlayerSettingsFileTests
         Assert.Equal((0.8f, true, true, 72.5f, WindowMode.Borderless, true, 144, 10, false),
             (back.StickSensitivity, back.InvertY, back.ScopeHold, back.FieldOfView, back.WindowMode, back.VSync, back.FrameCap, back.BackgroundFrameCap, back.PauseOnFocusLoss));
         Assert.Equal((0.7f, 0.2f, 0f, false, true, 540), (back.MasterVolume, back.MusicVolume, back.EffectsVolume, back.ShowHudButtons, back.ColourBlindPalette, back.PixelHeight));
+        Assert.Equal((1600, 900, 2, true), (back.WindowWidth, back.WindowHeight, back.UiScale, back.SoundCaptions));
         foreach (var action in ControlBindings.Actions) Assert.Equal(s.Bindings.Format(action), back.Bindings.Format(action));
+        Assert.Equal(InputBinding.Of(PadAxis.RightY, negative: true), back.Bindings.GetStick(StickAction.LookUp));
+        Assert.True(back.Bindings.GetStick(StickAction.Turn).IsNone);
+        Assert.Equal(InputBinding.Of(PadAxis.LeftX), back.Bindings.GetStick(StickAction.MoveSideways));
         Assert.Equal(InputBinding.Of(Key.J), back.Bindings.Get(ControlButton.Jump, 0));
         Assert.True(back.Bindings.Get(ControlButton.Dash, 1).IsNone);
         var root = JsonNode.Parse(File.ReadAllText(dir.File("settings.json")))!;
@@ -74,6 +81,19 @@ public sealed class PlayerSettingsFileTests
         Assert.Equal(InputBinding.Of(Key.Space), s.Bindings.Get(ControlButton.Jump, 0));
         Assert.Equal(WindowMode.Windowed, s.WindowMode);
         Assert.Equal(0.25f, s.MusicVolume);
+    }
+
+    [Theory]
+    [InlineData(500, 300, 9, 0, 0, PlayerSettings.MaxUiScale)]        // below the smallest window: the window keeps its own size
+    [InlineData(1600, 0, -2, 0, 0, 0)]                                 // half a size is none
+    [InlineData(1600, 900, 2, 1600, 900, 2)]
+    [InlineData(99999, 900, 1, 0, 0, 1)]
+    public void A_window_size_or_ui_scale_out_of_reach_is_taken_back_to_one_the_game_can_use(int w, int h, int scale, int keptW, int keptH, int keptScale)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("settings.json"), $"{{ \"player\": {{ \"windowWidth\": {w}, \"windowHeight\": {h}, \"uiScale\": {scale} }} }}");
+        var s = Load(dir.Path);
+        Assert.Equal((keptW, keptH, keptScale), (s.WindowWidth, s.WindowHeight, s.UiScale));
     }
 
     [Fact]

@@ -62,6 +62,61 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void A_stick_axis_is_bound_by_pushing_it_and_an_axis_read_twice_is_marked()
+    {
+        using var s = new ScreenVisit(SettingsScene.Name);
+        s.Click("Tab_1");
+        s.Click("Btn_Stick_0");
+        Assert.True(s.Shows("Capture_Panel"));
+        // A trigger pulled is no stick: still waiting.
+        s.Keys.Axis(PadAxis.RightTrigger, 1f);
+        s.Frames(2);
+        Assert.True(s.Shows("Capture_Panel"));
+        s.Keys.Axis(PadAxis.RightTrigger, 0f).Axis(PadAxis.RightX, -0.9f);
+        s.Frames(2);
+        s.Keys.Axis(PadAxis.RightX, 0f);
+        Assert.False(s.Shows("Capture_Panel"));
+        var bindings = PlayerSettings.Of(s.World).Bindings;
+        Assert.Equal(InputBinding.Of(PadAxis.RightX, negative: true), bindings.GetStick(StickAction.MoveSideways));
+        Assert.Equal("-RX", s.Text("Btn_Stick_0", "Btn_Stick_0.caption"));
+        Assert.Contains("Turn", s.Text("KeysWarning"));
+        Assert.Contains("\"stick.MoveSideways\": \"Axis:-RightX\"", File.ReadAllText(Path.Combine(s.DataDir, PlayerSettingsFile.FileName)));
+
+        s.Click("Btn_ResetKeys");
+        Assert.True(bindings.SticksAreDefault);
+        Assert.Equal("", s.Text("KeysWarning"));
+    }
+
+    [Fact]
+    public void The_display_page_offers_the_window_sizes_that_fit_the_monitor_and_the_ui_scales_the_window_holds()
+    {
+        using var s = new ScreenVisit(SettingsScene.Name);
+        DisplayInfo.Of(s.World).Tell(1280, 720, 1920, 1080);
+        s.Ui.Viewport = UiViewport.Fit(2560, 1440);
+        s.Click("Tab_2");
+        var settings = PlayerSettings.Of(s.World);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            s.Click("Btn_WindowSize");
+            seen.Add(s.Text("Btn_WindowSize", "Btn_WindowSize.caption"));
+        }
+        // Larger each time up to the monitor's own size, then round to the smallest.
+        Assert.Equal(new[] { "1366x768", "1600x900", "1920x1080", "960x540", "1280x720" }, seen);
+        Assert.Equal((1280, 720), (settings.WindowWidth, settings.WindowHeight));
+
+        var scales = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            s.Click("Btn_UiScale");
+            scales.Add(s.Text("Btn_UiScale", "Btn_UiScale.caption"));
+        }
+        // 2560x1440 holds the canvas once or twice over.
+        Assert.Equal(new[] { "1x", "2x", SettingsText.Get(SettingsText.Auto) }, scales);
+        Assert.Equal(0, settings.UiScale);
+    }
+
+    [Fact]
     public void Settings_opened_from_a_paused_run_leave_the_run_paused_where_it_was()
     {
         using var s = new ScreenVisit(PlayerRangeScene.Name);

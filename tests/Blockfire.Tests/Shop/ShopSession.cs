@@ -1,11 +1,10 @@
-using System.Globalization;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.lobby;
 using Blockfire.platform;
 using Blockfire.stage;
-using Blockfire.Tests.Platform;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Shop;
 
@@ -16,30 +15,25 @@ namespace Blockfire.Tests.Shop;
 /// </summary>
 internal sealed class ShopSession : IDisposable
 {
-    public const float Frame = 1f / 60f;
-    private readonly TempFolder? _ownDir;
-
     public ShopSession(int tab = Shop_Script.TabGold, Action<GameData>? seed = null, string? dataDir = null, int randomSeed = 5)
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        GameRandom.Source = new Random(randomSeed);
-        if (dataDir == null) _ownDir = new TempFolder();
-        DataDir = dataDir ?? _ownDir!.Path;
-        App = GameApp.Start(new GameStartOptions(DataDir, "4_Shop", new[] { new PreferenceOverride(PrefKeys.SHOP, tab) }, new ManualClock()));
-        Host = new HeadlessHost(App.World, Frame);
-        Host.RunFrames(3);
+        Play = ScenePlay.Load(SceneNames.Shop, new PlayOptions
+        {
+            Seed = randomSeed, DataDir = dataDir, FireByHand = false,
+            Prefs = new[] { new PreferenceOverride(PrefKeys.SHOP, tab) },
+        });
+        Play.Frames(3);
         if (seed != null)
         {
             seed(Record);
             Shop.SaveData_Shop();
         }
-        Host.RunFrames(1);
+        Play.Frames(1);
     }
 
-    public string DataDir { get; }
-    public GameApp App { get; }
-    public World World => App.World;
-    public HeadlessHost Host { get; }
+    public ScenePlay Play { get; }
+    public string DataDir => Play.DataDir;
+    public World World => Play.World;
     public UiRoot Ui => UiRoot.For(World);
     public GameData Record => Singleton<DataManager>.Instance.gameData;
     public Shop_Script Shop => Shop_Script.instance!;
@@ -48,8 +42,8 @@ internal sealed class ShopSession : IDisposable
     public EffectManager Fx => EffectManager.instance!;
     public bool UiActive => State_Manager.instance!.UI_ACTIVE;
 
-    public void Frames(int n = 1) => Host.RunFrames(n);
-    public void Seconds(float s) => Host.RunSeconds(s);
+    public void Frames(int n = 1) => Play.Frames(n);
+    public void Seconds(float s) => Play.Step(s);
 
     public UiWidget Widget(string name)
     {
@@ -68,13 +62,7 @@ internal sealed class ShopSession : IDisposable
     }
 
     /// <summary>A key pressed for one frame and let go the next.</summary>
-    public void Press(Key key)
-    {
-        InputState.Of(World).BeginFrame(new InputFrame { Keys = { key } });
-        Frames();
-        InputState.Of(World).BeginFrame(new InputFrame());
-        Frames();
-    }
+    public void Press(Key key) => Play.Tap(key);
 
     public bool Shows(string name) => Widget(name).IsVisible;
 
@@ -93,18 +81,7 @@ internal sealed class ShopSession : IDisposable
         return again.Record;
     }
 
-    private bool _closed;
+    private void CloseGame() => Play.Exit();
 
-    private void CloseGame()
-    {
-        if (_closed) return;
-        _closed = true;
-        App.Dispose();
-    }
-
-    public void Dispose()
-    {
-        CloseGame();
-        _ownDir?.Dispose();
-    }
+    public void Dispose() => Play.Dispose();
 }

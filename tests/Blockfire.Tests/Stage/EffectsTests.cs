@@ -4,14 +4,15 @@ using Blockfire.Engine;
 using Blockfire.Engine.Ui;
 using Blockfire.platform;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Stage;
 
 public sealed class EffectsTests
 {
-    private static (StageRun run, Rader_Manager radar, SceneObject player) Radar()
+    private static (ScenePlay run, Rader_Manager radar, SceneObject player) Radar()
     {
-        var run = new StageRun().Build();
+        var run = TestStageRun.Load();
         var player = run.World.CreateObject("Player");
         var panel = new UiPanel("Radar");
         var radar = run.World.CreateObject("Radar").AddComponent(new Rader_Manager { OB_PLAYER = player, UI_PARENT = panel });
@@ -19,7 +20,7 @@ public sealed class EffectsTests
         return (run, radar, player);
     }
 
-    private static SceneObject Enemy(StageRun run, Vector3 at)
+    private static SceneObject Enemy(ScenePlay run, Vector3 at)
     {
         var e = run.World.CreateObject("Enemy");
         e.Tag = "Enemy";
@@ -73,30 +74,30 @@ public sealed class EffectsTests
     [Fact]
     public void A_new_pop_up_replaces_the_one_on_screen()
     {
-        using var run = new StageRun().Build();
+        using var run = TestStageRun.Load();
         run.Frames(1);
-        run.Fx.Popup_Wave(2);
-        var first = run.Fx.CurrentPopup!;
-        run.Fx.POPUP_HEADSHOT();
+        run.Effects.Popup_Wave(2);
+        var first = run.Effects.CurrentPopup!;
+        run.Effects.POPUP_HEADSHOT();
         run.Frames(1);
         Assert.True(first.IsDestroyed);
         Assert.Single(run.World.FindAll<PopupLabel>());
-        run.Fx.Popup_SurvivalMode(3);
-        var label = run.Fx.CurrentPopup!.GetComponent<PopupLabel>()!;
+        run.Effects.Popup_SurvivalMode(3);
+        var label = run.Effects.CurrentPopup!.GetComponent<PopupLabel>()!;
         Assert.Equal(("SURVIVAL", "Survive as long as you can!"), (label.Line1!.Text, label.Line2!.Text));
 
-        run.Ui.SystemMessage("one", 1);
-        run.Ui.Make_Popup_Msg_Inven_Full();
+        run.Messages.SystemMessage("one", 1);
+        run.Messages.Make_Popup_Msg_Inven_Full();
         run.Frames(1);
         Assert.Equal(2, run.World.FindAll<PopupLabel>().Count);
-        Assert.Equal("ui_error", run.Ui.Audio_This.LastOneShot);
-        run.Ui.Make_Popup_Get_Gold(1500);
-        var gold = run.Ui.RewardPopup!;
+        Assert.Equal("ui_error", run.Messages.Audio_This.LastOneShot);
+        run.Messages.Make_Popup_Get_Gold(1500);
+        var gold = run.Messages.RewardPopup!;
         Assert.Equal("+1,500", gold.GetComponent<Blockfire.lobby.UI_POPUP_GET_ITEM>()!.Label_Numb!.Text);
-        run.Ui.Make_Popup_Get_Items_5(500, 5, 1, 5, 0, 10, 0, 1);
+        run.Messages.Make_Popup_Get_Items_5(500, 5, 1, 5, 0, 10, 0, 1);
         run.Frames(1);
         Assert.True(gold.IsDestroyed);
-        var items = run.Ui.RewardPopup!.GetComponent<Blockfire.lobby.UI_POPUP_GET_ITEMS>()!.INVEN_ITEMS;
+        var items = run.Messages.RewardPopup!.GetComponent<Blockfire.lobby.UI_POPUP_GET_ITEMS>()!.INVEN_ITEMS;
         Assert.Equal(new[] { "Icon_gold", "m_0", "m_1", "c_1", "box_0" }, items.Select(i => i.Icon.SpriteName));
         Assert.Equal(new[] { "+500", "x5", "x5", "x10", "x1" }, items.Select(i => i.Label_numb.Text));
     }
@@ -105,11 +106,12 @@ public sealed class EffectsTests
     public void A_text_bubble_floats_over_its_world_point_on_the_effect_layer()
     {
         var layer = new UiPanel("POS_EFCAM");
-        using var run = new StageRun().Build((g, _) => g.POS_EFCAM = layer);
-        var cam = run.World.CreateObject("Main Camera").AddComponent(new Camera { FieldOfView = 60f });
-        cam.Transform.Position = new Vector3(0, 0, -10);
+        using var run = TestStageRun.Load(setUp: (g, _) => g.POS_EFCAM = layer);
         run.Frames(1);
-        run.Game.Make_BubbleBox("Over here!", 0, 0, 0);
+        // A point straight ahead of the scene's main camera is the middle of the canvas.
+        var cam = CanvasProjection.MainCamera(run.World)!;
+        var point = cam.Transform.Position + cam.Transform.Forward * 10f;
+        run.Game.Make_BubbleBox("Over here!", point.X, point.Y, point.Z);
         var bubble = run.World.FindAll<PopupLabel>().Single();
         Assert.Equal("Over here!", bubble.Line1!.Text);
         Assert.Same(layer, bubble.Panel!.Parent);
@@ -119,7 +121,7 @@ public sealed class EffectsTests
     [Fact]
     public void Billboards_face_the_way_the_main_camera_looks()
     {
-        using var run = new StageRun().Build();
+        using var run = TestStageRun.Load();
         var cam = run.World.CreateObject("Main Camera").AddComponent(new Camera { Depth = 5 });
         cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0.5f, 0);
         var flat = run.World.CreateObject("Bar").AddComponent<Billboard>();
@@ -137,22 +139,22 @@ public sealed class EffectsTests
     [Fact]
     public void The_empty_gun_clicks_at_most_once_in_six_tenths_of_a_second()
     {
-        using var run = new StageRun().Build();
+        using var run = TestStageRun.Load();
         run.Frames(1);
-        var sound = run.Fx.Audio_This;
-        run.Fx.AudioPlay_Shot_OutofAmmo();
-        run.Seconds(0.25f);
-        run.Fx.AudioPlay_Shot_OutofAmmo();
-        run.Seconds(0.25f);
-        run.Fx.AudioPlay_Shot_OutofAmmo();
+        var sound = run.Effects.Audio_This;
+        run.Effects.AudioPlay_Shot_OutofAmmo();
+        run.Step(0.25f);
+        run.Effects.AudioPlay_Shot_OutofAmmo();
+        run.Step(0.25f);
+        run.Effects.AudioPlay_Shot_OutofAmmo();
         Assert.Equal(1, sound.OneShotCount);
-        run.Seconds(0.2f);
-        run.Fx.AudioPlay_Shot_OutofAmmo();
+        run.Step(0.2f);
+        run.Effects.AudioPlay_Shot_OutofAmmo();
         Assert.Equal(2, sound.OneShotCount);
         Prefs.SetInt(PrefKeys.EFFECT_, 1);
-        run.Seconds(1f);
-        run.Fx.AudioPlay_Shot_OutofAmmo();
-        run.Fx.AudioPlay(0);
+        run.Step(1f);
+        run.Effects.AudioPlay_Shot_OutofAmmo();
+        run.Effects.AudioPlay(0);
         Assert.Equal(2, sound.OneShotCount);
     }
 
@@ -166,9 +168,8 @@ public sealed class EffectsTests
     [InlineData(3, 1, 0, 7, "bgm_ingame_7")]
     public void The_run_plays_its_track_or_the_players_own(int mode, int stage, int stageEtc, int custom, string clip)
     {
-        using var run = new StageRun(mode, stage, 0, stageEtc);
+        using var run = TestStageRun.Load(mode, stage, 0, stageEtc);
         Prefs.SetInt(PrefKeys.custom_bgm, custom);
-        run.Build();
         run.Frames(1);
         Assert.Equal((clip, true, false), (run.Music.Audio_This.Clip, run.Music.Audio_This.IsPlaying, run.Music.Audio_This.Mute));
     }
@@ -176,25 +177,26 @@ public sealed class EffectsTests
     [Fact]
     public void The_runs_music_and_sounds_reach_the_audio_output()
     {
-        using var run = new StageRun(0, 12).Build((_, m) => m.LevelDesign = StageRun.Design(12, 1, 1));
+        using var run = TestStageRun.Load(0, 12, setUp: (_, m) => m.LevelDesign = TestStageRun.Design(12, 1, 1));
+        var backend = (HeadlessAudioBackend)AudioSystem.Of(run.World).Backend;
+        // What the start-up's managers played before the run is not the run's.
+        int before = backend.Played.Count();
         run.Frames(2);
-        run.Fx.AudioPlay_Shot_OutofAmmo();
+        run.Effects.AudioPlay_Shot_OutofAmmo();
         run.Game.topause();
-        var played = ((HeadlessAudioBackend)AudioSystem.Of(run.World).Backend).Played.ToList();
-        Assert.Equal(new[] { "bgm_ingame_2", "shot_empty", "ui_button" }, played);
+        Assert.Equal(new[] { "bgm_ingame_2", "shot_empty", "ui_button" }, backend.Played.Skip(before).ToArray());
     }
 
     [Fact]
     public void Music_switched_off_starts_muted_and_the_pause_switch_unmutes_it()
     {
-        using var run = new StageRun();
+        using var run = TestStageRun.Load();
         Prefs.SetInt(PrefKeys.bgmoff, 1);
-        run.Build();
         run.Frames(1);
         Assert.True(run.Music.Audio_This.Mute);
         run.Game.tobgm();
         Assert.Equal((0, false, "OnOffSwitch_On"), (Prefs.GetInt(PrefKeys.bgmoff), run.Music.Audio_This.Mute, run.Game.Sprite_Pause_Bgm!.SpriteName));
-        Game_Script.GameState = 9;
+        Game_Script.GameState = Game_Script.STATE_OVER;
         run.Frames(1);
         Assert.True(run.Music.Audio_This.Mute);
     }
@@ -202,7 +204,7 @@ public sealed class EffectsTests
     [Fact]
     public void Blood_and_object_sounds_follow_their_switches()
     {
-        using var run = new StageRun();
+        using var run = TestStageRun.Load();
         Prefs.SetInt(PrefKeys.View_Blood, 1);
         Prefs.SetInt(PrefKeys.EFFECT_, 1);
         var blood = run.World.CreateObject("Blood");
@@ -215,17 +217,17 @@ public sealed class EffectsTests
     [Fact]
     public void Dissolving_runs_about_eight_seconds_and_a_wait_effect_can_be_passed()
     {
-        using var run = new StageRun().Build();
+        using var run = TestStageRun.Load();
         var body = run.World.CreateObject("Body");
         var r = body.AddComponent<ModelRenderer>();
         var d = body.AddComponent(new DissolveOnClick { renob = r, StartDis = true });
-        run.Seconds(1.4f);
+        run.Step(1.4f);
         Assert.False(d.State.Dissolving);
-        run.Seconds(0.2f);
+        run.Step(0.2f);
         Assert.True(d.State.Dissolving);
-        run.Seconds(8.2f);
+        run.Step(8.2f);
         Assert.True(d.State.Dissolving);
-        run.Seconds(0.3f);
+        run.Step(0.3f);
         Assert.False(d.State.Dissolving);
 
         SceneObject on = run.World.CreateObject("On"), off = run.World.CreateObject("Off");

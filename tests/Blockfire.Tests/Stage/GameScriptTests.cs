@@ -3,15 +3,16 @@ using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.platform;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Stage;
 
 public sealed class GameScriptTests
 {
     /// <summary>A run one frame in, on a stage of two waves of two monsters.</summary>
-    private static StageRun Started(int mode = 0, int stage = 1, bool waves = true)
+    private static ScenePlay Started(int mode = 0, int stage = 1, bool waves = true)
     {
-        var run = new StageRun(mode, stage).Build((_, m) => { if (waves) m.LevelDesign = StageRun.Design(stage, 1, 2, 2); });
+        var run = TestStageRun.Load(mode, stage, setUp: (_, m) => { if (waves) m.LevelDesign = TestStageRun.Design(stage, 1, 2, 2); });
         run.Frames(1);
         return run;
     }
@@ -23,10 +24,10 @@ public sealed class GameScriptTests
     [InlineData(3, 0f, 0f, -3f, 3f, 0)]
     public void Camera_views_move_the_pivot_correct_the_aim_and_choose_the_camera(int camView, float x, float y, float z, float aim, int view)
     {
-        using var run = new StageRun();
+        using var run = TestStageRun.Load();
         Prefs.SetInt(PrefKeys.CAMVIEW, camView);
-        SceneObject cam3 = run.World.CreateObject("Cam3rd"), cam1 = run.World.CreateObject("Cam1rd"), pivot = run.World.CreateObject("Pivot");
-        run.Build((g, _) => { g.Cam3rd = cam3; g.Cam1rd = cam1; g.Tranform_Pos_Cam = pivot; });
+        // The stand-in player's own cameras and their pivot.
+        var (cam3, cam1, pivot) = (run.Game.Cam3rd!, run.Game.Cam1rd!, run.Game.Tranform_Pos_Cam!);
         run.Frames(1);
         Assert.Equal(new Vector3(x, y, z), pivot.Transform.LocalPosition);
         Assert.Equal((aim, view), (run.Game.Pos_Plus_Auto_Aim, run.Game.View));
@@ -36,10 +37,9 @@ public sealed class GameScriptTests
     [Fact]
     public void A_camera_view_out_of_range_keeps_pivot_and_camera_but_drops_the_aim_correction()
     {
-        using var run = new StageRun();
+        using var run = TestStageRun.Load();
         Prefs.SetInt(PrefKeys.CAMVIEW, 2);
-        var pivot = run.World.CreateObject("Pivot");
-        run.Build((g, _) => g.Tranform_Pos_Cam = pivot);
+        var pivot = run.Game.Tranform_Pos_Cam!;
         run.Frames(1);
         Prefs.SetInt(PrefKeys.CAMVIEW, 7);
         run.Game.Setcam_view();
@@ -56,14 +56,14 @@ public sealed class GameScriptTests
     {
         using var run = Started();
         run.PressBack();
-        Assert.Equal((1, 0f), (Game_Script.GameState, run.World.Time.TimeScale));
+        Assert.Equal((Game_Script.STATE_PAUSE, 0f), (Game_Script.GameState, run.World.Time.TimeScale));
         run.Frames(1); // the panels follow on the next display step
         Assert.True(run.Game.UI_PAUSE!.VisibleSelf);
         Assert.False(run.Game.UI_GAME!.VisibleSelf);
         run.PressBack();
-        Assert.Equal((0, 1f), (Game_Script.GameState, run.World.Time.TimeScale));
+        Assert.Equal((Game_Script.STATE_PLAY, 1f), (Game_Script.GameState, run.World.Time.TimeScale));
 
-        foreach (int end in new[] { 9, 10 })
+        foreach (int end in new[] { Game_Script.STATE_OVER, Game_Script.STATE_CLEAR })
         {
             Game_Script.GameState = end;
             run.PressBack();
@@ -72,10 +72,10 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 1)]
-    [InlineData(9, 9)]
-    [InlineData(10, 10)]
+    [InlineData(Game_Script.STATE_PLAY, Game_Script.STATE_PAUSE)]
+    [InlineData(Game_Script.STATE_PAUSE, Game_Script.STATE_PAUSE)]
+    [InlineData(Game_Script.STATE_OVER, Game_Script.STATE_OVER)]
+    [InlineData(Game_Script.STATE_CLEAR, Game_Script.STATE_CLEAR)]
     public void Going_to_the_background_pauses_only_a_run_being_played(int state, int after)
     {
         using var run = Started();
@@ -88,43 +88,44 @@ public sealed class GameScriptTests
     public void Pause_is_refused_once_the_stage_clear_has_begun()
     {
         using var run = Started();
-        run.Map.GameClear = true;
+        run.Spawner.GameClear = true;
         run.Game.topause();
-        Assert.Equal(0, Game_Script.GameState);
+        Assert.Equal(Game_Script.STATE_PLAY, Game_Script.GameState);
     }
 
     [Fact]
     public void Restart_from_pause_leaves_without_saving_anything()
     {
         using var run = Started();
-        run.Game.topause();
+        var game = run.Game;
+        game.topause();
         Game_Script.GetGold = 40;
-        run.Game.torestart();
-        Assert.True(run.Game.GameReward);
+        game.torestart();
+        Assert.True(game.GameReward);
         Assert.Equal(1f, run.World.Time.TimeScale);
-        // The restart goes straight to the stage scene while the loader scenes are not in the game.
-        Game_Script.GameState = 9;
-        run.Game.SetUI();
+        Game_Script.GameState = Game_Script.STATE_OVER;
+        game.SetUI();
         Assert.Equal(0, run.Record.gold);
-        Assert.False(SecurePrefs.HasKey(PrefKeys.gameData));
+        // The store holds the new player's record as it was before the run.
+        Assert.Equal((0d, 0), (run.StoredRecord().gold, run.StoredRecord().Maxstageclear));
     }
 
     [Fact]
     public void Exit_in_pause_saves_the_gains_as_a_lost_run_and_opens_the_over_panel()
     {
         using var run = Started();
-        run.Map.NowStage = 3;
+        run.Spawner.NowStage = 3;
         Game_Script.GetGold = 10;
         run.Game.getgem = 2;
         run.Game.topause();
         run.Game.toexit_inpause();
         run.Frames(1);
-        Assert.Equal(9, Game_Script.GameState);
+        Assert.Equal(Game_Script.STATE_OVER, Game_Script.GameState);
         Assert.False(run.Game.Bool_With_Death);
         Assert.True(run.Game.UI_OVER!.VisibleSelf && run.Game.UI_ITEM!.VisibleSelf && !run.Game.UI_PAUSE!.VisibleSelf);
         var stored = run.StoredRecord();
         Assert.Equal((20d, 2d, 0), (stored.gold, stored.gem, stored.Maxstageclear));
-        Assert.Empty(run.Boards.Submitted);
+        Assert.Empty(run.Boards().Submitted);
     }
 
     [Fact]
@@ -132,9 +133,10 @@ public sealed class GameScriptTests
     {
         using var run = Started();
         Game_Script.GetGold = 10;
-        run.Game.toexit();
-        Game_Script.GameState = 9;
-        run.Game.SetUI();
+        var game = run.Game;
+        game.toexit();
+        Game_Script.GameState = Game_Script.STATE_OVER;
+        game.SetUI();
         Assert.Equal(0, run.Record.gold);
     }
 
@@ -150,14 +152,15 @@ public sealed class GameScriptTests
     [Fact]
     public void The_loadout_comes_from_the_equipped_weapons_and_only_the_guns_get_bonus_rounds()
     {
-        using var run = new StageRun();
+        using var run = TestStageRun.Load();
         var r = run.Record;
         r.UpgradeLv[15] = 4;  // bonus rounds
         r.UpgradeLv[16] = 7;  // bonus damage
         r.WeaponInven_2[0].WeaponNum = 2;
         r.WeaponInven_2[0].Lv = 3;
-        run.Build();
-        var db = run.Tables.Db;
+        run.Game.UserData_Get(); // the run takes its loadout from the record as it is made
+
+        var db = DataBaseScript.instance!;
         for (int k = 0; k < 4; k++)
         {
             float[] row = db.DataGet_Weapon(k, Game_Script.GUNNUM[k]);
@@ -178,7 +181,9 @@ public sealed class GameScriptTests
     [Fact]
     public void The_developer_loadout_ignores_the_save_record()
     {
-        using var run = new StageRun().Build((g, _) => g.TESTMODE = true);
+        using var run = TestStageRun.Load();
+        run.Game.TESTMODE = true;
+        run.Game.UserData_Get(); // the run takes its loadout as it is made
         Assert.Equal(new[] { 2, 4, 3, 5 }, Game_Script.GUNNUM);
         Assert.Equal((2, 0.75f, 5), (Game_Script.GTYPE2[2], Game_Script.ASPEED[2], Game_Script.AT_RANGE[2]));
         Assert.Equal((300f, 6f, 100, 100), (Game_Script.Bomb_Damage, Game_Script.Move_Speed, Game_Script.Hp, Game_Script.Shield));
@@ -188,7 +193,7 @@ public sealed class GameScriptTests
     public void A_stage_without_waves_shows_no_wave_texts_and_a_full_wave_bar()
     {
         using var run = Started(waves: false);
-        Assert.Equal(0, run.Map.MaxWave);
+        Assert.Equal(0, run.Spawner.MaxWave);
         Assert.Equal(("", ""), (run.Game.Label_Wave!.Text, run.Game.ClearNumber!.Text));
         Assert.Equal(1f, run.Game.Bar_Monster_Wave!.Value);
     }
@@ -200,9 +205,9 @@ public sealed class GameScriptTests
     public void The_wave_bar_empties_with_the_kills_and_never_goes_negative(int kills, int goal, float bar, string label)
     {
         using var run = Started();
-        run.Map.MaxWave = 2;
-        run.Map.WaveNumber = 1;
-        (run.Map.WaveKill, run.Map.WaveGoal) = (kills, goal);
+        run.Spawner.MaxWave = 2;
+        run.Spawner.WaveNumber = 1;
+        (run.Spawner.WaveKill, run.Spawner.WaveGoal) = (kills, goal);
         run.Frames(1);
         Assert.Equal(bar, run.Game.Bar_Monster_Wave!.Value, 4);
         Assert.Equal(label, run.Game.ClearNumber!.Text);
@@ -214,7 +219,9 @@ public sealed class GameScriptTests
     public void Choosing_the_slot_in_hand_or_changing_during_a_reload_does_nothing()
     {
         using var run = Started();
-        var player = run.World.CreateObject("Player").AddComponent<FakePlayer>();
+        // A player that notes what the controller asks of it, in place of the scene's stand-in.
+        run.PlayerObject.GetComponent<StandInPlayer>()!.DestroySelf();
+        var player = run.PlayerObject.AddComponent<FakePlayer>();
         run.Game.ChangeGun(0);
         Assert.Equal((0, 0), (player.Changes.Count, player.Triggers.Count));
         player.IsReload = true;
@@ -232,20 +239,18 @@ public sealed class GameScriptTests
     public void The_stand_in_player_changes_weapon_on_the_number_keys_and_takes_hits_on_the_shield_first()
     {
         using var run = Started();
-        var player = run.World.CreateObject("Player").AddComponent<StandInPlayer>();
+        var player = run.PlayerObject.GetComponent<StandInPlayer>()!;
         run.Frames(1);
-        var input = InputState.Of(run.World);
-        input.BeginFrame(run.Input.Hold(Key.Digit3));
-        run.Frames(1);
-        input.BeginFrame(run.Input.Release(Key.Digit3));
+        run.Hold(Key.Digit3).Frame();
+        run.Release(Key.Digit3);
         Assert.Equal(2, run.Game.State_Weapon);
         Assert.Equal("CH2", run.Game.Sprite_Aim!.SpriteName);
 
         (Game_Script.Hp, Game_Script.Shield) = (10, 4);
         player.SceneObject.SendMessage("damaged", 6);
-        Assert.Equal((8, 0, 0), (Game_Script.Hp, Game_Script.Shield, Game_Script.GameState));
+        Assert.Equal((8, 0, Game_Script.STATE_PLAY), (Game_Script.Hp, Game_Script.Shield, Game_Script.GameState));
         player.SceneObject.SendMessage("damaged", 20);
-        Assert.Equal((0, 9), (Game_Script.Hp, Game_Script.GameState));
+        Assert.Equal((0, Game_Script.STATE_OVER), (Game_Script.Hp, Game_Script.GameState));
     }
 
     [Fact]
@@ -261,10 +266,10 @@ public sealed class GameScriptTests
         g.toeffect();
         Assert.Equal("OnOffSwitch_Off", g.Sprite_Pause_Effect.SpriteName);
         // With sound effects off the buttons are silent.
-        int before = run.Ui.Audio_This.OneShotCount;
+        int before = run.Messages.Audio_This.OneShotCount;
         g.topause();
         g.toresume();
-        Assert.Equal(before, run.Ui.Audio_This.OneShotCount);
+        Assert.Equal(before, run.Messages.Audio_This.OneShotCount);
     }
 
     [Theory]

@@ -1,18 +1,19 @@
 using Blockfire.data;
 using Blockfire.stage;
+using Blockfire.playtest;
 
 namespace Blockfire.Tests.Stage;
 
 public sealed class ResultTests
 {
-    private static StageRun Started(int mode = 0, int stage = 1, int difficulty = 0, int stageEtc = 0, int boss = 0)
+    private static ScenePlay Started(int mode = 0, int stage = 1, int difficulty = 0, int stageEtc = 0, int boss = 0)
     {
-        var run = new StageRun(mode, stage, difficulty, stageEtc, boss).Build((_, m) => m.LevelDesign = StageRun.Design(stage, 1, 2));
+        var run = TestStageRun.Load(mode, stage, difficulty, stageEtc, boss, setUp: (_, m) => m.LevelDesign = TestStageRun.Design(stage, 1, 2));
         run.Frames(1);
         return run;
     }
 
-    private static void End(StageRun run, int state)
+    private static void End(ScenePlay run, int state)
     {
         Game_Script.GameState = state;
         run.Frames(1);
@@ -23,7 +24,7 @@ public sealed class ResultTests
     {
         using var run = Started();
         Game_Script.GetGold = 57;
-        End(run, 9);
+        End(run, Game_Script.STATE_OVER);
         var goldSlot = run.Game.UI_REWARD_ITEMS[1]!;
         Assert.Equal((114, "+114"), (run.Game.GetGold_Final, goldSlot.Label_numb.Text));
         Assert.Equal(114, run.StoredRecord().gold);
@@ -44,7 +45,7 @@ public sealed class ResultTests
         run.Game.getexp = 12;
         run.Game.getcube[0] = 1;
         run.Game.Get_Material[4] = 2;
-        End(run, 10);
+        End(run, Game_Script.STATE_CLEAR);
         var slots = run.Game.UI_REWARD_ITEMS;
         Assert.Equal((-550f, "+12"), (slots[0]!.X, slots[0]!.Label_numb.Text));
         Assert.Equal(-430f, slots[5]!.X);
@@ -57,8 +58,8 @@ public sealed class ResultTests
     {
         using var run = Started();
         Game_Script.GetGold = 5;
-        End(run, 9);
-        End(run, 10);
+        End(run, Game_Script.STATE_OVER);
+        End(run, Game_Script.STATE_CLEAR);
         Assert.Equal(10, run.StoredRecord().gold);
         Assert.Equal(0, run.StoredRecord().Maxstageclear);
         Assert.True(run.Game.UI_CLEAR!.VisibleSelf);
@@ -70,8 +71,8 @@ public sealed class ResultTests
         using var run = Started();
         InGame_MapManager.KilledMonster = 7;
         run.Game.headshot = 3;
-        run.Map.StreamTime = 61.9f;
-        End(run, 10);
+        run.Spawner.StreamTime = 61.9f;
+        End(run, Game_Script.STATE_CLEAR);
         run.Game.toreward3x();
         var g = run.Record;
         Assert.Equal((7, 3, 61), (g.Infor_KillMonster, g.Infro_HeadShot, g.Infor_PlayTime));
@@ -99,8 +100,8 @@ public sealed class ResultTests
         using var run = Started(mode, stage, difficulty, stageEtc, boss: 2);
         InGame_MapManager.KilledMonster = 9;
         End(run, clear ? 10 : 9);
-        if (board < 0) Assert.Empty(run.Boards.Submitted);
-        else Assert.Equal((board, score), run.Boards.Submitted.Single());
+        if (board < 0) Assert.Empty(run.Boards().Submitted);
+        else Assert.Equal((board, score), run.Boards().Submitted.Single());
     }
 
     [Theory]
@@ -112,7 +113,7 @@ public sealed class ResultTests
     public void A_cleared_stage_raises_the_best_stage_of_its_difficulty_only(int difficulty, string field)
     {
         using var run = Started(0, 12, difficulty);
-        End(run, 10);
+        End(run, Game_Script.STATE_CLEAR);
         var stored = run.StoredRecord();
         string[] fields = { "Maxstageclear", "Maxstageclear_normal", "Maxstageclear_hard", "Maxstageclear_hell", "Maxstageclear_firehell" };
         foreach (var f in fields)
@@ -123,10 +124,10 @@ public sealed class ResultTests
     [Fact]
     public void A_lower_stage_keeps_the_record_and_shows_no_new_record()
     {
-        using var run = new StageRun(0, 4).Build((_, m) => m.LevelDesign = StageRun.Design(4, 1, 2));
+        using var run = TestStageRun.Load(0, 4, setUp: (_, m) => m.LevelDesign = TestStageRun.Design(4, 1, 2));
         run.Record.Maxstageclear = 9;
         run.Frames(1);
-        End(run, 10);
+        End(run, Game_Script.STATE_CLEAR);
         Assert.Equal(9, run.StoredRecord().Maxstageclear);
         Assert.False(run.Game.NewScore_Ob!.VisibleSelf);
     }
@@ -138,23 +139,23 @@ public sealed class ResultTests
         {
             run.Record.Max_Score_Survival[5] = 20;
             InGame_MapManager.KilledMonster = 9;
-            End(run, 9);
+            End(run, Game_Script.STATE_OVER);
             Assert.Equal(20, run.StoredRecord().Max_Score_Survival[5]);
         }
         using (var run = Started(mode: 2, stageEtc: 1))
         {
             InGame_MapManager.KilledMonster = 9;
-            End(run, 9);
+            End(run, Game_Script.STATE_OVER);
             Assert.Equal(9, run.StoredRecord().Max_Score_World[1]);
         }
-        using (var run = new StageRun(4, 1, 0, 2))
+        using (var run = TestStageRun.Load(4, 1, 0, 2))
         {
             run.Record.Max_Score_Sky[2] = 300;
-            run.Build().Frames(1);
-            run.Map.Reach_Score(200);
-            Assert.Equal(300, run.Map.Etc_Score);
-            run.Map.Reach_Score(450);
-            End(run, 10);
+            run.Frames(1);
+            run.Spawner.Reach_Score(200);
+            Assert.Equal(300, run.Spawner.Etc_Score);
+            run.Spawner.Reach_Score(450);
+            End(run, Game_Script.STATE_CLEAR);
             Assert.Equal(450, run.StoredRecord().Max_Score_Sky[2]);
         }
     }
@@ -166,7 +167,7 @@ public sealed class ResultTests
         run.Record.stageClear[3] = 4;
         run.Record.Ticket_Dungeon[3] = 3;
         run.Game.BossClear_Wait();
-        int[] drop = run.Tables.Dungeon.Get_Drop_Item_Pass(3, 1, false);
+        int[] drop = DB_Dungeon_Manager.instance!.Get_Drop_Item_Pass(3, 1, false);
         Assert.Equal(drop[1], Game_Script.GetGold);
         Assert.Equal(drop[2] + (drop[3] == 0 ? drop[4] : 0), run.Game.Get_Material[0]);
         Assert.Equal(drop[6], run.Game.getcube[drop[5]]);
@@ -181,7 +182,7 @@ public sealed class ResultTests
     {
         using var run = Started(mode: 3, boss: 1);
         run.Record.Ticket_Dungeon[3] = 3;
-        End(run, 9);
+        End(run, Game_Script.STATE_OVER);
         Assert.Equal(3, run.StoredRecord().Ticket_Dungeon[3]);
     }
 }

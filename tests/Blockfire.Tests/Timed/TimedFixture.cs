@@ -48,7 +48,7 @@ public abstract class TimedFixture : IDisposable
         World = World.Reset(Clock, registry);
         World.Services.Set<IPreferenceStore>(Store);
         World.Services.Set<IDeviceInfo>(new FakeDevice());
-        SecurePrefs.Init("MARBLEQUIN");
+        SecurePrefs.Init(StoredRecord.Passphrase());
         SecurePrefs.SetClass("gameData", record);
         World.LoadScene(scene);
         var managers = World.CreateObject("DataManagers");

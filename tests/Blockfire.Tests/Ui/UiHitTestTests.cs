@@ -79,9 +79,9 @@ public class UiHitTestTests
     [InlineData(1280, 720, 1f, 0f, 0f)]
     [InlineData(2560, 1440, 2f, 0f, 0f)]
     [InlineData(1920, 1080, 1.5f, 0f, 0f)]
-    [InlineData(1300, 740, 1f, 10f, 10f)]     // a little over 1×: stays crisp at 1× with a border
+    [InlineData(1300, 740, 1.015625f, 0f, 4f)] // a little over 1×: fills the picture (text keeps whole pixels on its own)
     [InlineData(1280, 1024, 1f, 0f, 152f)]    // taller window: bars above and below
-    [InlineData(640, 360, 0.5f, 0f, 0f)]
+    [InlineData(960, 540, 0.75f, 0f, 0f)]
     public void The_canvas_fits_the_window_with_bars(int w, int h, float scale, float ox, float oy)
     {
         var v = UiViewport.Fit(w, h);

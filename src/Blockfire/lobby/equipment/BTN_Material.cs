@@ -11,6 +11,8 @@ public sealed class BTN_Material : Component
     public UiLabel? Label_No, Label_Num;
     public UiSprite? Sprite_Item;
     public UiSprite?[] Sprite_Frame = new UiSprite?[2];
+    /// <summary>The rarity's shape in a corner of the tile.</summary>
+    public UiSprite? Sprite_Rarity;
     public int Now_Have;
 
     public override void OnStart() => SetUI();
@@ -23,7 +25,8 @@ public sealed class BTN_Material : Component
         if (Label_No != null) Label_No.Text = thisnum > 0 ? "no." + thisnum : "";
         if (Label_Num != null) Label_Num.Text = ScreenKit.Count(Now_Have);
         if (Sprite_Item != null) Sprite_Item.SpriteName = "m_" + thisnum;
-        var colour = ScreenKit.ToUi(DataBaseScript.instance?.Get_Color_Material(thisnum) ?? RgbaColor.White);
+        var colour = ScreenKit.Rarity(DataBaseScript.Rarity_Material(thisnum));
+        ScreenKit.MarkRarity(Sprite_Rarity, DataBaseScript.Rarity_Material(thisnum));
         for (int i = 0; i < Sprite_Frame.Length; i++)
             if (Sprite_Frame[i] is { } f) f.Color = colour.WithOpacity(i == 0 && Now_Have <= 0 ? 0.6f : 1f);
     }

@@ -18,6 +18,8 @@ public sealed partial class Equipment_Script : Component
     public static Equipment_Script? instance;
 
     public const int TabWeapons = 0, TabSkins = 1, TabMaterials = 2, TabSouls = 3;
+    /// <summary>The text ids of the four tabs' names, in tab order.</summary>
+    public static readonly int[] TabCaptions = { 2203, 2, 2204, 2205 };
 
     /// <summary>Top tab: 0 weapons, 1 outfits, 2 materials, 3 outfit souls.</summary>
     public int T_State;
@@ -151,6 +153,8 @@ public sealed partial class Equipment_Script : Component
         Label_Title.Text = T_State switch
         {
             TabWeapons or TabSkins => DataBaseScript.instance?.DataGet_InvenName_InWeapon(T_State, S_State) ?? "",
+            // The pages with no chosen item are headed by their own tab's name, as their tab reads.
+            TabMaterials or TabSouls => ScreenKit.Text(TabCaptions[T_State]),
             _ => "",
         };
     }

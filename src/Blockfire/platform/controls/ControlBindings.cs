@@ -7,7 +7,7 @@ namespace Blockfire.platform.controls;
 /// for the pad (any device may sit in any place). A binding given to two actions is a conflict:
 /// the binder warns about it and leaves the choice to the player.
 /// </summary>
-public sealed class ControlBindings
+public sealed partial class ControlBindings
 {
     public const int Places = 3;
     /// <summary>The place of the pad's binding in the row.</summary>
@@ -33,7 +33,10 @@ public sealed class ControlBindings
     public InputBinding Get(ControlButton action, int place) =>
         _map.TryGetValue(action, out var row) && place is >= 0 and < Places ? row[place] : default;
 
-    public IReadOnlyList<InputBinding> Row(ControlButton action) => _map.TryGetValue(action, out var row) ? row : Array.Empty<InputBinding>();
+    public IReadOnlyList<InputBinding> Row(ControlButton action) => RowOf(action);
+
+    // The array itself for the checks made every frame: a loop over the read-only view allocates.
+    private InputBinding[] RowOf(ControlButton action) => _map.TryGetValue(action, out var row) ? row : Array.Empty<InputBinding>();
 
     /// <summary>Puts a binding in one place of an action's row; the same binding elsewhere in that row is cleared.</summary>
     public void Set(ControlButton action, int place, InputBinding binding)
@@ -49,7 +52,7 @@ public sealed class ControlBindings
 
     public void Clear(ControlButton action, int place) => Set(action, place, default);
 
-    /// <summary>The other actions that hold this binding.</summary>
+    /// <summary>The other actions that hold this binding (stick actions on its axis: <see cref="SticksOn"/>).</summary>
     public IReadOnlyList<ControlButton> ConflictsOf(ControlButton action, InputBinding binding)
     {
         var found = new List<ControlButton>();
@@ -70,7 +73,7 @@ public sealed class ControlBindings
     /// <summary>Whether any binding of the action is held this frame.</summary>
     public bool IsHeld(ControlButton action, InputState input, float axisThreshold)
     {
-        foreach (var b in Row(action))
+        foreach (var b in RowOf(action))
             if (b.IsHeld(input, axisThreshold)) return true;
         return false;
     }
@@ -78,7 +81,7 @@ public sealed class ControlBindings
     /// <summary>The binding to show for the action: the pad's while a pad is in use, else the first of keyboard and mouse.</summary>
     public InputBinding Shown(ControlButton action, bool padInUse)
     {
-        var row = Row(action);
+        var row = RowOf(action);
         foreach (var b in row)
             if (!b.IsNone && b.IsPad == padInUse) return b;
         foreach (var b in row)
@@ -98,7 +101,7 @@ public sealed class ControlBindings
     public void ResetAll()
     {
         foreach (var a in Actions) _map[a] = Defaults(a);
-        Version++;
+        ResetSticks();
     }
 
     /// <summary>The row written to the settings file: "Key:W,Key:Up,Pad:DPadUp".</summary>

@@ -27,6 +27,32 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_reused_burst_throws_the_same_sparks_as_a_new_one()
+    {
+        var w = World.Reset(new ManualClock());
+        var settings = new BurstSettings(10, Color32.White, 4f, 0.1f) { Jitter = 0.5f };
+        Prefab Sparks(bool reusable) => new("sparks", world =>
+        {
+            var o = world.CreateObject("sparks");
+            var b = o.AddComponent<ParticleBurst>();
+            b.OnStartBurst = settings;
+            b.DestroyWhenDone = true;
+            return o;
+        }) { Reusable = reusable };
+        var reusable = Sparks(true);
+        var first = w.Instantiate(reusable);
+        for (int i = 0; i < 20; i++) w.Step(0.02f); // its sparks die and it is parked
+        Assert.True(first.IsDestroyed);
+
+        var again = w.Instantiate(reusable, new Vector3(0, 1, 0), Quaternion.Identity);
+        var fresh = w.Instantiate(Sparks(false), new Vector3(0, 1, 0), Quaternion.Identity);
+        w.Step(0.02f);
+        Assert.Same(first, again);
+        var reused = again.GetComponent<ParticleBurst>()!.Particles.Select(p => (p.Position, p.Velocity, p.Life));
+        Assert.Equal(fresh.GetComponent<ParticleBurst>()!.Particles.Select(p => (p.Position, p.Velocity, p.Life)), reused);
+    }
+
+    [Fact]
     public void A_narrow_burst_goes_where_its_emitter_faces()
     {
         var w = World.Reset(new ManualClock());

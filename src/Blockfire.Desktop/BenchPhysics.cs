@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
+using Blockfire.Engine;
 
-namespace Blockfire.Engine;
+namespace Blockfire.Desktop;
 
 /// <summary>
-/// The physics and navigation workload of a busy stage, for the --bench figures: a 64×64 map
+/// The physics and navigation workload of a busy stage, for --bench physics, built from the engine alone: a 64×64 map
 /// with walls, N agents chasing a target that runs in circles, each agent casting a sight ray at
 /// the target every frame and carrying an attack trigger. Returns the time of every frame.
 /// </summary>
-public static class PhysicsBenchmark
+internal static class BenchPhysics
 {
     public const int MapSize = 64;
 

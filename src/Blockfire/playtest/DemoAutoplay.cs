@@ -1,11 +1,10 @@
-using System.Numerics;
 using Blockfire.data;
 using Blockfire.Engine;
 using Blockfire.platform;
 using Blockfire.player;
 using Blockfire.stage;
 
-namespace Blockfire.scenes;
+namespace Blockfire.playtest;
 
 /// <summary>
 /// A developer's stand-in for the hands on the mouse, for screenshots and demo runs without a
@@ -60,32 +59,6 @@ public sealed class DemoAutoplay : Component
         var player = DemoFppCharaCS.instance;
         var eye = player?.playerViewCam?.Transform.Position;
         if (player == null || eye == null) return;
-        var target = NearestBody(eye.Value);
-        if (target == null) return;
-        var d = target.Value - eye.Value;
-        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
-        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathUtil.Rad2Deg;
-        // Keep turning the short way round.
-        while (yaw - player.aimHorz > 180f) yaw -= 360f;
-        while (yaw - player.aimHorz < -180f) yaw += 360f;
-        player.Aim(yaw, pitch);
-    }
-
-    /// <summary>The middle of the nearest living monster's body box.</summary>
-    private Vector3? NearestBody(Vector3 eye)
-    {
-        Vector3? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var m in World.FindAll<Enemy_Control_2>())
-        {
-            if (!m.Bool_Alive || m.hp <= 0) continue;
-            float distance = Vector3.DistanceSquared(m.Transform.Position, eye);
-            if (distance >= bestDistance) continue;
-            bestDistance = distance;
-            best = m.Transform.Position + new Vector3(0f, 0.8f, 0f);
-            foreach (var c in m.SceneObject.GetComponentsInChildren<Collider>())
-                if (c.ObjectTag == PlayerTags.Enemy) { best = c.Bounds.Center; break; }
-        }
-        return best;
+        if (MonsterAim.NearestBody(World, eye.Value) is { } target) MonsterAim.LookAt(player, target);
     }
 }

@@ -1,14 +1,15 @@
+using Blockfire.Desktop;
 using Blockfire.Engine;
 
-namespace Blockfire.Tests.Engine.Physics;
+namespace Blockfire.Tests.Bench;
 
-public class PhysicsBenchmarkTests
+public class BenchPhysicsTests
 {
     [Fact]
     public void The_bench_scene_runs_headless_and_its_chasers_close_in()
     {
         World.Reset();
-        var world = PhysicsBenchmark.BuildScene(40, out var target);
+        var world = BenchPhysics.BuildScene(40, out var target);
         float Spread() => world.FindAll<NavAgent>().Average(a =>
             System.Numerics.Vector3.Distance(a.Transform.Position, target.Transform.Position));
         float before = Spread();
