@@ -75,6 +75,7 @@ internal sealed class DesktopHost
             using var ui = new UiRenderer();
             var gui = new PixelImmediateGui(ui);
             Loop(world, renderer, ui, gui, audioBackend, frameRate);
+            FrameSections.Print();
             return HeadlessRunner.ContentStop(world);
         }
         finally
@@ -93,6 +94,7 @@ internal sealed class DesktopHost
         // A size named on the command line wins over the player's for this run.
         var windowMode = new WindowModeSwitch(settings, keepSize: _options.WindowSize != null);
         var display = Blockfire.platform.DisplayInfo.Of(world);
+        var monitor = new MonitorSize();
         var root = UiRoot.For(world);
         var buildPixels = (W: renderer.LowResWidth, H: renderer.LowResHeight);
         var clock = Stopwatch.StartNew();
@@ -105,9 +107,12 @@ internal sealed class DesktopHost
             float dt = frame == 0 ? 1f / 60f : (float)(now - last);
             last = now;
 
+            FrameSections.Start();
             windowMode.Apply(settings);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            display.Tell(width, height, Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
+            var (monitorWidth, monitorHeight) = monitor.Size(width, height, now);
+            display.Tell(width, height, monitorWidth, monitorHeight);
+            FrameSections.Mark("window and display", finish: false);
             // Where the canvas (and with it the 3D picture) sits in the window at the player's UI scale.
             root.Viewport = UiViewport.Fit(width, height, settings.UiScale);
             // The player's 3D pixel resolution, or the build's when the player keeps that.
@@ -117,7 +122,9 @@ internal sealed class DesktopHost
             input.BeginFrame(devices);
             // While the pointer is locked for aiming, arrows and the d-pad steer the player, not the UI.
             UiInput.Poll(root, now, navigation: !input.PointerLocked);
+            FrameSections.Mark("input", finish: false);
             world.Step(dt);
+            FrameSections.Mark("world step");
             _options.CrashIfAsked(world.Time.FrameCount);
             ApplyPointerLock(input.PointerLocked);
             audio?.Tick();
@@ -126,18 +133,26 @@ internal sealed class DesktopHost
             frameRate.Apply(input.Focused);
 
             renderer.RenderWorld(world);
+            // The UI's layout runs while the driver's threads are still drawing the 3D picture.
+            ui.Layout(root);
+            FrameSections.Mark("ui layout", finish: false);
             Raylib.BeginDrawing();
+            FrameSections.Mark("begin drawing");
             var picture = root.Viewport.Picture;
             bool boxed = picture.Width < width - 1 || picture.Height < height - 1;
             // The picture covers the whole window unless it is letterboxed: only then clear the bars.
             if (boxed || !renderer.Fills(width, height)) Raylib.ClearBackground(Color.Black);
             PresentIn(renderer, boxed ? picture : new UiRect(0, 0, width, height));
+            FrameSections.Mark("upscale");
             ui.Draw(root);
+            FrameSections.Mark("ui");
             world.RunGui(gui);
+            FrameSections.Mark("immediate gui");
             frame++;
             if (_options.ScreenshotPath != null && _options.Frames is int n && frame == n)
                 SaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
+            FrameSections.Mark("swap");
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
     }
@@ -152,6 +167,30 @@ internal sealed class DesktopHost
         Rlgl.Translatef(box.X, box.Y, 0);
         renderer.Present((int)box.Width, (int)box.Height);
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// The monitor's size in pixels, asked of the windowing system again only when the window's
+    /// size changes or every two seconds (it may have been moved to another monitor): each question
+    /// is a round trip to the display server, over a millisecond of every frame under Xvfb.
+    /// </summary>
+    private sealed class MonitorSize
+    {
+        private (int w, int h) _window = (-1, -1);
+        private (int w, int h) _monitor;
+        private double _askedAt = double.NegativeInfinity;
+
+        public (int w, int h) Size(int windowWidth, int windowHeight, double now)
+        {
+            if (_window != (windowWidth, windowHeight) || now - _askedAt >= 2.0)
+            {
+                int m = Raylib.GetCurrentMonitor();
+                _monitor = (Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                _window = (windowWidth, windowHeight);
+                _askedAt = now;
+            }
+            return _monitor;
+        }
     }
 
     /// <summary>Pixels per centimetre of the monitor, so aiming by drag feels the same on any screen.</summary>

@@ -22,26 +22,34 @@ internal sealed partial class SceneRenderer
         public readonly List<Matrix4x4> Matrices = new();
     }
 
+    private readonly MergedDraw _merged = new();
     private void BeginBatches() => _usedBatches.Clear();
 
     /// <summary>Beyond this distance from the eye, models drop their small details.</summary>
     private const float DistantMetres = 14f;
     private Vector3 _eye;
 
-    private unsafe void Batch(ModelRenderer r)
+    private unsafe void Batch(ModelRenderer r, in Matrix4x4 modelToWorld)
     {
         var model = r.Model!;
         var tint = r.Tint;
         bool distant = Vector3.DistanceSquared(r.Transform.Position, _eye) > DistantMetres * DistantMetres;
-        foreach (var part in model.PartNames)
+        var parts = _meshes.Parts(model);
+        var names = model.PartNames;
+        for (int i = 0; i < names.Length; i++)
         {
-            var mesh = distant ? _meshes.GetDistant(model, part) : _meshes.Get(model, part);
-            if (mesh is not { } m) continue;
+            if (parts.Mesh(i, distant, out var geometry) is not { } m) continue;
+            var world = r.PartWorldMatrix(names[i], modelToWorld);
+            if (geometry != null)
+            {
+                _merged.Add(geometry, world, tint, _eye);
+                continue;
+            }
             if (!_batches.TryGetValue((m.VaoId, tint), out var batch))
                 _batches[(m.VaoId, tint)] = batch = new PartBatch { Mesh = m, Tint = new Color(tint.R, tint.G, tint.B, tint.A) };
             if (batch.Matrices.Count == 0) _usedBatches.Add(batch);
             // System.Numerics matrices are row-vector; raylib wants the transposed (column) form.
-            batch.Matrices.Add(Matrix4x4.Transpose(r.PartWorldMatrix(part)));
+            batch.Matrices.Add(Matrix4x4.Transpose(world));
         }
     }
 
@@ -49,6 +57,9 @@ internal sealed partial class SceneRenderer
     {
         var single = _shader.Single;
         var instanced = _shader.Instanced;
+        // The merged models first, nearest first: the ground and walls behind them then fail the
+        // depth test before they are shaded.
+        DrawnParts += _merged.Flush(single.Material);
         foreach (var batch in _usedBatches)
         {
             single.SetTint(batch.Tint);

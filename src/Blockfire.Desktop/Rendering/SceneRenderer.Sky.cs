@@ -26,8 +26,12 @@ internal sealed partial class SceneRenderer
         float pxPerRadian = h * 0.5f / MathF.Tan(halfFov);
         int horizonY = (int)(h * 0.5f + MathF.Tan(pitch) * pxPerRadian);
         int gradientTop = horizonY - h;
+        // The sky's colours are opaque: laid down without blending, a cost per pixel saved.
+        Rlgl.DisableColorBlend();
         if (gradientTop > 0) Raylib.DrawRectangle(0, 0, w, gradientTop, ToRaylib(top));
         Raylib.DrawRectangleGradientV(0, gradientTop, w, Math.Max(1, horizonY - gradientTop), ToRaylib(top), ToRaylib(horizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (env == null) return;
         var detail = env.DetailColor;
         if (env.Detail == SkyDetail.Clouds) DrawClouds(cam, detail, pxPerRadian);

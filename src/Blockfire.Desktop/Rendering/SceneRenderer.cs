@@ -21,7 +21,22 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<ModelRenderer> _allRenderers = new();
     private readonly List<ModelRenderer> _fading = new();
     private readonly List<IRenderCamera> _cameras = new();
+    private readonly List<Dissolve> _dissolves = new();
+    private readonly HashSet<ModelRenderer> _dissolving = new();
+    private World? _world;
     private RenderTexture2D _target;
+    private readonly Shader _copyShader = Raylib.LoadShaderFromMemory(null, """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        // Whole texels, as nearest sampling would pick them, for less work per window pixel.
+        void main()
+        {
+            ivec2 size = textureSize(texture0, 0);
+            finalColor = texelFetch(texture0, min(ivec2(fragTexCoord * vec2(size)), size - 1), 0);
+        }
+        """);
 
     public SceneRenderer(int lowResWidth, int lowResHeight)
     {
@@ -29,7 +44,6 @@ internal sealed partial class SceneRenderer : IDisposable
         LowResHeight = Math.Max(36, lowResHeight);
         _target = Raylib.LoadRenderTexture(LowResWidth, LowResHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        _shadowMesh = VoxelMeshCache.Upload(ShadowDisc());
     }
 
     public int LowResWidth { get; private set; }
@@ -53,6 +67,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Renders the 3D view into the low-resolution target.</summary>
     public void RenderWorld(World world)
     {
+        _world = world;
         var env = world.FindFirst<SceneEnvironment>();
         var camera = MainCamera(world);
 
@@ -73,14 +88,16 @@ internal sealed partial class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        FrameSections.Mark("begin target");
         DrawSky(env, cam3, t.Forward);
+        FrameSections.Mark("sky");
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var fog = env?.FogColor ?? env?.SkyColor ?? new Color32(20, 24, 32);
-        var (surfaceTexture, surfaceCount) = _surfaces.For(env?.Surfaces);
-        _shader.SetFrame(
-            env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position,
-            new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f),
-            env?.FogStart ?? 1000f, env?.FogEnd ?? 2000f, env?.Ambient ?? 0.45f, surfaceTexture, surfaceCount);
+        var fogColor = new Vector4(fog.R / 255f, fog.G / 255f, fog.B / 255f, 1f);
+        float fogStart = env?.FogStart ?? 1000f, fogEnd = env?.FogEnd ?? 2000f;
+        var (surfaceTexture, _) = _surfaces.For(env?.Surfaces);
+        _shader.SetFrame(env?.SunDirection ?? new Vector3(-0.4f, -1f, -0.25f), t.Position, fogColor,
+            fogStart, fogEnd, env?.Ambient ?? 0.45f, surfaceTexture);
         _shader.SetLights(_effects.CollectLights(world, t.Position));
         _view.Update(camera, LowResWidth / (float)LowResHeight, env?.FogEnd);
 
@@ -90,8 +107,11 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var r in world.FindAll(_allRenderers))
             (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
         DrawSorted(_renderers, t.Position, cull: true);
-        DrawShadows(world);
+        FrameSections.Mark("models");
+        DrawShadows(world, t.Position, fogColor, fogStart, fogEnd);
+        FrameSections.Mark("shadows");
         _effects.Draw(world);
+        FrameSections.Mark("effects");
 
         // The first-person weapon over the world, with the depth cleared so that it never pokes
         // into a wall the player stands against; the colour mask keeps the picture.
@@ -102,9 +122,11 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
             DrawSorted(_viewModels, t.Position, cull: false);
+            FrameSections.Mark("held weapon");
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        FrameSections.Mark("end target");
     }
 
     /// <summary>Solid models first, equal parts together; fading ones after, farthest first, so they blend over what is behind.</summary>
@@ -113,14 +135,20 @@ internal sealed partial class SceneRenderer : IDisposable
         _fading.Clear();
         _eye = eye;
         BeginBatches();
+        // Crumbling bodies are few: found once a frame rather than asked of every model.
+        _dissolving.Clear();
+        foreach (var d in _world!.FindAll(_dissolves))
+            if (d.Slice > 0f && d.GetComponent<ModelRenderer>() is { } dissolving) _dissolving.Add(dissolving);
         foreach (var r in renderers)
         {
             if (!r.Visible || r.Model == null || r.Tint.A == 0) continue;
-            if (cull && !_view.Sees(r)) continue;
+            var modelToWorld = r.ModelToWorld;
+            if (cull && !_view.Sees(r, modelToWorld)) continue;
             if (r.Tint.A < 255) _fading.Add(r);
-            else if (r.GetComponent<Dissolve>() is { Slice: > 0f }) DrawModel(r);
-            else Batch(r);
+            else if (_dissolving.Count > 0 && _dissolving.Contains(r)) DrawModel(r);
+            else Batch(r, modelToWorld);
         }
+        FrameSections.Mark(cull ? "models gather" : "weapon gather", finish: false);
         FlushBatches();
         _fading.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
         foreach (var r in _fading) DrawModel(r);
@@ -143,7 +171,14 @@ internal sealed partial class SceneRenderer : IDisposable
         // graphics library's camera puts +X on the left where the game's puts it on the right, so a
         // negative width turns the picture the game's way round.
         var src = new Rectangle(0, 0, -LowResWidth, -LowResHeight);
+        // The picture is opaque: copied as it is, without tint or blending, which a software
+        // renderer does for the window's every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copyShader);
         Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>One model on its own: fading or dissolving.</summary>
@@ -211,7 +246,10 @@ internal sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _surfaces.Dispose();
-        Raylib.UnloadMesh(_shadowMesh);
+        _merged.Dispose();
+        _shadowQuads.Dispose();
+        _shadowShader.Dispose();
         Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_copyShader);
     }
 }

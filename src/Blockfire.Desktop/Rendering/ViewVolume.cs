@@ -30,10 +30,9 @@ internal sealed class ViewVolume
     }
 
     /// <summary>Whether any of the model's bounds (with room for its parts' poses) can be in view.</summary>
-    public bool Sees(ModelRenderer r)
+    public bool Sees(ModelRenderer r, in Matrix4x4 world)
     {
         var model = r.Model!;
-        var world = r.ModelOffset * r.Transform.LocalToWorld;
         var centre = Vector3.Transform((model.BoundsMin + model.BoundsMax) * 0.5f, world);
         float scale = new Vector3(world.M11, world.M12, world.M13).Length();
         float radius = (model.BoundsMax - model.BoundsMin).Length() * 0.5f * scale * 1.25f + 0.1f;

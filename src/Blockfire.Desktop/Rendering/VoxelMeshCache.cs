@@ -27,7 +27,7 @@ internal sealed class VoxelMeshCache : IDisposable
             if (kept.Count == 0 && boxes.Count > 0) kept.Add(boxes.MaxBy(b => b.Size.X * b.Size.Y * b.Size.Z));
             var all = model.Boxes;
             var data = VoxelMesher.Build(kept, model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
-            mesh = data.VertexCount == 0 ? null : Upload(data);
+            mesh = Keep(data);
         }
         _distant[(model, part)] = mesh;
         return mesh;
@@ -35,13 +35,52 @@ internal sealed class VoxelMeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
+    private readonly Dictionary<VoxelModel, ModelParts> _models = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A model's parts by their index in <see cref="VoxelModel.PartNames"/>: one look-up a model a frame instead of one a part.</summary>
+    public ModelParts Parts(VoxelModel model)
+    {
+        if (!_models.TryGetValue(model, out var parts)) _models[model] = parts = new ModelParts(this, model);
+        return parts;
+    }
+
+    /// <summary>The near and distant mesh of each part of one model, with their CPU copies, found once.</summary>
+    internal sealed class ModelParts
+    {
+        private readonly VoxelMeshCache _cache;
+        private readonly VoxelModel _model;
+        private readonly (bool known, Mesh? mesh, FacingQuads? geometry)[] _near, _distant;
+
+        public ModelParts(VoxelMeshCache cache, VoxelModel model)
+        {
+            _cache = cache;
+            _model = model;
+            _near = new (bool, Mesh?, FacingQuads?)[model.PartNames.Length];
+            _distant = new (bool, Mesh?, FacingQuads?)[model.PartNames.Length];
+        }
+
+        public Mesh? Mesh(int part, bool distant, out FacingQuads? geometry)
+        {
+            var slots = distant ? _distant : _near;
+            ref var slot = ref slots[part];
+            if (!slot.known)
+            {
+                var name = _model.PartNames[part];
+                var mesh = distant ? _cache.GetDistant(_model, name) : _cache.Get(_model, name);
+                slot = (true, mesh, mesh is { } m ? _cache.Geometry(m) : null);
+            }
+            geometry = slot.geometry;
+            return slot.mesh;
+        }
+    }
+
     public Mesh? Get(VoxelModel model, string part)
     {
         if (_meshes.TryGetValue((model, part), out var mesh)) return mesh;
         // Corners are shaded by the whole model at rest (an arm darkens the body beside it).
         var all = model.Boxes;
         var data = VoxelMesher.Build(model.PartBoxes(part), model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
-        mesh = data.VertexCount == 0 ? null : Upload(data);
+        mesh = Keep(data);
         _meshes[(model, part)] = mesh;
         return mesh;
     }
@@ -54,6 +93,20 @@ internal sealed class VoxelMeshCache : IDisposable
             if (p.X > b.Min.X && p.Y > b.Min.Y && p.Z > b.Min.Z && p.X < b.Max.X && p.Y < b.Max.Y && p.Z < b.Max.Z) return true;
         }
         return false;
+    }
+
+    private readonly Dictionary<uint, FacingQuads> _geometry = new();
+    /// <summary>Meshes up to this many vertices are also kept on the CPU, to be merged into the frame's shared buffer.</summary>
+    public const int MergeLimit = 600;
+
+    public FacingQuads? Geometry(Mesh mesh) => _geometry.GetValueOrDefault(mesh.VaoId);
+
+    private Mesh? Keep(VoxelMesher.MeshData data)
+    {
+        if (data.VertexCount == 0) return null;
+        var mesh = Upload(data);
+        if (data.VertexCount <= MergeLimit && FacingQuads.AreQuads(data)) _geometry[mesh.VaoId] = new FacingQuads(data);
+        return mesh;
     }
 
     public static unsafe Mesh Upload(VoxelMesher.MeshData data)
@@ -70,6 +123,8 @@ internal sealed class VoxelMeshCache : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
+        mesh.AllocTexCoords();
+        FacingQuads.FaceCoordinates(data).CopyTo(mesh.TexCoordsAs<float>());
         data.Positions.CopyTo(mesh.VerticesAs<float>());
         data.Colors.CopyTo(mesh.ColorsAs<byte>());
         // The texture index rides in the normal's length (1 + index); the shader works out the
@@ -107,6 +162,8 @@ internal sealed class VoxelMeshCache : IDisposable
             if (m is { } mesh && unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
         _distant.Clear();
+        _models.Clear();
+        _geometry.Clear();
     }
 
     private sealed class ModelPartComparer : IEqualityComparer<(VoxelModel, string)>

@@ -16,6 +16,7 @@ internal sealed class VoxelShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 camPos;
@@ -24,11 +25,10 @@ internal sealed class VoxelShader : IDisposable
         uniform int lightCount;
         uniform vec3 lightPos[4];
         uniform vec4 lightColor[4];
-        out vec3 fragLit;
-        out float fragFog;
-        out float fragAlpha;
-        out float fragTile;
-        out vec2 fragLocal;
+        // Two outputs of four where there were five: a software renderer sets up every output of
+        // every triangle, so fewer, fuller ones cost less. Lit colour and fog; face position, texture and alpha.
+        out vec4 fragLitFog;
+        out vec4 fragSurface;
         // A point light's warm wash on a vertex, fading with range (muzzle flashes, explosions, lamps).
         vec3 pointLight(vec3 p, vec4 colour, vec3 world, vec3 n)
         {
@@ -49,16 +49,13 @@ internal sealed class VoxelShader : IDisposable
             float dist = length(world - camPos);
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             vec3 base = vertexColor.rgb * colDiffuse.rgb;
-            fragTile = floor(len - 0.5);
-            // Texture coordinates from the model position along the face's own axes, one texture per metre.
-            vec3 q = vertexPosition;
-            fragLocal = abs(own.x) > 0.5 ? vec2(-q.z * own.x, q.y) : abs(own.y) > 0.5 ? vec2(q.x, q.z) : vec2(q.x * own.z, q.y);
-            fragAlpha = colDiffuse.a;
+            float alpha = colDiffuse.a;
+            vec3 lit;
             // Vertex alpha 254 marks a glowing face: unlit, and only half lost in the fog.
             if (abs(vertexColor.a - 254.0 / 255.0) < 0.002)
             {
-                fragLit = base;
-                fragFog = f * 0.5;
+                lit = base;
+                f *= 0.5;
             }
             else
             {
@@ -74,10 +71,11 @@ internal sealed class VoxelShader : IDisposable
                 if (lightCount > 2) wash += pointLight(lightPos[2], lightColor[2], world, n);
                 if (lightCount > 3) wash += pointLight(lightPos[3], lightColor[3], world, n);
                 #endif
-                fragLit = base * (light + wash);
-                fragFog = f;
-                fragAlpha *= vertexColor.a;
+                lit = base * (light + wash);
+                alpha *= vertexColor.a;
             }
+            fragLitFog = vec4(lit, f);
+            fragSurface = vec4(vertexTexCoord, floor(len - 0.5), alpha);
             gl_Position = clipPosition(model, vertexPosition);
         }
         """;
@@ -102,21 +100,19 @@ internal sealed class VoxelShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragLit;
-        in float fragFog;
-        in float fragAlpha;
-        in float fragTile;
-        in vec2 fragLocal;
+        in vec4 fragLitFog;
+        in vec4 fragSurface;
         uniform sampler2D surfaces;
-        uniform float surfaceCount;
         uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
-            // One texture per metre of face; texture 0 is plain white.
-            vec2 uv = vec2((fragTile + fract(fragLocal.x)) / surfaceCount, 1.0 - fract(fragLocal.y));
-            vec3 texel = texture(surfaces, uv).rgb;
-            finalColor = vec4(mix(fragLit * texel, fogColor.rgb, fragFog), fragAlpha);
+            // One texture per metre of face, read by whole texels (the pictures are drawn by nearest texel
+            // anyway, and a software renderer reads whole texels for far less work); texture 0 is plain white.
+            ivec2 at = ivec2(int(fragSurface.z + 0.5) * TILE + int(fract(fragSurface.x) * float(TILE)),
+                min(TILE - 1, int((1.0 - fract(fragSurface.y)) * float(TILE))));
+            vec3 texel = texelFetch(surfaces, at, 0).rgb;
+            finalColor = vec4(mix(fragLitFog.rgb * texel, fogColor.rgb, fragLitFog.a), fragSurface.w);
         }
         """;
 
@@ -126,15 +122,16 @@ internal sealed class VoxelShader : IDisposable
     private readonly Vector3[] _lightPos = new Vector3[MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[MaxLights];
 
+    private static readonly string Frag = FragmentSource.Replace("TILE", Blockfire.Engine.SurfaceAtlas.TileSize.ToString(System.Globalization.CultureInfo.InvariantCulture));
     public VoxelShader()
     {
         const string lit = "\n#define POINT_LIGHTS\n";
         _variants = new[]
         {
-            new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, FragmentSource), instanced: false),
-            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, FragmentSource), instanced: true),
-            new Variant(Raylib.LoadShaderFromMemory(SingleHead + lit + VertexBody, FragmentSource), instanced: false),
-            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + lit + VertexBody, FragmentSource), instanced: true),
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + VertexBody, Frag), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + VertexBody, Frag), instanced: true),
+            new Variant(Raylib.LoadShaderFromMemory(SingleHead + lit + VertexBody, Frag), instanced: false),
+            new Variant(Raylib.LoadShaderFromMemory(InstancedHead + lit + VertexBody, Frag), instanced: true),
         };
     }
 
@@ -146,7 +143,7 @@ internal sealed class VoxelShader : IDisposable
     public Variant Instanced => _variants[_lightsLit ? 3 : 1];
 
     public void SetFrame(Vector3 sunDirection, Vector3 cameraPosition, Vector4 fogColor, float fogStart, float fogEnd, float ambient,
-        Texture2D surfaces, int surfaceCount)
+        Texture2D surfaces)
     {
         foreach (var v in _variants)
         {
@@ -156,7 +153,6 @@ internal sealed class VoxelShader : IDisposable
             Raylib.SetShaderValue(s, v.FogColor, fogColor, ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(s, v.FogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(s, v.Ambient, ambient, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(s, v.SurfaceCount, (float)Math.Max(1, surfaceCount), ShaderUniformDataType.Float);
             v.SurfaceTexture = surfaces;
         }
     }
@@ -199,7 +195,6 @@ internal sealed class VoxelShader : IDisposable
             LightCount = Raylib.GetShaderLocation(shader, "lightCount");
             LightPos = Raylib.GetShaderLocation(shader, "lightPos");
             LightColor = Raylib.GetShaderLocation(shader, "lightColor");
-            SurfaceCount = Raylib.GetShaderLocation(shader, "surfaceCount");
             unsafe
             {
                 // The instanced variant reads its model matrix from a per-instance attribute.
@@ -222,7 +217,6 @@ internal sealed class VoxelShader : IDisposable
         public int LightCount { get; }
         public int LightPos { get; }
         public int LightColor { get; }
-        public int SurfaceCount { get; }
 
         public unsafe Texture2D SurfaceTexture
         {

@@ -27,13 +27,28 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Sprite names asked for but not in the atlas (each logged once).</summary>
     public HashSet<string> MissingSprites { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Lays the tree out where the host placed its canvas in the window (<see cref="UiRoot.Viewport"/>) and draws it.</summary>
-    public void Draw(UiRoot root)
+    private UiRoot? _laidOut;
+
+    /// <summary>
+    /// Lays the tree out where the host placed its canvas in the window (<see cref="UiRoot.Viewport"/>)
+    /// ahead of drawing it, so the host can do this work while the graphics driver is still busy
+    /// with the 3D picture.
+    /// </summary>
+    public void Layout(UiRoot root)
     {
         _viewport = root.Viewport;
         root.Layout();
+        root.DrawList(_drawList);
+        _laidOut = root;
+    }
+
+    /// <summary>Draws the tree, laying it out first unless <see cref="Layout"/> just did.</summary>
+    public void Draw(UiRoot root)
+    {
+        if (!ReferenceEquals(_laidOut, root)) Layout(root);
+        _laidOut = null;
         UiRect? clip = null;
-        foreach (var w in root.DrawList(_drawList))
+        foreach (var w in _drawList)
         {
             // Faded out, or scrolled wholly out of its list: nothing to draw.
             var visible = w.Rect.Intersect(w.Clip);

@@ -82,6 +82,9 @@ public sealed class ModelRenderer : Component, IHasOpacity, IReusable
         _otherPoses.Clear();
     }
 
+    /// <summary>The model's matrix in the world: its offset, then the object's transform up the chain.</summary>
+    public Matrix4x4 ModelToWorld => ModelOffset * Transform.LocalToWorld;
+
     private (VoxelModel? model, Color32 tint, Matrix4x4 offset, bool visible) _built;
 
     public void OnBuilt() => _built = (Model, Tint, ModelOffset, Visible);
@@ -94,16 +97,23 @@ public sealed class ModelRenderer : Component, IHasOpacity, IReusable
     }
 
     /// <summary>World matrix used to draw this part (object, model offset, then the part's pose).</summary>
-    public Matrix4x4 PartWorldMatrix(string part)
+    public Matrix4x4 PartWorldMatrix(string part) => PartWorldMatrix(part, ModelToWorld);
+
+    /// <summary>
+    /// The same from the model's matrix worked out once for all its parts (the object's transform
+    /// walks its parents each time it is asked).
+    /// </summary>
+    public Matrix4x4 PartWorldMatrix(string part, in Matrix4x4 modelToWorld)
     {
         int i = _model?.PartIndex(part) ?? -1;
         var pose = i >= 0 ? (_posed[i] ? _poses[i] : Matrix4x4.Identity)
             : _otherPoses.TryGetValue(part, out var p) ? p : Matrix4x4.Identity;
-        if (Model != null && !pose.IsIdentity)
+        if (pose.IsIdentity) return modelToWorld;
+        if (Model != null)
         {
             var pivot = Model.PartPivot(part);
             pose = Matrix4x4.CreateTranslation(-pivot) * pose * Matrix4x4.CreateTranslation(pivot);
         }
-        return pose * ModelOffset * Transform.LocalToWorld;
+        return pose * modelToWorld;
     }
 }
