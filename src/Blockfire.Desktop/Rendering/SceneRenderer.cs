@@ -121,6 +121,11 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
+            if (camera.ViewModelFieldOfView is float weaponFov && weaponFov != cam3.FovY)
+            {
+                Raylib.EndMode3D();
+                Raylib.BeginMode3D(cam3 with { FovY = weaponFov });
+            }
             DrawSorted(_viewModels, t.Position, cull: false);
             FrameSections.Mark("held weapon");
         }

@@ -15,6 +15,8 @@ public sealed class Camera : Component, IRenderCamera
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 200f;
     public float Depth { get; set; }
+    /// <inheritdoc/>
+    public float? ViewModelFieldOfView { get; set; }
     public bool Orthographic { get; set; }
     /// <summary>Half the view's height in world units, for orthographic cameras.</summary>
     public float OrthographicSize { get; set; } = 5f;

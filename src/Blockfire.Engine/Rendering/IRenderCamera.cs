@@ -11,4 +11,9 @@ public interface IRenderCamera
     float FarClip { get; }
     /// <summary>Cameras draw in ascending depth; the highest is the main view.</summary>
     float Depth { get; }
+    /// <summary>
+    /// Vertical field of view the view-model layer (a first-person weapon) is drawn with; null:
+    /// the camera's own. Fixed, it keeps the held weapon the same size whatever the view's width.
+    /// </summary>
+    float? ViewModelFieldOfView => null;
 }

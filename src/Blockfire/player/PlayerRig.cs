@@ -67,7 +67,9 @@ public static class PlayerRig
         // The stage's camera views move this pivot (Tranform_Pos_Cam) and switch between the two cameras.
         var pivot = Child(world, "CameraPivot", upper, Vector3.Zero);
         var camObj = Child(world, "Cam3rd", pivot, Vector3.Zero);
-        var cam = camObj.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
+        // The held weapon keeps the size it was posed at, whatever field of view the player picks or the scope narrows to.
+        var cam = camObj.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f,
+            ViewModelFieldOfView = platform.PlayerSettings.DefaultFieldOfView });
         chara.playerViewCam = cam;
         camObj.AddComponent<AudioListener>();
         // With a wall at the camera it draws from right at the eye, so the wall is never cut open;
@@ -76,7 +78,8 @@ public static class PlayerRig
         camBox.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.7f) });
         camBox.AddComponent(new Cam_Box_ { Cam_Player = cam, PlayerCam = animator, NearClose = 0.05f, NearNormal = 0.25f });
         var cam1 = Child(world, "Cam1rd", pivot, Vector3.Zero);
-        chara.playerViewCam_1rd = cam1.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f });
+        chara.playerViewCam_1rd = cam1.AddComponent(new Camera { FieldOfView = chara.normalFov, NearClip = 0.05f, FarClip = 200f, Depth = 10f,
+            ViewModelFieldOfView = platform.PlayerSettings.DefaultFieldOfView });
         cam1.SetActive(false);
 
         var gunObj = Child(world, "Gun", pivot, Vector3.Zero);
