@@ -43,6 +43,20 @@ public class UiLabel : UiWidget
     public PixelFont EffectiveFont => Font ?? PixelFont.Default;
 
     /// <summary>
+    /// The largest font scale up to <paramref name="max"/> at which the text (its colour marks
+    /// left out) fits the width on one line; at least 1.
+    /// </summary>
+    public static int ScaleFitting(string text, float width, int max, PixelFont? font = null)
+    {
+        font ??= PixelFont.Default;
+        int advance = 0;
+        foreach (var rune in TextMarkup.Strip(text).EnumerateRunes()) advance += font.Advance(rune.Value);
+        for (int scale = max; scale > 1; scale--)
+            if (advance * scale <= width) return scale;
+        return 1;
+    }
+
+    /// <summary>
     /// The laid-out text in canvas pixels, at the whole-number pixel size the window draws it at
     /// (cached until text, size, style or window scale change).
     /// </summary>

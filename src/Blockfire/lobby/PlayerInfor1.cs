@@ -25,6 +25,7 @@ public sealed class PlayerInfor1 : Component
     public UiSprite? Sprite_Rank;
     public bool Bool_Power;
     public UiLabel? Label_Power;
+    private int _powerScale;
 
     /// <summary>The lowest level of each level achievement 0–4.</summary>
     public static readonly int[] AchievementLevels = { 2, 5, 10, 20, 30 };
@@ -101,6 +102,9 @@ public sealed class PlayerInfor1 : Component
         var social = SocialManager.instance;
         if (social is { Bool_Get_Score_Rank: true }) text += social.Get_String_Rank_Score();
         Label_Power.Text = text;
+        // The rank makes the line longer than the card: it steps down a size rather than run out of it.
+        if (_powerScale == 0) _powerScale = Label_Power.FontScale;
+        Label_Power.FontScale = UiLabel.ScaleFitting(text, Label_Power.Width, _powerScale, Label_Power.Font);
     }
 
     /// <summary>The badge of a level; null for the levels the table leaves out (13 and 14), which keep the badge they had.</summary>

@@ -27,14 +27,7 @@ public static class LobbyWidgets
     }
 
     /// <summary>The largest font scale up to <paramref name="max"/> at which the text fits the width on one line.</summary>
-    public static int FitScale(string text, float width, int max)
-    {
-        int advance = 0;
-        foreach (var rune in text.EnumerateRunes()) advance += PixelFont.Default.Advance(rune.Value);
-        for (int scale = max; scale > 1; scale--)
-            if (advance * scale <= width) return scale;
-        return 1;
-    }
+    public static int FitScale(string text, float width, int max) => UiLabel.ScaleFitting(text, width, max);
 
     public static UiLabel Label(UiWidget parent, string name, string? text, float x, float y, float w, float h, int scale = 1,
         TextAlign align = TextAlign.Left, bool wrap = false)

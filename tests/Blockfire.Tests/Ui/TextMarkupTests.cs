@@ -28,4 +28,15 @@ public class TextMarkupTests
         Assert.Equal("1,500 / 1,000 [x]", TextMarkup.Strip("[99ff00]1,500[-] / 1,000 [x]"));
         Assert.Equal("", TextMarkup.Strip(null));
     }
+
+    [Theory]
+    [InlineData("Power : 259", 2)]
+    [InlineData("Power : 259 ([99ff00]Rank 1 worldwide[-])", 1)] // too long at 2: steps down
+    public void A_label_steps_down_to_the_largest_size_that_fits_and_its_colour_marks_take_no_room(string text, int scale)
+    {
+        int width = 0;
+        foreach (var r in TextMarkup.Strip(text).EnumerateRunes()) width += PixelFont.Default.Advance(r.Value);
+        Assert.Equal(scale, UiLabel.ScaleFitting(text, scale == 2 ? width * 2 : width * 2 - 1, 2));
+        Assert.Equal(2, UiLabel.ScaleFitting("[99ff00]" + "ab" + "[-]", 2 * (PixelFont.Default.Advance('a') + PixelFont.Default.Advance('b')), 3));
+    }
 }
