@@ -156,7 +156,7 @@ public static class LobbyScene
             ("Btn_Book", LobbyText.Book, "m_2", lobby.tobook),
         };
         // Big letters when every name of this language fits beside its icon, else small ones for all.
-        int scale = grid.Min(g => FitScale(T(g.text), 196 - IconSize - 14, 2));
+        int scale = grid.Min(g => UiLabel.ScaleFitting(T(g.text), 196 - IconSize - 14, 2));
         for (int i = 0; i < grid.Length; i++)
         {
             var (name, text, icon, act) = grid[i];

@@ -26,9 +26,6 @@ public static class LobbyWidgets
         return b;
     }
 
-    /// <summary>The largest font scale up to <paramref name="max"/> at which the text fits the width on one line.</summary>
-    public static int FitScale(string text, float width, int max) => UiLabel.ScaleFitting(text, width, max);
-
     public static UiLabel Label(UiWidget parent, string name, string? text, float x, float y, float w, float h, int scale = 1,
         TextAlign align = TextAlign.Left, bool wrap = false)
     {

@@ -80,7 +80,7 @@ public static class SettingsPanelBuilder
         {
             int mode = i;
             var text = SettingsText.Get(modes[i]);
-            s.Btn_Window[i] = Button(page, "Btn_Window_" + i, text, Gray, Control + i * 184, y, 176, 44, () => s.towindow(mode), FitScale(text, 164, 2));
+            s.Btn_Window[i] = Button(page, "Btn_Window_" + i, text, Gray, Control + i * 184, y, 176, 44, () => s.towindow(mode), UiLabel.ScaleFitting(text, 164, 2));
         }
         y += step;
         s.Btn_WindowSize = Switch(page, "WindowSize", SettingsText.WindowSize, ref y, s.towindowsize, 220, step);
@@ -115,14 +115,14 @@ public static class SettingsPanelBuilder
             float x = 24 + c * 588;
             for (int p = 0; p < heads.Length; p++)
                 Label(page, $"Head_{c}_{p}", SettingsText.Get(heads[p]), x + nameWidth + 8 + p * (cell + 4), top, cell, 28,
-                        FitScale(SettingsText.Get(heads[p]), cell, 2), TextAlign.Center)
+                        UiLabel.ScaleFitting(SettingsText.Get(heads[p]), cell, 2), TextAlign.Center)
                     .Color = new UiColor(190, 200, 220);
         }
         for (int r = 0; r < actions.Length; r++)
         {
             float x = 24 + r / perColumn * 588, y = top + 32 + r % perColumn * step;
             var name = SettingsText.ActionName(actions[r]);
-            s.Label_Action[r] = Label(page, "Action_" + r, name, x, y, nameWidth, 40, FitScale(name, nameWidth, 2));
+            s.Label_Action[r] = Label(page, "Action_" + r, name, x, y, nameWidth, 40, UiLabel.ScaleFitting(name, nameWidth, 2));
             for (int p = 0; p < ControlBindings.Places; p++)
             {
                 int index = r * ControlBindings.Places + p;
@@ -143,11 +143,11 @@ public static class SettingsPanelBuilder
     private static void SticksRow(UiPanel page, Settings_Script s, float y)
     {
         var heading = SettingsText.Get(SettingsText.Sticks);
-        Label(page, "Head_Sticks", heading, 24, y, 124, 40, FitScale(heading, 124, 2)).Color = new UiColor(190, 200, 220);
+        Label(page, "Head_Sticks", heading, 24, y, 124, 40, UiLabel.ScaleFitting(heading, 124, 2)).Color = new UiColor(190, 200, 220);
         const float nameWidth = 168, cell = 86, pair = nameWidth + cell + 6;
         var names = ControlBindings.StickActions.Select(SettingsText.StickName).ToArray();
         // One size for the four names, so the row reads as one.
-        int scale = names.Min(n => FitScale(n, nameWidth - 8, 2));
+        int scale = names.Min(n => UiLabel.ScaleFitting(n, nameWidth - 8, 2));
         for (int i = 0; i < names.Length; i++)
         {
             int index = i;
@@ -171,7 +171,7 @@ public static class SettingsPanelBuilder
     private static void Caption_(UiWidget page, string name, int textId, float y)
     {
         var text = SettingsText.Get(textId);
-        Label(page, name + "Caption", text, Caption, y, Control - Caption - 16, 44, FitScale(text, Control - Caption - 16, 2));
+        Label(page, name + "Caption", text, Caption, y, Control - Caption - 16, 44, UiLabel.ScaleFitting(text, Control - Caption - 16, 2));
     }
 
     private static UiButton Switch(UiWidget page, string name, int textId, ref float y, Action flip, float width = 140, float step = RowStep)

@@ -26,7 +26,7 @@ public static class StageHudBuilder
         vitals.Place(0, 0, 16, 16, 330, 92);
         // Both tags take the largest size at which both words fit ("HP", "体力", "BOUCLIER").
         string hpTag = StageText.Get(StageText.Hp), shieldTag = StageText.Get(StageText.Shield);
-        int tagScale = Math.Min(LobbyWidgets.FitScale(hpTag, TagWidth, 2), LobbyWidgets.FitScale(shieldTag, TagWidth, 2));
+        int tagScale = Math.Min(UiLabel.ScaleFitting(hpTag, TagWidth, 2), UiLabel.ScaleFitting(shieldTag, TagWidth, 2));
         (g.Bar_Hp, g.Label_Hp) = Bar(vitals, "Hp", 12, HpRed, hpTag, tagScale);
         (g.Bar_Shield, g.Label_Shield) = Bar(vitals, "Shield", 50, ShieldBlue, shieldTag, tagScale);
 

@@ -160,5 +160,5 @@ public static class StagePauseBuilder
 
     /// <summary>The largest font scale up to <paramref name="max"/> at which the label's text fits on one line.</summary>
     internal static void Fit(UiLabel label, float width, int max) =>
-        label.FontScale = LobbyWidgets.FitScale(label.Text ?? "", width, max);
+        label.FontScale = UiLabel.ScaleFitting(label.Text ?? "", width, max);
 }

@@ -21,32 +21,21 @@ public sealed partial class Select_Script
     }
 
     /// <summary>The survival entry (maps 0–11).</summary>
-    public void play_mis(int misnum)
-    {
-        EffectManager.instance?.AudioPlay_Click(0);
-        Log.Info("SURVIVAL = " + misnum);
-        Prefs.SetInt(PrefKeys.MODE_TYPE, ModeSurvival);
-        Prefs.SetInt(PrefKeys.STAGE_ETC, misnum);
-        Go(ModeSurvival);
-    }
+    public void play_mis(int misnum) => EnterMode("SURVIVAL", ModeSurvival, misnum);
 
     /// <summary>The explore entry (maps 0–2).</summary>
-    public void play_survival(int surnum)
-    {
-        EffectManager.instance?.AudioPlay_Click(0);
-        Log.Info("EXPLORE = " + surnum);
-        Prefs.SetInt(PrefKeys.MODE_TYPE, ModeExplore);
-        Prefs.SetInt(PrefKeys.STAGE_ETC, surnum);
-        Go(ModeExplore);
-    }
+    public void play_survival(int surnum) => EnterMode("EXPLORE", ModeExplore, surnum);
 
-    public void play_sky(int stage)
+    public void play_sky(int stage) => EnterMode("Sky", ModeSky, stage);
+
+    /// <summary>A mode's map chosen: the click, the log line, the mode and its map kept, then on to the loader.</summary>
+    private void EnterMode(string logName, int mode, int map)
     {
         EffectManager.instance?.AudioPlay_Click(0);
-        Log.Info("Sky = " + stage);
-        Prefs.SetInt(PrefKeys.MODE_TYPE, ModeSky);
-        Prefs.SetInt(PrefKeys.STAGE_ETC, stage);
-        Go(ModeSky);
+        Log.Info(logName + " = " + map);
+        Prefs.SetInt(PrefKeys.MODE_TYPE, mode);
+        Prefs.SetInt(PrefKeys.STAGE_ETC, map);
+        Go(mode);
     }
 
     private static bool HasRaidTicket => (DB_Dungeon_Manager.instance?.Get_Now_Ticket(ModeBossRaid) ?? 0) > 0;
