@@ -85,6 +85,12 @@ internal sealed class DesktopHost
         }
     }
 
+    /// <summary>
+    /// BLOCKFIRE_FIXED_STEP=1: every frame steps the world by a sixtieth of a second whatever the
+    /// clock says, so two runs' screenshots of the same frame can be compared pixel by pixel.
+    /// </summary>
+    private static readonly bool FixedStep = Environment.GetEnvironmentVariable("BLOCKFIRE_FIXED_STEP") == "1";
+
     private void Loop(World world, SceneRenderer renderer, UiRenderer ui, PixelImmediateGui gui, RaylibAudioBackend? audio,
         DesktopFrameRate frameRate)
     {
@@ -104,7 +110,7 @@ internal sealed class DesktopHost
         {
             if (_options.Frames is int limit && frame >= limit) break;
             double now = clock.Elapsed.TotalSeconds;
-            float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+            float dt = frame == 0 || FixedStep ? 1f / 60f : (float)(now - last);
             last = now;
 
             FrameSections.Start();

@@ -8,7 +8,8 @@ namespace Blockfire.Desktop.Rendering;
 /// <summary>
 /// Copies of small part meshes placed in the world on the CPU and drawn together: a crowd of
 /// monsters, their health bars and the props go to the driver as one buffer, without the faces
-/// turned away from the eye (about half of every closed model).
+/// turned away from the eye (about half of every closed model) and without those the picture's
+/// pixels are too coarse to show (see <see cref="FaceSize"/>).
 /// </summary>
 internal sealed class MergedDraw : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class MergedDraw : IDisposable
         public FacingQuads Geometry;
         public Matrix4x4 World;
         public Vector3 Eye;
+        public Vector3 EyeWorld;
         public Color32 Tint;
     }
 
@@ -28,6 +30,12 @@ internal sealed class MergedDraw : IDisposable
 
     /// <summary>Faces sent to the driver in the last flush (after leaving out those turned away).</summary>
     public int QuadsDrawn { get; private set; }
+
+    /// <summary>
+    /// Faces that look smaller than this from the eye (steradians) are left out; 0 keeps every
+    /// face. Set before <see cref="Flush"/> from the picture's pixel size.
+    /// </summary>
+    public float MinSolidAngle { get; set; }
 
     /// <summary>Queues one copy of a part; the eye (world space) decides which faces go.</summary>
     public void Add(FacingQuads g, in Matrix4x4 world, Color32 tint, Vector3 eye)
@@ -42,7 +50,7 @@ internal sealed class MergedDraw : IDisposable
         }
         _distances[_count] = Vector3.DistanceSquared(world.Translation, eye);
         _order[_count] = _count;
-        _entries[_count++] = new Entry { Geometry = g, World = world, Tint = tint, Eye = eyeInModel };
+        _entries[_count++] = new Entry { Geometry = g, World = world, Tint = tint, Eye = eyeInModel, EyeWorld = eye };
     }
 
     /// <summary>Draws everything queued with the material's shader; returns the draw calls made.</summary>
@@ -63,6 +71,8 @@ internal sealed class MergedDraw : IDisposable
         var g = e.Geometry;
         var m = e.World;
         var eye = e.Eye;
+        var eyeWorld = e.EyeWorld;
+        float minSolidAngle = MinSolidAngle;
         var b = _buffer;
         bool tinted = e.Tint != Color32.White;
         float tr = e.Tint.R / 255f, tg = e.Tint.G / 255f, tb = e.Tint.B / 255f;
@@ -73,9 +83,16 @@ internal sealed class MergedDraw : IDisposable
         for (int q = 0; q < planes.Length; q++)
         {
             if (!g.Faces(q, eye)) continue;
+            int first = q * 4;
+            // The corners in the world: the size test needs them, and a kept face is written with them.
+            var p0 = Vector3.Transform(positions[first], m);
+            var p1 = Vector3.Transform(positions[first + 1], m);
+            var p2 = Vector3.Transform(positions[first + 2], m);
+            var p3 = Vector3.Transform(positions[first + 3], m);
+            if (minSolidAngle > 0f && !FaceSize.LargeEnough(p0, p1, p2, p3, eyeWorld, minSolidAngle)) continue;
             var plane = planes[q];
             b.ReserveQuad();
-            int first = q * 4, at = b.VertexCount;
+            int at = b.VertexCount;
             var pos = b.Positions;
             var nrm = b.Normals;
             var uv = b.TexCoords;
@@ -85,7 +102,7 @@ internal sealed class MergedDraw : IDisposable
             for (int c = 0; c < 4; c++)
             {
                 int v = first + c, o = at + c;
-                var p = Vector3.Transform(positions[v], m);
+                var p = c switch { 0 => p0, 1 => p1, 2 => p2, _ => p3 };
                 pos[o * 3] = p.X; pos[o * 3 + 1] = p.Y; pos[o * 3 + 2] = p.Z;
                 nrm[o * 3] = n.X; nrm[o * 3 + 1] = n.Y; nrm[o * 3 + 2] = n.Z;
                 uv[o * 2] = texCoords[v * 2]; uv[o * 2 + 1] = texCoords[v * 2 + 1];

@@ -106,7 +106,11 @@ internal sealed partial class SceneRenderer : IDisposable
         _viewModels.Clear();
         foreach (var r in world.FindAll(_allRenderers))
             (r.SceneObject.Layer == RenderLayers.ViewModel ? _viewModels : _renderers).Add(r);
+        // Faces too small for the picture's pixels are left out of the world's models; the held
+        // weapon is near enough that every face counts.
+        _merged.MinSolidAngle = FaceSize.MinPixels * FaceSize.PixelSolidAngle(cam3.FovY, LowResHeight);
         DrawSorted(_renderers, t.Position, cull: true);
+        _merged.MinSolidAngle = 0f;
         FrameSections.Mark("models");
         DrawShadows(world, t.Position, fogColor, fogStart, fogEnd);
         FrameSections.Mark("shadows");

@@ -96,8 +96,12 @@ internal sealed class VoxelMeshCache : IDisposable
     }
 
     private readonly Dictionary<uint, FacingQuads> _geometry = new();
-    /// <summary>Meshes up to this many vertices are also kept on the CPU, to be merged into the frame's shared buffer.</summary>
-    public const int MergeLimit = 600;
+    /// <summary>
+    /// Meshes up to this many vertices are also kept on the CPU, to be merged into the frame's
+    /// shared buffer: monsters, props and the terrain's chunks, whose faces turned away from the
+    /// eye (about half) the driver would otherwise shade before throwing them away.
+    /// </summary>
+    public const int MergeLimit = 2048;
 
     public FacingQuads? Geometry(Mesh mesh) => _geometry.GetValueOrDefault(mesh.VaoId);
 
