@@ -106,6 +106,8 @@ internal sealed class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
+        // The frame drawn last time round, handed to the driver but not yet shown (see below).
+        bool shownPending = false;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (_options.Frames is int limit && frame >= limit) break;
@@ -142,6 +144,14 @@ internal sealed class DesktopHost
             // The UI's layout runs while the driver's threads are still drawing the 3D picture.
             ui.Layout(root);
             FrameSections.Mark("ui layout", finish: false);
+            // The last frame goes to the window only now. A software renderer fills a frame's pixels
+            // after it is handed over, and the swap waits for them: swapped here, its threads fill
+            // the last frame while the main thread steps the world and hands over this frame's 3D
+            // picture, as a graphics card works on one frame while the game prepares the next.
+            // The same frames are shown, each a little later.
+            if (shownPending) Raylib.EndDrawing();
+            shownPending = false;
+            FrameSections.Mark("swap");
             Raylib.BeginDrawing();
             FrameSections.Mark("begin drawing");
             var picture = root.Viewport.Picture;
@@ -157,10 +167,12 @@ internal sealed class DesktopHost
             frame++;
             if (_options.ScreenshotPath != null && _options.Frames is int n && frame == n)
                 SaveScreenshot(_options.ScreenshotPath);
-            Raylib.EndDrawing();
-            FrameSections.Mark("swap");
+            DriverWork.StartNow();
+            shownPending = true;
+            FrameSections.Mark("hand over", finish: false);
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
+        if (shownPending) Raylib.EndDrawing();
     }
 
     /// <summary>
