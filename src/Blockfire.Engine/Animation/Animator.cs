@@ -104,7 +104,8 @@ public sealed class Animator : Component
     {
         foreach (var c in t.Conditions)
         {
-            if (c.IsTrigger ? !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
+            // No trigger set (most frames of most figures): no need to hash the name to know.
+            if (c.IsTrigger ? _triggers.Count == 0 || !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
         }
         return true;
     }

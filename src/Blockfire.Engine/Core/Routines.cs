@@ -55,6 +55,9 @@ public sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator body) => Begin(new Routine(owner), body);
 
+    /// <summary>A handle that runs nothing yet, for <see cref="Restart"/>: made when a figure is set up rather than at its first attack.</summary>
+    public Routine Handle(Component owner) => new(owner) { IsRunning = false };
+
     /// <summary>
     /// Stops the routine of <paramref name="handle"/> (if it runs) and starts <paramref name="body"/>,
     /// as <see cref="Stop"/> and <see cref="Start"/> would, but on the same handle where it can:

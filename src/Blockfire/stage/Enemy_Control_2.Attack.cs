@@ -10,6 +10,13 @@ public sealed partial class Enemy_Control_2
     private AttackRun? _attackRun;
     private Routine? _attackRoutine;
 
+    /// <summary>The run and its handle are made with the monster, not at its first attack in the middle of a fight.</summary>
+    private void SetUpAttack()
+    {
+        _attackRun ??= new AttackRun(this);
+        _attackRoutine ??= World.Routines.Handle(this);
+    }
+
     /// <summary>Starts a run of the attack: on the kept run and handle unless the last run is still under way.</summary>
     private void StartAttack()
     {

@@ -80,6 +80,7 @@ public sealed partial class Enemy_Control_2 : MonsterCore
         }
         Rader_Manager.instance?.AddEnemy(Transform);
         SetUpReach();
+        SetUpAttack();
     }
 
     protected override bool Deciding => !Knockbacking && Game_Script.GameState == Game_Script.STATE_PLAY;
