@@ -9,7 +9,7 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new();
+    private readonly BoolParameters _bools = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly HashSet<string> _triggers = new();
     private AnimationSet? _set;
@@ -44,8 +44,8 @@ public sealed class Animator : Component
     public float BlendWeight { get; private set; } = 1f;
     private float _blendLength;
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+    public void SetBool(string name, bool value) => _bools.Set(name, value);
+    public bool GetBool(string name) => _bools.Get(name);
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
     public void SetTrigger(string name) => _triggers.Add(name);
@@ -104,7 +104,8 @@ public sealed class Animator : Component
     {
         foreach (var c in t.Conditions)
         {
-            if (c.IsTrigger ? !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
+            // No trigger set (most frames of most figures): no need to hash the name to know.
+            if (c.IsTrigger ? _triggers.Count == 0 || !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
         }
         return true;
     }

@@ -13,7 +13,13 @@ public readonly record struct PartPose(Vector3 Offset, Quaternion Rotation)
     public static PartPose Blend(in PartPose a, in PartPose b, float t) =>
         new(Vector3.Lerp(a.Offset, b.Offset, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
 
-    public Matrix4x4 ToMatrix() => Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Offset);
+    public Matrix4x4 ToMatrix()
+    {
+        // The turn, then the offset: the same matrix as multiplying by a translation, without the multiply.
+        var m = Matrix4x4.CreateFromQuaternion(Rotation);
+        m.Translation = Offset;
+        return m;
+    }
 }
 
 /// <summary>The parts a figure's clips move. A model names them in its <see cref="PoseRig"/>.</summary>

@@ -36,19 +36,25 @@ public sealed class PoseDriver : Component
         var model = Renderer.Model;
         if (!ReferenceEquals(model, _laidOutModel) || !ReferenceEquals(Rig, _laidOutRig)) LayOut(model);
         var root = PoseEvaluator.Evaluate(Animator, PartRole.Root).ToMatrix();
+        bool still = root.IsIdentity;
         var parts = model.PartNames;
         for (int i = 0; i < parts.Length; i++)
         {
             var role = _roles[i];
             var local = role >= 0 ? PoseEvaluator.Evaluate(Animator, (PartRole)role).ToMatrix() : Matrix4x4.Identity;
-            if (root.IsIdentity)
+            if (still)
             {
                 Renderer.SetPartPose(i, local);
                 continue;
             }
-            // The renderer turns a pose about the part's pivot; fold the turn about the origin into it.
+            // The renderer turns a pose about the part's pivot; fold the turn about the origin into it:
+            // local, moved to the pivot, turned with the root, moved back. The two moves are added
+            // to the translation straight (what multiplying by a translation does to it).
             var pivot = _pivots[i];
-            Renderer.SetPartPose(i, local * Matrix4x4.CreateTranslation(pivot) * root * Matrix4x4.CreateTranslation(-pivot));
+            local.Translation += pivot;
+            var posed = local * root;
+            posed.Translation -= pivot;
+            Renderer.SetPartPose(i, posed);
         }
     }
 

@@ -56,6 +56,13 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _object is { ActiveInHierarchy: true, IsDestroyed: false };
 
+    /// <summary>
+    /// The same as <see cref="IsActiveAndEnabled"/>, read from the component alone: kept by its
+    /// enabled and disabled calls, which follow every change of either. The frame reads this
+    /// for each of thousands of components, and the object's own flags are one memory read more.
+    /// </summary>
+    internal bool IsOn => _enabledHookFired;
+
     // ---- Lifecycle hooks (public so that game code and tests override them the same way) ----
     public virtual void OnCreated() { }
     public virtual void OnStart() { }
@@ -81,6 +88,8 @@ public abstract class Component
         SceneObject.GetComponentInChildren<T>(includeInactive);
 
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+    /// <summary>Stops <paramref name="routine"/> and runs <paramref name="body"/> on the same handle where it can (see <see cref="RoutineRunner.Restart"/>).</summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body) => World.Routines.Restart(routine, this, body);
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

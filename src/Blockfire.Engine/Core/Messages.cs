@@ -12,17 +12,30 @@ namespace Blockfire.Engine;
 public static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Receiver[]> Cache = new();
 
     internal static void Send(SceneObject target, string method, object? arg, bool hasArgument, bool requireReceiver)
     {
         if (target.IsDestroyed) return;
         bool received = false;
-        // Snapshot: a receiver may add components or destroy its object.
-        foreach (var c in target.Components.ToArray())
+        // Snapshot (a receiver may add components or destroy its object), in a pooled array:
+        // monsters send their shots their damage as they throw them.
+        var list = target.ComponentList;
+        int n = list.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        list.CopyTo(snapshot);
+        try
         {
-            if (!c.IsActiveAndEnabled) continue;
-            received |= Invoke(c, method, arg, hasArgument);
+            for (int i = 0; i < n; i++)
+            {
+                var c = snapshot[i];
+                if (!c.IsActiveAndEnabled) continue;
+                received |= Invoke(c, method, arg, hasArgument);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
         if (!received && requireReceiver)
             Log.Warning($"SendMessage {method} has no receiver on '{target.Name}'");
@@ -47,24 +60,32 @@ public static class Messages
     private static bool Invoke(Component c, string method, object? arg, bool hasArgument)
     {
         var candidates = Cache.GetOrAdd((c.GetType(), method), static key => Lookup(key.Item1, key.Item2));
-        bool called = false;
         foreach (var m in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
+            if (m.Parameter == null)
             {
-                Call(c, m, Array.Empty<object?>());
-                called = true;
-                break;
+                Call(c, m.Method, Array.Empty<object?>());
+                return true;
             }
             if (!hasArgument) continue;
-            if (!Fits(ps[0].ParameterType, arg)) continue;
-            Call(c, m, new[] { arg });
-            called = true;
-            break;
+            if (!Fits(m.Parameter, arg)) continue;
+            // One argument array per thread: the call has taken its value before any nested send reuses it.
+            var args = _oneArgument ??= new object?[1];
+            args[0] = arg;
+            try
+            {
+                Call(c, m.Method, args);
+            }
+            finally
+            {
+                args[0] = null;
+            }
+            return true;
         }
-        return called;
+        return false;
     }
+
+    [ThreadStatic] private static object?[]? _oneArgument;
 
     private static void Call(Component c, MethodInfo m, object?[] args)
     {
@@ -78,11 +99,14 @@ public static class Messages
         }
     }
 
+    /// <summary>A receiving method and the type of its one parameter (null: it takes none), read once.</summary>
+    private sealed record Receiver(MethodInfo Method, Type? Parameter);
+
     private static bool Fits(Type parameter, object? arg) =>
         arg == null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) != null : parameter.IsInstanceOfType(arg);
 
     /// <summary>Methods named so with at most one parameter; one-parameter forms first, most derived type first.</summary>
-    private static MethodInfo[] Lookup(Type type, string name)
+    private static Receiver[] Lookup(Type type, string name)
     {
         var found = new List<MethodInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
@@ -94,6 +118,8 @@ public static class Messages
                 found.Add(m);
             }
         }
-        return found.OrderByDescending(m => m.GetParameters().Length).ToArray();
+        return found.OrderByDescending(m => m.GetParameters().Length)
+            .Select(m => m.GetParameters() is { Length: 1 } ps ? new Receiver(m, ps[0].ParameterType) : new Receiver(m, null))
+            .ToArray();
     }
 }

@@ -10,6 +10,8 @@ public sealed class Routine
     internal IEnumerator? Top;
     private Stack<IEnumerator>? _outer;
     internal Wait? Waiting;
+    /// <summary>When the timed wait it is in ends (game or real seconds, as the wait counts).</summary>
+    internal double WaitEnds;
 
     internal void Push(IEnumerator body)
     {
@@ -18,6 +20,18 @@ public sealed class Routine
     }
 
     internal void Pop() => Top = _outer is { Count: > 0 } ? _outer.Pop() : null;
+
+    /// <summary>In the runner's list (a stopped or ended one stays there until the end of the next pass).</summary>
+    internal bool Listed;
+
+    /// <summary>Ready to run a body anew on the same handle.</summary>
+    internal void Renew()
+    {
+        Top = null;
+        _outer?.Clear();
+        Waiting = null;
+        IsRunning = true;
+    }
 
     internal Routine(Component owner) => Owner = owner;
 
@@ -39,9 +53,35 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Begin(new Routine(owner), body);
+
+    /// <summary>A handle that runs nothing yet, for <see cref="Restart"/>: made when a figure is set up rather than at its first attack.</summary>
+    public Routine Handle(Component owner) => new(owner) { IsRunning = false };
+
+    /// <summary>
+    /// Stops the routine of <paramref name="handle"/> (if it runs) and starts <paramref name="body"/>,
+    /// as <see cref="Stop"/> and <see cref="Start"/> would, but on the same handle where it can:
+    /// a component that runs the same kind of routine again and again (an attack, a flash) keeps one
+    /// handle, and with a body it reuses too, makes no garbage.
+    /// </summary>
+    public Routine Restart(Routine? handle, Component owner, IEnumerator body)
     {
-        var r = new Routine(owner);
+        Stop(handle);
+        // During the pass the list is being walked: a fresh handle is left to join it at its end.
+        if (handle == null || handle.Owner != owner || _resuming) return Start(owner, body);
+        if (handle.Listed)
+        {
+            // Taken out of its old place, so it comes last, where a new one would.
+            _routines.Remove(handle);
+            handle.Listed = false;
+        }
+        handle.Renew();
+        return Begin(handle, body);
+    }
+
+    private Routine Begin(Routine r, IEnumerator body)
+    {
+        var owner = r.Owner;
         owner.HasHadRoutines = true;
         r.Push(body);
         if (!owner.IsActiveAndEnabled && owner.SceneObjectOrNull is not { ActiveInHierarchy: true })
@@ -51,9 +91,12 @@ public sealed class RoutineRunner
             return r;
         }
         _routines.Add(r);
+        r.Listed = true;
         Advance(r);
         return r;
     }
+
+    private bool _resuming;
 
     public void Stop(Routine? r)
     {
@@ -73,23 +116,43 @@ public sealed class RoutineRunner
     {
         // Routines started during this pass wait for the next frame.
         int count = _routines.Count;
-        for (int i = 0; i < count; i++)
+        _resuming = true;
+        try
         {
-            var r = _routines[i];
-            if (!r.IsRunning) continue;
-            if (r.Owner.IsDestroyed || r.Owner.SceneObjectOrNull is not { IsDestroyed: false }) { r.IsRunning = false; continue; }
-            if (r.Waiting != null && r.Waiting.KeepWaiting(_world)) continue;
-            r.Waiting = null;
-            Advance(r);
+            for (int i = 0; i < count; i++)
+            {
+                var r = _routines[i];
+                if (!r.IsRunning) continue;
+                if (r.Owner.IsDestroyed || r.Owner.SceneObjectOrNull is not { IsDestroyed: false }) { r.IsRunning = false; continue; }
+                if (r.Waiting != null && r.Waiting.KeepWaiting(_world, r)) continue;
+                r.Waiting = null;
+                Advance(r);
+            }
         }
-        _routines.RemoveAll(r => !r.IsRunning);
+        finally
+        {
+            _resuming = false;
+        }
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     internal void Clear()
     {
-        foreach (var r in _routines) r.IsRunning = false;
+        foreach (var r in _routines)
+        {
+            r.IsRunning = false;
+            r.Listed = false;
+        }
         _routines.Clear();
     }
+
+    // Its own method: a closure over a variable of the loop below would be made on every resume.
+    private static WaitUntil Ended(Routine other) => new(() => !other.IsRunning);
 
     private void Advance(Routine r)
     {
@@ -119,14 +182,14 @@ public sealed class RoutineRunner
                 case null:
                     return;
                 case Wait w:
-                    w.Begin(_world);
+                    w.Begin(_world, r);
                     r.Waiting = w;
                     return;
                 case IEnumerator nested:
                     r.Push(nested);
                     continue;
                 case Routine other:
-                    r.Waiting = new WaitUntil(() => !other.IsRunning);
+                    r.Waiting = Ended(other);
                     return;
                 case Task task:
                     r.Waiting = Wait.ForTask(task);

@@ -129,6 +129,10 @@ public sealed class SceneObject
     public void SendMessage(string method, object? arg = null, bool requireReceiver = true) =>
         Messages.Send(this, method, arg, hasArgument: arg != null, requireReceiver);
 
+    /// <summary>Sends a number; small numbers (a damage, a level) go boxed once for the whole run rather than on every send.</summary>
+    public void SendMessage(string method, int arg, bool requireReceiver = true) =>
+        Messages.Send(this, method, BoxedInts.Of(arg), hasArgument: true, requireReceiver);
+
     /// <summary>Sends without an argument: only methods taking none are called.</summary>
     public void SendMessageNoArg(string method, bool requireReceiver = true) =>
         Messages.Send(this, method, null, hasArgument: false, requireReceiver);

@@ -44,6 +44,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Changes whenever this transform or one above it is moved, turned, scaled or re-parented:
+    /// the same reading twice means its world pose is the same, so a per-frame follower (a
+    /// billboard, a cached direction) may skip working it out again.
+    /// </summary>
+    public long ChangeStamp => ChainStamp;
+
     // Writing the value it already has (a walker standing still) is no change.
     private void SetLocalPosition(Vector3 v)
     {

@@ -100,21 +100,23 @@ public sealed partial class World
 
     /// <summary>
     /// Calls every started, live component of the list; one created during the call waits for
-    /// the next frame. The list is copied first: a call may create or destroy components.
+    /// the next frame. The list is copied first: a call may create or destroy components. The
+    /// call is a struct, so each pass is compiled with its own direct call (no delegate).
     /// </summary>
-    private void ForEachLive(List<Component> components, Action<Component> call)
+    private void ForEachLive<TCall>(List<Component> components, TCall call) where TCall : struct, IComponentCall
     {
         int n = components.Count;
         if (_frameBuffer.Length < n) _frameBuffer = new Component[Math.Max(n, _frameBuffer.Length * 2)];
         components.CopyTo(_frameBuffer);
+        var buffer = _frameBuffer;
         for (int i = 0; i < n; i++)
         {
-            var c = _frameBuffer[i];
-            _frameBuffer[i] = null!;
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            var c = buffer[i];
+            buffer[i] = null!;
+            if (!c.Started || !c.IsOn) continue;
             try
             {
-                call(c);
+                call.Call(c);
             }
             catch (Exception e)
             {
@@ -122,5 +124,30 @@ public sealed partial class World
                 Log.Error($"{c} failed: {e}");
             }
         }
+    }
+
+    private interface IComponentCall
+    {
+        void Call(Component c);
+    }
+
+    private readonly struct FixedStepCall : IComponentCall
+    {
+        public void Call(Component c) => c.OnFixedStep();
+    }
+
+    private readonly struct UpdateCall : IComponentCall
+    {
+        public void Call(Component c) => c.OnUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IComponentCall
+    {
+        public void Call(Component c) => c.OnLateUpdate();
+    }
+
+    private readonly struct GuiCall(IImmediateGui gui) : IComponentCall
+    {
+        public void Call(Component c) => c.OnGui(gui);
     }
 }

@@ -202,14 +202,14 @@ public sealed partial class World
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Time.InFixedStep = true;
-            ForEachLive(_fixedSteppers, static c => c.OnFixedStep());
+            ForEachLive(_fixedSteppers, default(FixedStepCall));
             foreach (var s in _fixedSystems) s.FixedStep(this, Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
         if (guard >= 16) Time.FixedAccumulator = 0; // far behind: drop the backlog rather than spiral
 
-        ForEachLive(_updaters, static c => c.OnUpdate());
-        ForEachLive(_lateUpdaters, static c => c.OnLateUpdate());
+        ForEachLive(_updaters, default(UpdateCall));
+        ForEachLive(_lateUpdaters, default(LateUpdateCall));
         Routines.ResumeAll();
 
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
@@ -229,19 +229,8 @@ public sealed partial class World
     /// <summary>The immediate-mode GUI pass: every live started component draws its buttons.</summary>
     public void RunGui(IImmediateGui gui)
     {
-        // Handed on through a field, not a closure: the pass runs every frame in the window.
-        _gui = gui;
-        try
-        {
-            ForEachLive(_components, static c => c.OnGui(c.World._gui!));
-        }
-        finally
-        {
-            _gui = null;
-        }
+        ForEachLive(_components, new GuiCall(gui));
     }
-
-    private IImmediateGui? _gui;
 
     public void SetApplicationPaused(bool paused)
     {

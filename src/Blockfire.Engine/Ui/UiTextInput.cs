@@ -111,10 +111,29 @@ public class UiTextInput : UiWidget
         Label.Color = empty ? PlaceholderColor : TextColor;
         var font = Label.EffectiveFont;
         var layout = Label.GetLayout();
-        float caretX = Split(_text).Take(Caret).Sum(l => l.EnumerateRunes().Sum(r => font.Advance(r.Value))) * layout.Unit;
+        float caretX = CaretAdvance(font) * layout.Unit;
         CaretMark.Place(0, 0.5f, 8 + caretX, 0, 2, layout.LineHeight, 0, 0.5f);
         CaretMark.SetVisible(IsFocused && (long)((Root?.Now ?? 0) * 2) % 2 == 0);
     }
+
+    // The width up to the caret, in font units, measured again only when the text, the caret or
+    // the font changes: the layout asks every frame, and splitting the text into letters is garbage.
+    private string? _measuredText;
+    private int _measuredCaret = -1;
+    private PixelFont? _measuredFont;
+    private int _caretAdvance;
+
+    private int CaretAdvance(PixelFont font)
+    {
+        if (ReferenceEquals(_text, _measuredText) && Caret == _measuredCaret && ReferenceEquals(font, _measuredFont)) return _caretAdvance;
+        _caretAdvance = Measure(_text, Caret, font);
+        (_measuredText, _measuredCaret, _measuredFont) = (_text, Caret, font);
+        return _caretAdvance;
+    }
+
+    // Apart from the check above, whose every call would otherwise make the closure over the font.
+    private static int Measure(string text, int letters, PixelFont font) =>
+        Split(text).Take(letters).Sum(l => l.EnumerateRunes().Sum(r => font.Advance(r.Value)));
 
     private void SetLetters(List<string> letters)
     {

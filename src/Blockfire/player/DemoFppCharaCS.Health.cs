@@ -16,13 +16,13 @@ public sealed partial class DemoFppCharaCS
         {
             // Whatever the shield cannot hold is lost; it never reaches health.
             Game_Script.Shield -= Damage_hitted;
-            StartRoutine(RedImg());
+            RedImg();
             if (Game_Script.Shield < 0) Game_Script.Shield = 0;
             SetTrigger("Hit");
             return;
         }
         Game_Script.Hp -= Damage_hitted;
-        StartRoutine(RedImg());
+        RedImg();
         if (Game_Script.Hp > 0)
         {
             SetTrigger("Hit");
@@ -46,7 +46,7 @@ public sealed partial class DemoFppCharaCS
         Get_Green_Screen();
     }
 
-    public void Get_Green_Screen() => StartRoutine(GreenImg());
+    public void Get_Green_Screen() => GreenImg();
 
     public void Recovery_Hp_This(int heal_)
     {
@@ -81,17 +81,52 @@ public sealed partial class DemoFppCharaCS
         foreach (var c in popup.GetComponentsInChildren<IText>()) c.SetTextData(amount);
     }
 
-    private IEnumerator RedImg() => Flash(UI_RED, () => ++_redFlashes, () => _redFlashes);
-    private IEnumerator GreenImg() => Flash(UI_GREEN, () => ++_greenFlashes, () => _greenFlashes);
+    // Each colour's flash is one run object on one routine handle, started anew by every hit.
+    private ScreenFlash? _redFlash, _greenFlash;
+    private Routine? _redRoutine, _greenRoutine;
 
-    // A flash started while another runs overlaps it; the later one decides when it goes out.
-    private IEnumerator Flash(SceneObject? overlay, Func<int> start, Func<int> latest)
+    private void RedImg() => _redRoutine = RestartRoutine(_redRoutine, (_redFlash ??= new ScreenFlash(this, red: true)).Begin());
+    private void GreenImg() => _greenRoutine = RestartRoutine(_greenRoutine, (_greenFlash ??= new ScreenFlash(this, red: false)).Begin());
+
+    /// <summary>
+    /// The overlay goes out at once, shows 0.1 s later and goes out again after a second. A flash
+    /// started while another runs takes its place: the later one decides when it goes out.
+    /// </summary>
+    private sealed class ScreenFlash(DemoFppCharaCS player, bool red) : IEnumerator
     {
-        int mine = start();
-        overlay?.SetActive(false);
-        yield return Wait.Seconds(0.1f);
-        if (mine == latest()) overlay?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        if (mine == latest()) overlay?.SetActive(false);
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        private SceneObject? Overlay => red ? player.UI_RED : player.UI_GREEN;
+
+        public ScreenFlash Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Overlay?.SetActive(false);
+                    Current = Wait.Seconds(0.1f);
+                    return true;
+                case 1:
+                    Overlay?.SetActive(true);
+                    Current = Wait.Seconds(1f);
+                    return true;
+                case 2:
+                    Overlay?.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 }

@@ -94,7 +94,6 @@ public sealed partial class DemoFppCharaCS : Component, IRunPlayer
     /// <summary>Heal number pop-ups: [0] shield, [1] health.</summary>
     public Prefab?[] Popup_Heal_Shield = new Prefab?[2];
 
-    private int _redFlashes, _greenFlashes;
 
     public override void OnCreated() => instance = this;
 

@@ -134,9 +134,12 @@ public sealed partial class GunCS : Component
     public int ShotsFired { get; private set; }
 
     /// <summary>Shake 0 on every shot, 1 when a monster dies, 2 when the player is hit.</summary>
+    // The three shakes' trigger names, made once: a crowd's hits shake the view many times a second.
+    private static readonly string[] CamShakes = { "CAM_0", "CAM_1", "CAM_2" };
+
     public void Shake_Cam(int type)
     {
-        String_Cam_Shake = "CAM_" + type;
+        String_Cam_Shake = type is >= 0 and < 3 ? CamShakes[type] : "CAM_" + type;
         ANI_SHAKE_CAM?.SetTrigger(String_Cam_Shake);
         // A shot nudges the view, a kill shakes it, a hit on the player shakes it hardest.
         Shake = MathF.Max(Shake, type switch { 0 => 0.3f, 1 => 0.6f, _ => 1f });

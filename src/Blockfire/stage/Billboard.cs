@@ -11,10 +11,15 @@ public sealed class Billboard : Component
     private static Vector3 _facedFor = new(float.NaN);
     private static Quaternion _facing = Quaternion.Identity;
 
+    // What this billboard last wrote: while nothing above it has moved since and the facing is
+    // the same, writing it again would change nothing.
+    private long _wroteAt = -1;
+    private Quaternion _wrote;
+
     public override void OnLateUpdate()
     {
         if (CanvasProjection.MainCamera(World) is not { } cam) return;
-        var f = cam.Transform.Forward;
+        var f = CameraPose.Forward(cam.Transform);
         f.Y = 0;
         if (f.LengthSquared() < 1e-8f) return;
         if (f != _facedFor)
@@ -22,6 +27,9 @@ public sealed class Billboard : Component
             _facing = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(f.X, f.Z), 0, 0);
             _facedFor = f;
         }
-        Transform.Rotation = _facing;
+        var t = Transform;
+        if (t.ChangeStamp == _wroteAt && _facing == _wrote) return;
+        t.Rotation = _facing;
+        (_wroteAt, _wrote) = (t.ChangeStamp, _facing);
     }
 }

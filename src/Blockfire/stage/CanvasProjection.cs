@@ -14,12 +14,15 @@ public static class CanvasProjection
         // A frame without any camera is remembered too, or every billboard would search again.
         if (_world == world && _frame == world.Time.FrameCount && (_camera == null || _camera.IsActiveAndEnabled)) return _camera;
         IRenderCamera? best = null;
-        foreach (var c in world.FindAll<IRenderCamera>())
+        foreach (var c in world.FindAll(Cameras))
             if (best == null || c.Depth >= best.Depth) best = c;
+        Cameras.Clear();
         (_world, _frame, _camera) = (world, world.Time.FrameCount, best);
         return best;
     }
 
+    // The search's list, kept between frames (main thread only, as the frame is).
+    private static readonly List<IRenderCamera> Cameras = new();
     private static World? _world;
     private static long _frame = -1;
     private static IRenderCamera? _camera;

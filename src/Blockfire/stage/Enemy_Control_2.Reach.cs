@@ -93,6 +93,19 @@ public sealed partial class Enemy_Control_2
         else Transform.Position = to;
     }
 
+    /// <summary>The first of the nearest spawn points (a loop: sorting them all was garbage at every return).</summary>
+    private static SceneObject NearestTo(SceneObject[] spawns, Vector3 to)
+    {
+        var near = spawns[0];
+        float best = Vector3.DistanceSquared(near.Transform.Position, to);
+        for (int i = 1; i < spawns.Length; i++)
+        {
+            float d = Vector3.DistanceSquared(spawns[i].Transform.Position, to);
+            if (d < best) (near, best) = (spawns[i], d);
+        }
+        return near;
+    }
+
     /// <summary>While chasing: counts the time without progress and gets a monster that makes none moving again.</summary>
     private void WatchProgress()
     {
@@ -111,8 +124,7 @@ public sealed partial class Enemy_Control_2
             var spawns = InGame_MapManager.instance?.EnemyPosition;
             if (spawns is { Length: > 0 })
             {
-                var near = spawns.OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, _player.Position)).First();
-                agent.Warp(near.Transform.Position);
+                agent.Warp(NearestTo(spawns, _player.Position).Transform.Position);
             }
             _noProgress = 0f;
             _bestFlat = FlatToPlayer();

@@ -80,6 +80,7 @@ public sealed partial class Enemy_Control_2 : MonsterCore
         }
         Rader_Manager.instance?.AddEnemy(Transform);
         SetUpReach();
+        SetUpAttack();
     }
 
     protected override bool Deciding => !Knockbacking && Game_Script.GameState == Game_Script.STATE_PLAY;
@@ -115,7 +116,7 @@ public sealed partial class Enemy_Control_2 : MonsterCore
     {
         // One run of the attack routine per frame; a run that cannot attack ends on its
         // first step, so only the one that can is made (a hundred monsters allocate nothing).
-        if (at_interval_pre >= at_interval && !ATTACKING) StartRoutine(Attack_Routine());
+        if (at_interval_pre >= at_interval && !ATTACKING) StartAttack();
         else Attack_Not_Ready();
     }
 

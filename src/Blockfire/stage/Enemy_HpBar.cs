@@ -31,7 +31,7 @@ public sealed class Enemy_HpBar : Component
     private void KeepReadable()
     {
         if (CanvasProjection.MainCamera(World) is not { } cam) return;
-        float d = Vector3.Distance(cam.Transform.Position, Transform.Position);
+        float d = Vector3.Distance(CameraPose.Position(cam.Transform), Transform.Position);
         Transform.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
         _looks ??= SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();
         bool show = d >= HideWithin;

@@ -64,7 +64,10 @@ public sealed class SoundCaptions : Component
         if (low && !_lowHealth && On) Show(Kind.LowHealth, SettingsText.Get(SettingsText.CaptionLowHealth));
         _lowHealth = low;
         double now = World.Time.RealTime;
-        _shown.RemoveAll(c => c.Until <= now || !On);
+        // A loop rather than a predicate: a closure over the time would be garbage every frame.
+        bool on = On;
+        for (int i = _shown.Count - 1; i >= 0; i--)
+            if (_shown[i].Until <= now || !on) _shown.RemoveAt(i);
         for (int i = 0; i < Lines.Length; i++)
         {
             bool shown = i < _shown.Count;

@@ -24,14 +24,21 @@ public class EnemyBehaviourTests
             c.attackdist = 3f;
             c.Damage = 17;
             c.bim = StandInStage.Marker("strike");
+            // Its reach shown on the ground while it winds up.
+            c.Range_View = true;
+            c.bim_ranage = c.World.CreateObject("reach");
+            c.bim_ranage.SetActive(false);
         });
+        var reach = m.bim_ranage!;
         f.Step(1.9f);
         Assert.Equal(Enemy_Control_2.STATE_MON.ATTACK, m.state);
         Assert.False(m.ATTACKING);
         f.Step(0.2f); // two seconds since it started: the wind-up begins
         Assert.True(m.ATTACKING);
+        Assert.True(reach.ActiveSelf);
         Assert.Empty(MadeAt.Log);
         f.Step(0.5f);
+        Assert.False(reach.ActiveSelf);
         var first = Assert.Single(MadeAt.Log);
         Assert.InRange(first.Time, 2.45, 2.6);
         Assert.Equal(17, first.Damage);
@@ -39,7 +46,9 @@ public class EnemyBehaviourTests
         f.Step(1.0f);
         Assert.NotEqual(Enemy_Control_2.STATE_MON.WAIT, m.state);
         Assert.False(m.ATTACKING);
-        f.Step(2.6f);
+        f.Step(2.3f);
+        Assert.True(reach.ActiveSelf); // the second wind-up shows it again
+        f.Step(0.3f);
         Assert.Equal(2, MadeAt.Log.Count);
         // Recovery ended at about 3.5 s; the next wind-up waits two seconds, then half a second.
         Assert.InRange(MadeAt.Log[1].Time - first.Time, 3.45, 3.65);

@@ -137,6 +137,28 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void A_billboard_on_a_figure_keeps_facing_the_camera_as_the_figure_turns_and_as_it_is_turned_by_hand()
+    {
+        using var run = TestStageRun.Load();
+        var cam = run.World.CreateObject("Main Camera").AddComponent(new Camera { Depth = 5 });
+        var figure = run.World.CreateObject("Figure");
+        var bar = run.World.CreateObject("Bar", figure.Transform).AddComponent<Billboard>();
+        run.Frames(1);
+        Assert.Equal(1f, bar.Transform.Forward.Z, 4);
+
+        // Still frames write nothing; a turn of the figure, of the bar itself or of the camera is followed.
+        figure.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1.2f, 0, 0);
+        run.Frames(1);
+        Assert.Equal(1f, bar.Transform.Forward.Z, 4);
+        bar.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.7f, 0, 0);
+        run.Frames(1);
+        Assert.Equal(1f, bar.Transform.Forward.Z, 4);
+        cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-MathF.PI / 2, 0, 0);
+        run.Frames(1);
+        Assert.Equal(-1f, bar.Transform.Forward.X, 4);
+    }
+
+    [Fact]
     public void The_empty_gun_clicks_at_most_once_in_six_tenths_of_a_second()
     {
         using var run = TestStageRun.Load();

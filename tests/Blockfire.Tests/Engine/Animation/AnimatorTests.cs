@@ -60,6 +60,19 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_bool_is_found_by_its_text_whatever_string_object_names_it_and_among_many()
+    {
+        var a = new Animator();
+        for (int i = 0; i < 12; i++) a.SetBool("flag" + i, i % 3 == 0);
+        a.SetBool(string.Concat("r", "un"), true);
+        Assert.True(a.GetBool("run"));
+        a.SetBool("run", false);
+        Assert.False(a.GetBool(new string("run".ToCharArray())));
+        for (int i = 0; i < 12; i++) Assert.Equal(i % 3 == 0, a.GetBool("flag" + i));
+        Assert.False(a.GetBool("never set"));
+    }
+
+    [Fact]
     public void Switching_the_set_keeps_parameters_and_starts_its_default_state()
     {
         var a = Figure(out _);

@@ -10,6 +10,13 @@ public class MessageTests
         public void GIVELV(int lv) => Got.Add($"GIVELV {lv}");
         public void Ping() => Got.Add("Ping");
         public void SetLabelMessage(string text) => Got.Add($"label {text}");
+
+        // Sends on while it receives: the inner send must not disturb the value of the outer one.
+        public void Relay(int n)
+        {
+            SceneObject.SendMessage("GIVELV", n + 1);
+            Got.Add($"Relay {n}");
+        }
     }
 
     private sealed class Other : Component
@@ -71,5 +78,22 @@ public class MessageTests
         obj.SetActive(false);
         obj.SendMessage("Ping", null, false);
         Assert.Single(o.Got);
+    }
+
+    [Theory]
+    [InlineData(-100000)]
+    [InlineData(-257)]
+    [InlineData(-256)]
+    [InlineData(0)]
+    [InlineData(4096)]
+    [InlineData(4097)]
+    [InlineData(int.MaxValue)]
+    public void A_number_arrives_as_sent_whatever_its_size_and_a_send_made_while_receiving_keeps_both_values(int n)
+    {
+        var (obj, t, _, _) = Setup();
+        obj.SendMessage("GIVELV", n);
+        obj.SendMessage("GIVELV", (object)n);
+        obj.SendMessage("Relay", n - 1);
+        Assert.Equal(new[] { $"GIVELV {n}", $"GIVELV {n}", $"GIVELV {n}", $"Relay {n - 1}" }, t.Got);
     }
 }

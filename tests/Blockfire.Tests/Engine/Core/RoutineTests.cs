@@ -124,4 +124,88 @@ public class RoutineTests
         Assert.Equal(3, ticks);
         Assert.Equal(0, world.Routines.Count);
     }
+
+    [Fact]
+    public void One_timed_wait_yielded_by_routines_started_at_different_times_ends_each_at_its_own_time()
+    {
+        var (world, host) = NewHost();
+        var marks = new List<string>();
+        var shared = Wait.Seconds(0.5f);
+        IEnumerator After(string name)
+        {
+            yield return shared;
+            marks.Add(name);
+        }
+        host.StartRoutine(After("first"));
+        Run(world, 0.3f);
+        host.StartRoutine(After("second"));
+        Run(world, 0.26f);
+        Assert.Equal(new[] { "first" }, marks);
+        Run(world, 0.3f);
+        Assert.Equal(new[] { "first", "second" }, marks);
+        Assert.Same(shared, Wait.Seconds(0.5f));
+    }
+
+    [Fact]
+    public void A_restart_stops_the_old_run_keeps_the_handle_and_resumes_after_routines_started_before_it()
+    {
+        var (world, host) = NewHost();
+        var marks = new List<string>();
+        IEnumerator Every(string name)
+        {
+            while (true)
+            {
+                yield return null;
+                marks.Add(name);
+            }
+        }
+        var handle = host.StartRoutine(Every("old"));
+        host.StartRoutine(Every("other"));
+        world.Step(0.02f);
+        Assert.Equal(new[] { "old", "other" }, marks);
+
+        marks.Clear();
+        var again = host.RestartRoutine(handle, Every("new"));
+        Assert.Same(handle, again);
+        Assert.True(again.IsRunning);
+        world.Step(0.02f);
+        world.Step(0.02f);
+        // The old body never runs again; the new one comes last, as a routine started now would.
+        Assert.Equal(new[] { "other", "new", "other", "new" }, marks);
+
+        // An ended handle is taken again too; a hidden object's routine stays stopped.
+        host.StopRoutine(again);
+        world.Step(0.02f);
+        host.SceneObject.SetActive(false);
+        Assert.False(host.RestartRoutine(again, Every("hidden")).IsRunning);
+    }
+
+    [Fact]
+    public void A_restart_asked_by_a_routine_during_the_pass_stops_the_old_run_and_starts_on_a_new_handle()
+    {
+        var (world, host) = NewHost();
+        var marks = new List<string>();
+        Routine? target = null, restarted = null;
+        IEnumerator Every(string name)
+        {
+            while (true)
+            {
+                yield return null;
+                marks.Add(name);
+            }
+        }
+        IEnumerator RestartOnce()
+        {
+            yield return null;
+            restarted = host.RestartRoutine(target, Every("new"));
+        }
+        target = host.StartRoutine(Every("old"));
+        host.StartRoutine(RestartOnce());
+        world.Step(0.02f);
+        Assert.NotSame(target, restarted);
+        Assert.False(target!.IsRunning);
+        marks.Clear();
+        world.Step(0.02f);
+        Assert.Equal(new[] { "new" }, marks);
+    }
 }

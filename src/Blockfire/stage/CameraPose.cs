@@ -1,0 +1,35 @@
+using System.Numerics;
+using Blockfire.Engine;
+
+namespace Blockfire.stage;
+
+/// <summary>
+/// The main camera's world position and direction, worked out again only when its pose changes:
+/// every billboard and health bar of a crowd asks every frame, and each reading walks the
+/// camera's whole rig. Main thread only, as the frame is.
+/// </summary>
+internal static class CameraPose
+{
+    private static Transform? _camera;
+    private static long _stamp = -1;
+    private static Vector3 _position, _forward;
+
+    public static Vector3 Position(Transform camera)
+    {
+        Read(camera);
+        return _position;
+    }
+
+    public static Vector3 Forward(Transform camera)
+    {
+        Read(camera);
+        return _forward;
+    }
+
+    private static void Read(Transform camera)
+    {
+        long stamp = camera.ChangeStamp;
+        if (ReferenceEquals(camera, _camera) && stamp == _stamp) return;
+        (_camera, _stamp, _position, _forward) = (camera, stamp, camera.Position, camera.Forward);
+    }
+}
