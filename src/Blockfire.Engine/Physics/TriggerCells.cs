@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Blockfire.Engine;
+
+/// <summary>
+/// Colliders filed by the ground cell (x, z) of their centre in one flat array sorted by cell,
+/// row by row, for the trigger step. A thousand reach triggers in a crowd each look at dozens of
+/// neighbours every step: here a row of cells is one run of the array, and what the first tests
+/// need (bounds, id, kind, the rig's root, a rounded shape) sits in it, so a neighbour that is
+/// too far or not this trigger's to report costs no visit to the collider itself. A query widens
+/// by the largest half-size filed, so each collider is filed once and met once. Colliders much
+/// larger than a cell (a floor under the whole level) are kept aside and read by every query.
+/// Filled anew with <see cref="Clear"/>, <see cref="Add"/> and <see cref="Build"/>.
+/// </summary>
+internal sealed class TriggerCells
+{
+    // Half-sizes above this go aside (a wall the length of the level would widen every query).
+    private const float LargestFiled = 4f;
+    // The grid never holds more cells than this many per collider filed (a crowd spread wide gets larger cells).
+    private const int CellsPerItem = 4;
+
+    private Item[] _added = new Item[16];
+    private Item[] _items = new Item[16];
+    private int _count;
+    private int _asideCount;
+    private int[] _cellStart = new int[2];
+    private int _x0, _z0, _width, _depth;
+    private float _cell = 1f;
+    private float _reachX, _reachZ;
+
+    internal struct Item
+    {
+        public Aabb Bounds;
+        public int Id;
+        public bool IsTrigger, IsRounded;
+        public object Root;
+        public Collider Collider;
+        public Vector3 A, B;
+        public float Radius;
+        public int Cell;
+    }
+
+    public int Count => _count;
+
+    /// <summary>The item found at <paramref name="index"/> (an index <see cref="Near"/> returned).</summary>
+    public ref Item At(int index) => ref _items[index];
+
+    public void Clear()
+    {
+        Array.Clear(_added, 0, _count);
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+        _asideCount = 0;
+        _width = _depth = 0;
+    }
+
+    public void Add(Collider c)
+    {
+        if (_count == _added.Length)
+        {
+            Array.Resize(ref _added, _count * 2);
+            Array.Resize(ref _items, _count * 2);
+        }
+        ref var it = ref _added[_count++];
+        var shape = c.Shape;
+        it.Bounds = c.CachedBounds;
+        it.Id = c.Id;
+        it.IsTrigger = c.IsTrigger;
+        it.IsRounded = shape.IsRounded;
+        it.A = shape.A;
+        it.B = shape.B;
+        it.Radius = shape.Radius;
+        it.Root = RootOf(c.Transform);
+        it.Collider = c;
+        it.Cell = 0;
+    }
+
+    internal static Transform RootOf(Transform t)
+    {
+        while (t.Parent != null) t = t.Parent;
+        return t;
+    }
+
+    /// <summary>Sorts the added colliders by cell (a counting sort over a plain grid around their centres).</summary>
+    public void Build()
+    {
+        float reachX = 0f, reachZ = 0f, minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        int filed = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var it = ref _added[i];
+            float hx = (it.Bounds.Max.X - it.Bounds.Min.X) * 0.5f, hz = (it.Bounds.Max.Z - it.Bounds.Min.Z) * 0.5f;
+            float cx = Centre(it.Bounds.Min.X, it.Bounds.Max.X), cz = Centre(it.Bounds.Min.Z, it.Bounds.Max.Z);
+            if (!(hx <= LargestFiled && hz <= LargestFiled && float.IsFinite(cx) && float.IsFinite(cz)))
+            {
+                it.Cell = -1;
+                continue;
+            }
+            filed++;
+            reachX = MathF.Max(reachX, hx);
+            reachZ = MathF.Max(reachZ, hz);
+            minX = MathF.Min(minX, cx); maxX = MathF.Max(maxX, cx);
+            minZ = MathF.Min(minZ, cz); maxZ = MathF.Max(maxZ, cz);
+        }
+        // A little over the largest half-size, so rounding at a bounds' edge never loses a pair.
+        (_reachX, _reachZ) = (reachX * 1.001f + 0.01f, reachZ * 1.001f + 0.01f);
+        // Cells about as wide as the largest half-size filed: a query then reads a few rows of a few cells.
+        _cell = MathF.Max(0.5f, MathF.Max(reachX, reachZ));
+        _width = _depth = 0;
+        if (filed > 0)
+        {
+            long limit = Math.Max(64, (long)filed * CellsPerItem);
+            while (((long)((maxX - minX) / _cell) + 2) * ((long)((maxZ - minZ) / _cell) + 2) > limit) _cell *= 2f;
+            _x0 = (int)MathF.Floor(minX / _cell);
+            _z0 = (int)MathF.Floor(minZ / _cell);
+            _width = (int)MathF.Floor(maxX / _cell) - _x0 + 1;
+            _depth = (int)MathF.Floor(maxZ / _cell) - _z0 + 1;
+        }
+        int cells = _width * _depth;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
+        var start = _cellStart;
+        Array.Clear(start, 0, cells + 1);
+        for (int i = 0; i < _count; i++)
+        {
+            ref var it = ref _added[i];
+            if (it.Cell < 0) continue;
+            it.Cell = CellIndex(Centre(it.Bounds.Min.X, it.Bounds.Max.X), Centre(it.Bounds.Min.Z, it.Bounds.Max.Z));
+            start[it.Cell + 1]++;
+        }
+        for (int c = 0; c < cells; c++) start[c + 1] += start[c];
+        int filedEnd = start[cells];
+        // Filled from each cell's end down (added order within a cell), leaving each cell's start one place up.
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var it = ref _added[i];
+            if (it.Cell >= 0) _items[--start[it.Cell + 1]] = it;
+        }
+        for (int c = 0; c < cells; c++) start[c] = start[c + 1];
+        start[cells] = filedEnd;
+        // Those kept aside follow the filed ones.
+        int next = filedEnd;
+        for (int i = 0; i < _count; i++)
+            if (_added[i].Cell < 0) _items[next++] = _added[i];
+        _asideCount = _count - filedEnd;
+    }
+
+    private static float Centre(float min, float max) => (min + max) * 0.5f;
+
+    private int CellIndex(float x, float z)
+    {
+        int cx = Math.Clamp((int)MathF.Floor(x / _cell) - _x0, 0, _width - 1);
+        int cz = Math.Clamp((int)MathF.Floor(z / _cell) - _z0, 0, _depth - 1);
+        return cz * _width + cx;
+    }
+
+    /// <summary>A cell column or row of the grid for a coordinate, clamped to the grid (worked out in floats: far away stays far).</summary>
+    private static int Clamped(float v, float cell, int origin, int size) =>
+        (int)Math.Clamp(MathF.Floor(v / cell) - origin, 0f, size - 1);
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> (from <paramref name="count"/> on) the items whose bounds
+    /// overlap <paramref name="bounds"/>, leaving out the collider with id <paramref name="selfId"/>
+    /// and triggers older than it (of two triggers the older one keeps the pair). Returns the new count.
+    /// </summary>
+    public int Near(in Aabb bounds, int selfId, ref int[] into, int count)
+    {
+        var items = _items;
+        if (_width > 0)
+        {
+            int x0 = Clamped(bounds.Min.X - _reachX, _cell, _x0, _width), x1 = Clamped(bounds.Max.X + _reachX, _cell, _x0, _width);
+            int z0 = Clamped(bounds.Min.Z - _reachZ, _cell, _z0, _depth), z1 = Clamped(bounds.Max.Z + _reachZ, _cell, _z0, _depth);
+            for (int z = z0; z <= z1; z++)
+            {
+                // A row of cells is one run of the array.
+                int end = _cellStart[z * _width + x1 + 1];
+                for (int k = _cellStart[z * _width + x0]; k < end; k++)
+                    if (Keeps(ref items[k], bounds, selfId)) Put(ref into, ref count, k);
+            }
+        }
+        int filedEnd = _count - _asideCount;
+        for (int k = filedEnd; k < _count; k++)
+            if (Keeps(ref items[k], bounds, selfId)) Put(ref into, ref count, k);
+        return count;
+    }
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Keeps(ref Item it, in Aabb bounds, int selfId)
+    {
+        // One test of plain comparisons, without a branch for each.
+        bool apart = (it.Bounds.Min.X > bounds.Max.X) | (it.Bounds.Max.X < bounds.Min.X)
+                   | (it.Bounds.Min.Z > bounds.Max.Z) | (it.Bounds.Max.Z < bounds.Min.Z)
+                   | (it.Bounds.Min.Y > bounds.Max.Y) | (it.Bounds.Max.Y < bounds.Min.Y);
+        bool notMine = (it.Id == selfId) | (it.IsTrigger & (it.Id < selfId));
+        return !(apart | notMine);
+    }
+
+    private static void Put(ref int[] into, ref int count, int index)
+    {
+        if (count == into.Length) Array.Resize(ref into, count * 2);
+        into[count++] = index;
+    }
+}
