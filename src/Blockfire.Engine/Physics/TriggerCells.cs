@@ -24,8 +24,7 @@ internal sealed class TriggerCells
     private int _count;
     private int _asideCount;
     private int[] _cellStart = new int[2];
-    private int _x0, _z0, _width, _depth;
-    private float _cell = 1f;
+    private GroundCells _cells;
     private float _reachX, _reachZ;
 
     internal struct Item
@@ -51,7 +50,7 @@ internal sealed class TriggerCells
         Array.Clear(_items, 0, _count);
         _count = 0;
         _asideCount = 0;
-        _width = _depth = 0;
+        _cells = default;
     }
 
     public void Add(Collider c)
@@ -105,38 +104,25 @@ internal sealed class TriggerCells
         // A little over the largest half-size, so rounding at a bounds' edge never loses a pair.
         (_reachX, _reachZ) = (reachX * 1.001f + 0.01f, reachZ * 1.001f + 0.01f);
         // Cells about as wide as the largest half-size filed: a query then reads a few rows of a few cells.
-        _cell = MathF.Max(0.5f, MathF.Max(reachX, reachZ));
-        _width = _depth = 0;
-        if (filed > 0)
-        {
-            long limit = Math.Max(64, (long)filed * CellsPerItem);
-            while (((long)((maxX - minX) / _cell) + 2) * ((long)((maxZ - minZ) / _cell) + 2) > limit) _cell *= 2f;
-            _x0 = (int)MathF.Floor(minX / _cell);
-            _z0 = (int)MathF.Floor(minZ / _cell);
-            _width = (int)MathF.Floor(maxX / _cell) - _x0 + 1;
-            _depth = (int)MathF.Floor(maxZ / _cell) - _z0 + 1;
-        }
-        int cells = _width * _depth;
-        if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
-        var start = _cellStart;
-        Array.Clear(start, 0, cells + 1);
+        _cells = filed == 0 ? default
+            : GroundCells.Over(minX, minZ, maxX, maxZ, MathF.Max(0.5f, MathF.Max(reachX, reachZ)), Math.Max(64, (long)filed * CellsPerItem));
+        var start = _cells.Counts(ref _cellStart);
         for (int i = 0; i < _count; i++)
         {
             ref var it = ref _added[i];
             if (it.Cell < 0) continue;
-            it.Cell = CellIndex(Centre(it.Bounds.Min.X, it.Bounds.Max.X), Centre(it.Bounds.Min.Z, it.Bounds.Max.Z));
+            it.Cell = _cells.IndexOf(Centre(it.Bounds.Min.X, it.Bounds.Max.X), Centre(it.Bounds.Min.Z, it.Bounds.Max.Z));
             start[it.Cell + 1]++;
         }
-        for (int c = 0; c < cells; c++) start[c + 1] += start[c];
-        int filedEnd = start[cells];
+        _cells.Accumulate(start);
+        int filedEnd = start[_cells.Count];
         // Filled from each cell's end down (added order within a cell), leaving each cell's start one place up.
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var it = ref _added[i];
             if (it.Cell >= 0) _items[--start[it.Cell + 1]] = it;
         }
-        for (int c = 0; c < cells; c++) start[c] = start[c + 1];
-        start[cells] = filedEnd;
+        _cells.Settle(start, filedEnd);
         // Those kept aside follow the filed ones.
         int next = filedEnd;
         for (int i = 0; i < _count; i++)
@@ -146,17 +132,6 @@ internal sealed class TriggerCells
 
     private static float Centre(float min, float max) => (min + max) * 0.5f;
 
-    private int CellIndex(float x, float z)
-    {
-        int cx = Math.Clamp((int)MathF.Floor(x / _cell) - _x0, 0, _width - 1);
-        int cz = Math.Clamp((int)MathF.Floor(z / _cell) - _z0, 0, _depth - 1);
-        return cz * _width + cx;
-    }
-
-    /// <summary>A cell column or row of the grid for a coordinate, clamped to the grid (worked out in floats: far away stays far).</summary>
-    private static int Clamped(float v, float cell, int origin, int size) =>
-        (int)Math.Clamp(MathF.Floor(v / cell) - origin, 0f, size - 1);
-
     /// <summary>
     /// Adds to <paramref name="into"/> (from <paramref name="count"/> on) the items whose bounds
     /// overlap <paramref name="bounds"/>, leaving out the collider with id <paramref name="selfId"/>
@@ -165,15 +140,15 @@ internal sealed class TriggerCells
     public int Near(in Aabb bounds, int selfId, ref int[] into, int count)
     {
         var items = _items;
-        if (_width > 0)
+        if (_cells.Count > 0)
         {
-            int x0 = Clamped(bounds.Min.X - _reachX, _cell, _x0, _width), x1 = Clamped(bounds.Max.X + _reachX, _cell, _x0, _width);
-            int z0 = Clamped(bounds.Min.Z - _reachZ, _cell, _z0, _depth), z1 = Clamped(bounds.Max.Z + _reachZ, _cell, _z0, _depth);
+            int x0 = _cells.Column(bounds.Min.X - _reachX), x1 = _cells.Column(bounds.Max.X + _reachX);
+            int z0 = _cells.Row(bounds.Min.Z - _reachZ), z1 = _cells.Row(bounds.Max.Z + _reachZ);
             for (int z = z0; z <= z1; z++)
             {
                 // A row of cells is one run of the array.
-                int end = _cellStart[z * _width + x1 + 1];
-                for (int k = _cellStart[z * _width + x0]; k < end; k++)
+                int end = _cellStart[z * _cells.Width + x1 + 1];
+                for (int k = _cellStart[z * _cells.Width + x0]; k < end; k++)
                     if (Keeps(ref items[k], bounds, selfId)) Put(ref into, ref count, k);
             }
         }

@@ -147,11 +147,15 @@ public class FlyingTriggerTests
     // A crowd of reach spheres, bodies and boxes of every size wanders over a level (with a
     // floor wider than any cell, a fixed trigger zone, a rig whose trigger rides on its own body,
     // a collider far off and one switched off and on). After every step each trigger holds
-    // exactly what a plain check of every pair finds, in id order.
-    [Fact]
-    public void Every_trigger_holds_exactly_the_pairs_a_check_of_every_pair_finds()
+    // exactly what a plain check of every pair finds, in id order: with the crowd filed for the
+    // triggers (many triggers), and with each trigger asking the hash (a few among many).
+    [Theory]
+    [InlineData(8)]
+    [InlineData(0)]
+    public void Every_trigger_holds_exactly_the_pairs_a_check_of_every_pair_finds(int filedTriggerShare)
     {
         var w = NewWorld();
+        PhysicsWorld.Of(w).FiledTriggerShare = filedTriggerShare;
         var random = new Random(11);
         var floor = Box(w, new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
         floor.IsStatic = true;
