@@ -17,7 +17,17 @@ public sealed partial class NavigationWorld
         int steps = Math.Clamp((int)MathF.Ceiling(len / (grid.TileSize * 0.25f)), 1, 256);
         var d = new Vector3(delta.X, 0f, delta.Z) / steps;
         var p = from;
-        for (int i = 0; i < steps; i++)
+        int i = 0;
+        // Within one walkable tile with no edge near (the usual case in the open), every short
+        // step goes ahead as it is; only the steps from where it leaves the tile need the checks.
+        if (grid.TryCell(from, out int tx, out int tz) && grid.OpenMask(tx, tz) == 0xFF && grid.IsWalkable(tx, tz))
+            for (; i < steps; i++)
+            {
+                var q = p + d;
+                if (!grid.TryCell(q, out int qx, out int qz) || qx != tx || qz != tz) break;
+                p = q;
+            }
+        for (; i < steps; i++)
         {
             var q = p + d;
             bool canGo = CanGo(grid, p, q);

@@ -10,8 +10,9 @@ public sealed partial class PhysicsWorld
     // storing them skips the array-type check a list of a non-sealed class pays on every write.
     private long[] _foundKeys = new long[16];
     private ColliderSlot[] _found = new ColliderSlot[16];
-    private readonly TriggerCells _movingCells = new();
-    private readonly TriggerCells _staticCells = new();
+    // A crowd's colliders are small; the level's walls are long, and few enough that wider cells cost little.
+    private readonly TriggerCells _movingCells = new(largestFiled: 4f);
+    private readonly TriggerCells _staticCells = new(largestFiled: 12f);
     private int _staticCellsFiled = -1;
     private int[] _nearSlots = new int[64];
 

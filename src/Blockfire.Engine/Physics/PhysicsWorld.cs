@@ -177,8 +177,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         foreach (var c in _dynamic)
         {
             // A collider whose transforms have not changed since it was placed is where it was.
-            if (c.InHash && c.PlacedStamp == c.Transform.ChainStamp) continue;
-            Place(c);
+            long stamp = c.Transform.ChainStamp;
+            if (c.InHash && c.PlacedStamp == stamp) continue;
+            PlaceShape(c, c.ComputeShape());
+            c.PlacedStamp = stamp;
         }
         FlushDirty();
     }

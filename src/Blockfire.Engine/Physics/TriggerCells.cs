@@ -15,7 +15,7 @@ namespace Blockfire.Engine;
 internal sealed class TriggerCells
 {
     // Half-sizes above this go aside (a wall the length of the level would widen every query).
-    private const float LargestFiled = 4f;
+    private readonly float _largestFiled;
     // The grid never holds more cells than this many per collider filed (a crowd spread wide gets larger cells).
     private const int CellsPerItem = 4;
 
@@ -38,6 +38,9 @@ internal sealed class TriggerCells
         public float Radius;
         public int Cell;
     }
+
+    /// <param name="largestFiled">Half-size in metres above which a collider is kept aside rather than filed.</param>
+    public TriggerCells(float largestFiled) => _largestFiled = largestFiled;
 
     public int Count => _count;
 
@@ -90,7 +93,7 @@ internal sealed class TriggerCells
             ref var it = ref _added[i];
             float hx = (it.Bounds.Max.X - it.Bounds.Min.X) * 0.5f, hz = (it.Bounds.Max.Z - it.Bounds.Min.Z) * 0.5f;
             float cx = Centre(it.Bounds.Min.X, it.Bounds.Max.X), cz = Centre(it.Bounds.Min.Z, it.Bounds.Max.Z);
-            if (!(hx <= LargestFiled && hz <= LargestFiled && float.IsFinite(cx) && float.IsFinite(cz)))
+            if (!(hx <= _largestFiled && hz <= _largestFiled && float.IsFinite(cx) && float.IsFinite(cz)))
             {
                 it.Cell = -1;
                 continue;
