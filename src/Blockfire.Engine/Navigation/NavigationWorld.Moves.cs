@@ -17,7 +17,17 @@ public sealed partial class NavigationWorld
         int steps = Math.Clamp((int)MathF.Ceiling(len / (grid.TileSize * 0.25f)), 1, 256);
         var d = new Vector3(delta.X, 0f, delta.Z) / steps;
         var p = from;
-        for (int i = 0; i < steps; i++)
+        int i = 0;
+        // Within one walkable tile with no edge near (the usual case in the open), every short
+        // step goes ahead as it is; only the steps from where it leaves the tile need the checks.
+        if (grid.TryCell(from, out int tx, out int tz) && grid.OpenMask(tx, tz) == 0xFF && grid.IsWalkable(tx, tz))
+            for (; i < steps; i++)
+            {
+                var q = p + d;
+                if (!grid.TryCell(q, out int qx, out int qz) || qx != tx || qz != tz) break;
+                p = q;
+            }
+        for (; i < steps; i++)
         {
             var q = p + d;
             bool canGo = CanGo(grid, p, q);
@@ -109,41 +119,46 @@ public sealed partial class NavigationWorld
     private void Separate()
     {
         if (_agents.Count < 2) return;
-        float maxRadius = 0f;
-        foreach (var a in _agents) maxRadius = MathF.Max(maxRadius, a.Radius);
-        float cell = MathF.Max(0.5f, maxRadius * 2f);
-        int n = GatherCrowd();
+        int n = GatherCrowd(out float smallest);
+        // Cells as wide as the smallest agent: each agent looks round itself only as far as a
+        // pair it answers for can reach.
+        float cell = MathF.Max(0.25f, smallest);
         var pos = _crowdPos;
         var pushes = _crowdPush;
-        var radii = _crowdRadius;
         var fixedOnes = _crowdFixed;
+        var grid = _crowdGrid;
+        bool movedAny = false;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            _crowdGrid.Build(pos, n, cell);
+            grid.Build(pos, _crowdRadius, _crowdRank, n, cell);
             Array.Clear(pushes, 0, n);
             bool any = false;
-            for (int i = 0; i < n; i++)
+            var xs = grid.X;
+            var zs = grid.Z;
+            var rs = grid.Radius;
+            var ranks = grid.Rank;
+            for (int k = 0; k < n; k++)
             {
-                // What the pair test needs of the first agent is read once, not once a neighbour.
-                var pa = pos[i];
-                float ra = radii[i];
-                bool fa = fixedOnes[i];
-                int cx = (int)MathF.Floor(pa.X / cell), cz = (int)MathF.Floor(pa.Z / cell);
-                for (int ix = cx - 1; ix <= cx + 1; ix++)
-                    for (int iz = cz - 1; iz <= cz + 1; iz++)
-                        // A cell's chain runs from the highest index down and the crowd is in id
-                        // order: the pairs with a later agent come first, and the rest were seen
-                        // from the other side.
-                        for (int j = _crowdGrid.First(ix, iz); j > i; j = _crowdGrid.Next(j))
-                        {
-                            var pb = pos[j];
-                            var d = new Vector3(pa.X - pb.X, 0f, pa.Z - pb.Z);
-                            float min = ra + radii[j];
-                            float dist2 = d.LengthSquared();
-                            if (dist2 >= min * min) continue;
-                            Push(i, j, d, dist2, min, fa, fixedOnes[j]);
-                            any = true;
-                        }
+                // Each pair is the larger agent's (of two alike, the earlier one's) to part, so it
+                // need look no further than twice its own radius.
+                float xa = xs[k], za = zs[k], ra = rs[k];
+                long rank = ranks[k];
+                float reach = ra + ra;
+                int c0 = grid.Column(xa - reach), c1 = grid.Column(xa + reach);
+                int z1 = grid.Row(za + reach);
+                for (int row = grid.Row(za - reach); row <= z1; row++)
+                {
+                    grid.Run(row, c0, c1, out int begin, out int end);
+                    for (int m = begin; m < end; m++)
+                    {
+                        float dx = xa - xs[m], dz = za - zs[m];
+                        float min = ra + rs[m];
+                        float dist2 = dx * dx + dz * dz;
+                        if (!(dist2 < min * min) | ranks[m] >= rank) continue;
+                        PushApart(grid.Index[k], grid.Index[m], dist2, min);
+                        any = true;
+                    }
+                }
             }
             if (!any) break;
             // Every agent moves once a pass by the sum of its pushes (at most its radius), each
@@ -152,14 +167,32 @@ public sealed partial class NavigationWorld
             {
                 var push = pushes[i];
                 if (fixedOnes[i] || push == Vector3.Zero) continue;
-                float r = radii[i];
+                float r = _crowdRadius[i];
                 float len = push.Length();
                 if (len > r) push *= r / len;
                 var agent = _crowd[i];
-                pos[i] = MoveTo(agent, OnFloor(Constrain(pos[i], push, r), agent));
+                var to = OnFloor(Constrain(pos[i], push, r), agent);
+                // An agent at the top of its tree is exactly where it is put: its transform is
+                // written once after the last pass. Under a parent it is read back each time.
+                if (_crowdRoot[i]) pos[i] = to;
+                else pos[i] = MoveTo(agent, to);
+                _crowdMoved[i] = true;
+                movedAny = true;
             }
         }
+        if (movedAny)
+            for (int i = 0; i < n; i++)
+                if (_crowdMoved[i] && _crowdRoot[i]) _crowd[i].Transform.Position = pos[i];
         Array.Clear(_crowd, 0, n);
+    }
+
+    /// <summary>Parts the pair of crowd places <paramref name="a"/> and <paramref name="b"/>, the earlier one first.</summary>
+    private void PushApart(int a, int b, float dist2, float min)
+    {
+        if (a > b) (a, b) = (b, a);
+        var pa = _crowdPos[a];
+        var pb = _crowdPos[b];
+        Push(a, b, new Vector3(pa.X - pb.X, 0f, pa.Z - pb.Z), dist2, min, _crowdFixed[a], _crowdFixed[b]);
     }
 
     /// <summary>
@@ -168,7 +201,7 @@ public sealed partial class NavigationWorld
     /// transforms each time cost more than the parting itself. Nothing but the parting moves an
     /// agent while the crowd is parted, and it keeps the copies up to date.
     /// </summary>
-    private int GatherCrowd()
+    private int GatherCrowd(out float smallest)
     {
         if (_crowd.Length < _agents.Count)
         {
@@ -178,16 +211,26 @@ public sealed partial class NavigationWorld
             _crowdPush = new Vector3[size];
             _crowdRadius = new float[size];
             _crowdFixed = new bool[size];
+            _crowdRoot = new bool[size];
+            _crowdMoved = new bool[size];
             _crowdId = new int[size];
+            _crowdRank = new long[size];
         }
         int n = 0;
+        smallest = float.MaxValue;
         foreach (var a in _agents)
         {
             if (!a.IsActiveAndEnabled) continue;
             _crowd[n] = a;
             _crowdId[n] = a.Id;
-            _crowdRadius[n] = a.Radius;
+            float r = a.Radius;
+            _crowdRadius[n] = r;
+            smallest = MathF.Min(smallest, r);
+            // The larger radius ranks higher; of two alike the earlier one.
+            _crowdRank[n] = ((long)BitConverter.SingleToInt32Bits(MathF.Max(0f, r)) << 32) | (uint)(int.MaxValue - n);
             _crowdFixed[n] = PushedByPhysics(a);
+            _crowdRoot[n] = a.Transform.Parent == null;
+            _crowdMoved[n] = false;
             _crowdPos[n] = a.Transform.Position;
             n++;
         }

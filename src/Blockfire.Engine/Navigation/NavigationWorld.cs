@@ -21,6 +21,9 @@ public sealed partial class NavigationWorld
     private float[] _crowdRadius = Array.Empty<float>();
     private bool[] _crowdFixed = Array.Empty<bool>();
     private int[] _crowdId = Array.Empty<int>();
+    private long[] _crowdRank = Array.Empty<long>();
+    private bool[] _crowdRoot = Array.Empty<bool>();
+    private bool[] _crowdMoved = Array.Empty<bool>();
     private long _steppedFrame = -1;
     private int _nextId = 1;
 

@@ -10,6 +10,11 @@ public sealed partial class PhysicsWorld
     // storing them skips the array-type check a list of a non-sealed class pays on every write.
     private long[] _foundKeys = new long[16];
     private ColliderSlot[] _found = new ColliderSlot[16];
+    // A crowd's colliders are small; the level's walls are long, and few enough that wider cells cost little.
+    private readonly TriggerCells _movingCells = new(largestFiled: 4f);
+    private readonly TriggerCells _staticCells = new(largestFiled: 12f);
+    private int _staticCellsFiled = -1;
+    private int[] _nearSlots = new int[64];
 
     private struct ColliderSlot
     {
@@ -32,6 +37,7 @@ public sealed partial class PhysicsWorld
         _left.AddRange(_leftByRemoval);
         _leftByRemoval.Clear();
         int pairs = 0;
+        bool filed = FileForTriggers();
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
@@ -39,34 +45,13 @@ public sealed partial class PhysicsWorld
             next.Clear();
             int found = 0;
             var bounds = t.CachedBounds;
-            // The hash cells are read straight here rather than gathered into a list first:
-            // a thousand triggers in a crowd each look at dozens of neighbours every step.
-            var r = _hash.RangeOf(bounds);
-            int stamp = ++_stamp;
-            for (int x = r.X0; x <= r.X1; x++)
-                for (int y = r.Y0; y <= r.Y1; y++)
-                    for (int z = r.Z0; z <= r.Z1; z++)
-                    {
-                        var cell = _hash.Cell(x, y, z);
-                        if (cell == null) continue;
-                        for (int k = 0; k < cell.Count; k++)
-                        {
-                            var o = cell[k];
-                            if (o.QueryStamp == stamp) continue;
-                            o.QueryStamp = stamp;
-                            if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
-                            if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
-                            if (!ShapeContacts.Overlaps(t.Shape, o.Shape)) continue;
-                            if (found == _found.Length)
-                            {
-                                Array.Resize(ref _found, found * 2);
-                                Array.Resize(ref _foundKeys, found * 2);
-                            }
-                            _found[found].Collider = o;
-                            _foundKeys[found] = ((long)o.Id << 32) | (uint)found;
-                            found++;
-                        }
-                    }
+            if (filed)
+            {
+                found = Meet(t, bounds, _movingCells, found);
+                // Two fixed colliders never meet: the level's walls are not each other's news.
+                if (!t.IsStatic) found = Meet(t, bounds, _staticCells, found);
+            }
+            else found = MeetInHash(t, bounds, found);
             InIdOrder(found, next);
             Diff(t, t.Inside, next);
             (t.Inside, t.InsideNext) = (next, t.Inside);
@@ -86,6 +71,86 @@ public sealed partial class PhysicsWorld
             PhysicsEvents.TriggerEnter(a, b);
             if (IsLive(a) && IsLive(b)) PhysicsEvents.TriggerEnter(b, a);
         }
+    }
+
+    /// <summary>
+    /// Files every collider for the triggers when they are many: the moving ones each step, the
+    /// fixed ones only after one of them changed. Every collider has been placed by now (the sync
+    /// ran first and moved bodies placed theirs). A few triggers among many colliders (a stage's
+    /// crowd with a pickup or two) ask the hash instead: filing everyone would cost them more.
+    /// </summary>
+    private bool FileForTriggers()
+    {
+        _movingCells.Clear();
+        if (_triggers.Count * FiledTriggerShare < _dynamic.Count) return false;
+        foreach (var c in _dynamic)
+            if (c.InHash) _movingCells.Add(c);
+        _movingCells.Build();
+        if (_staticCellsFiled == _staticsChanged) return true;
+        _staticCellsFiled = _staticsChanged;
+        _staticCells.Clear();
+        foreach (var c in _statics)
+            if (c.InHash) _staticCells.Add(c);
+        _staticCells.Build();
+        return true;
+    }
+
+    /// <summary>Filing pays once there is a trigger for every this many moving colliders (0: never file).</summary>
+    internal int FiledTriggerShare { get; set; } = 8;
+
+    /// <summary>Adds what the trigger meets, read from the hash cells its bounds touch; returns the new count.</summary>
+    private int MeetInHash(Collider t, in Aabb bounds, int found)
+    {
+        var r = _hash.RangeOf(bounds);
+        int stamp = ++_stamp;
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    var cell = _hash.Cell(x, y, z);
+                    if (cell == null) continue;
+                    for (int k = 0; k < cell.Count; k++)
+                    {
+                        var o = cell[k];
+                        if (o.QueryStamp == stamp) continue;
+                        o.QueryStamp = stamp;
+                        if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
+                        if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
+                        if (ShapeContacts.Overlaps(t.Shape, o.Shape)) AddFound(o, o.Id, ref found);
+                    }
+                }
+        return found;
+    }
+
+    private void AddFound(Collider o, int id, ref int found)
+    {
+        if (found == _found.Length)
+        {
+            Array.Resize(ref _found, found * 2);
+            Array.Resize(ref _foundKeys, found * 2);
+        }
+        _found[found].Collider = o;
+        _foundKeys[found] = ((long)id << 32) | (uint)found;
+        found++;
+    }
+
+    /// <summary>Adds what the trigger meets among the colliders filed in <paramref name="cells"/>; returns the new count.</summary>
+    private int Meet(Collider t, in Aabb bounds, TriggerCells cells, int found)
+    {
+        int near = cells.Near(bounds, t.Id, ref _nearSlots, 0);
+        if (near == 0) return found;
+        var shape = t.Shape;
+        object root = TriggerCells.RootOf(t.Transform);
+        for (int k = 0; k < near; k++)
+        {
+            ref var it = ref cells.At(_nearSlots[k]);
+            // Two rounded shapes are tested from the copies filed; only one rig can be a rig of its own.
+            bool meets = it.IsRounded && shape.IsRounded
+                ? ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
+                : ShapeContacts.Overlaps(shape, it.Collider.Shape);
+            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddFound(it.Collider, it.Id, ref found);
+        }
+        return found;
     }
 
     /// <summary>Puts the colliders found for one trigger into <paramref name="into"/> by id (ids are unique).</summary>

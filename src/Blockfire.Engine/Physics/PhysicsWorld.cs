@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly SpatialHash _hash;
     private readonly List<Collider> _dynamic = new();
     private readonly List<Collider> _triggers = new();
+    // The level's fixed colliders, for the triggers' own cells; the count goes up with every change to them.
+    private readonly List<Collider> _statics = new();
+    private int _staticsChanged;
     private readonly List<Collider> _dirty = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _scratch = new();
@@ -46,11 +49,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     /// <summary>Units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
-    public int ColliderCount => _dynamic.Count + _staticCount;
+    public int ColliderCount => _dynamic.Count + _statics.Count;
     public int HashCellCount => _hash.CellCount;
     public float CellSize => _hash.CellSize;
-
-    private int _staticCount;
 
     // ---- Registration ----
 
@@ -69,7 +70,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (c.Physics != this) return;
         _hash.Remove(c);
-        if (c.ListedDynamic) _dynamic.Remove(c); else if (c.Filed) _staticCount--;
+        if (c.ListedDynamic) _dynamic.Remove(c);
+        else if (c.Filed) LeaveStatics(c);
         if (c.ListedTrigger)
         {
             _triggers.Remove(c);
@@ -89,13 +91,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!c.Filed)
         {
             c.Filed = true;
-            if (c.IsStatic) _staticCount++;
+            if (c.IsStatic) JoinStatics(c);
             else { _dynamic.Add(c); c.ListedDynamic = true; }
         }
         else if (c.IsStatic == c.ListedDynamic)
         {
-            if (c.IsStatic) { _dynamic.Remove(c); _staticCount++; c.ListedDynamic = false; }
-            else { _dynamic.Add(c); _staticCount--; c.ListedDynamic = true; }
+            if (c.IsStatic) { _dynamic.Remove(c); JoinStatics(c); c.ListedDynamic = false; }
+            else { _dynamic.Add(c); LeaveStatics(c); c.ListedDynamic = true; }
         }
         if (c.IsTrigger != c.ListedTrigger)
         {
@@ -112,6 +114,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             c.Dirty = true;
             _dirty.Add(c);
         }
+    }
+
+    private void JoinStatics(Collider c)
+    {
+        _statics.Add(c);
+        _staticsChanged++;
+    }
+
+    private void LeaveStatics(Collider c)
+    {
+        _statics.Remove(c);
+        _staticsChanged++;
     }
 
     internal void Register(RigidBody b)
@@ -163,8 +177,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         foreach (var c in _dynamic)
         {
             // A collider whose transforms have not changed since it was placed is where it was.
-            if (c.InHash && c.PlacedStamp == c.Transform.ChainStamp) continue;
-            Place(c);
+            long stamp = c.Transform.ChainStamp;
+            if (c.InHash && c.PlacedStamp == stamp) continue;
+            PlaceShape(c, c.ComputeShape());
+            c.PlacedStamp = stamp;
         }
         FlushDirty();
     }
@@ -206,6 +222,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         c.Shape = shape;
         var b = shape.Bounds;
         c.CachedBounds = b;
+        if (!c.ListedDynamic) _staticsChanged++;
         _hash.Place(c, b);
         if (!_anyPlaced) { _occupied = b; _anyPlaced = true; }
         else _occupied = new Aabb(Vector3.Min(_occupied.Min, b.Min), Vector3.Max(_occupied.Max, b.Max));

@@ -9,13 +9,16 @@ public static class ShapeContacts
     {
         // Triggers only ask whether two shapes meet: two rounded ones (a crowd's reach spheres and
         // bodies) need no contact point, normal or depth, just the same distance test.
-        if (a.IsRounded && b.IsRounded)
-        {
-            ClosestSegmentSegment(a.A, a.B, b.A, b.B, out var pa, out var pb);
-            float r = a.Radius + b.Radius;
-            return (pa - pb).LengthSquared() < r * r;
-        }
+        if (a.IsRounded && b.IsRounded) return RoundedOverlap(a.A, a.B, a.Radius, b.A, b.B, b.Radius);
         return TryContact(a, b, out _);
+    }
+
+    /// <summary>Do two segments swept by radii (spheres or capsules) overlap?</summary>
+    public static bool RoundedOverlap(Vector3 a0, Vector3 a1, float ra, Vector3 b0, Vector3 b1, float rb)
+    {
+        ClosestSegmentSegment(a0, a1, b0, b1, out var pa, out var pb);
+        float r = ra + rb;
+        return (pa - pb).LengthSquared() < r * r;
     }
 
     public static bool TryContact(in WorldShape a, in WorldShape b, out Contact contact)

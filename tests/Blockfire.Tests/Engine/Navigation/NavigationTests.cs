@@ -78,6 +78,40 @@ public class NavigationTests
         Assert.All(agents, a => Assert.True(a.Transform.Position.Z > 3.5f));
     }
 
+    // Agents of very different sizes dropped on top of each other in the open (two on one spot,
+    // one carried under a turned parent) all stand apart after a few seconds: a big one parts
+    // from the small ones round it, and the small ones from each other.
+    [Theory]
+    [InlineData(new[] { 0.3f, 0.45f, 1.2f, 0.6f })]
+    [InlineData(new[] { 0.4f })]
+    [InlineData(new[] { 0.25f, 2.5f })]
+    public void A_packed_crowd_of_mixed_sizes_parts_until_no_two_overlap(float[] radii)
+    {
+        var w = PhysicsFixture.NewWorld();
+        var random = new Random(3);
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 40; i++)
+            agents.Add(Agent(w, new Vector3(random.NextSingle() * 4, 0, random.NextSingle() * 4), radii[i % radii.Length]));
+        agents.Add(Agent(w, agents[0].Transform.Position, radii[0]));
+        var carrier = w.CreateObject("carrier");
+        carrier.Transform.Position = new Vector3(-3, 0, 1);
+        carrier.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0, 0);
+        var carried = Agent(w, new Vector3(2, 0, 2), radii[^1]);
+        carried.Transform.SetParent(carrier.Transform);
+        carried.Transform.Position = new Vector3(2, 0, 2);
+        agents.Add(carried);
+
+        for (int f = 0; f < 300; f++) w.Step(1f / 50f);
+
+        for (int i = 0; i < agents.Count; i++)
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                var d = agents[i].Transform.Position - agents[j].Transform.Position;
+                float min = agents[i].Radius + agents[j].Radius;
+                Assert.True(MathF.Sqrt(d.X * d.X + d.Z * d.Z) >= min * 0.95f, $"{i} ({agents[i].Radius}) and {j} ({agents[j].Radius}) overlap");
+            }
+    }
+
     [Fact]
     public void A_destination_that_moves_a_little_keeps_the_path_and_a_big_move_plans_again()
     {

@@ -143,4 +143,73 @@ public class FlyingTriggerTests
         Assert.Equal(firstTouch, ear.Touched[0]);
         Assert.True(bolt.Transform.Position.X > 5f, "a trigger is not stopped by what it touches");
     }
+
+    // A crowd of reach spheres, bodies and boxes of every size wanders over a level (with a
+    // floor wider than any cell, a fixed trigger zone, a rig whose trigger rides on its own body,
+    // a collider far off and one switched off and on). After every step each trigger holds
+    // exactly what a plain check of every pair finds, in id order: with the crowd filed for the
+    // triggers (many triggers), and with each trigger asking the hash (a few among many).
+    [Theory]
+    [InlineData(8)]
+    [InlineData(0)]
+    public void Every_trigger_holds_exactly_the_pairs_a_check_of_every_pair_finds(int filedTriggerShare)
+    {
+        var w = NewWorld();
+        PhysicsWorld.Of(w).FiledTriggerShare = filedTriggerShare;
+        var random = new Random(11);
+        var floor = Box(w, new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
+        floor.IsStatic = true;
+        var zone = Box(w, new Vector3(3, 1, 3), new Vector3(4, 2, 4), trigger: true);
+        zone.IsStatic = true;
+        var moving = new List<Collider>();
+        for (int i = 0; i < 90; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 16 - 8, random.NextSingle() * 2, random.NextSingle() * 16 - 8);
+            Collider c = (i % 5) switch
+            {
+                0 => Sphere(w, at, 1f, trigger: true),
+                1 => Sphere(w, at, 0.3f),
+                2 => Box(w, at, new Vector3(0.2f + random.NextSingle() * 3, 1, 0.5f), trigger: i % 2 == 0),
+                3 => Capsule(w, at),
+                _ => Box(w, at, new Vector3(10, 0.5f, 0.5f), trigger: true), // wider than the filed size
+            };
+            moving.Add(c);
+        }
+        // A body with a reach sphere on a child: the rig never meets itself.
+        var rig = Capsule(w, Vector3.Zero);
+        var reach = w.CreateObject("reach", rig.Transform).AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 1.5f;
+        moving.Add(rig);
+        moving.Add(Sphere(w, new Vector3(5000, 0, 5000), 1f, trigger: true));
+        var all = new List<Collider>(moving) { floor, zone, reach };
+
+        for (int step = 0; step < 120; step++)
+        {
+            foreach (var c in moving)
+                c.Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 0.6f;
+            moving[7].Enabled = step % 9 != 3;
+            w.Step(Frame);
+
+            foreach (var t in all.Where(c => c.IsTrigger && c.Enabled))
+            {
+                var expected = all.Where(o => o.Enabled && o != t && !(o.IsTrigger && o.Id < t.Id) && !(t.IsStatic && o.IsStatic)
+                        && t.Bounds.Overlaps(o.Bounds) && !PhysicsWorld.SameRig(t, o) && ShapeContacts.Overlaps(t.Shape, o.Shape))
+                    .Select(o => o.Id).OrderBy(id => id);
+                Assert.Equal(expected, t.Inside.Select(o => o.Id));
+            }
+        }
+        Assert.DoesNotContain(reach.Inside, c => c == rig);
+    }
+
+    private static CapsuleCollider Capsule(World w, Vector3 at)
+    {
+        var o = w.CreateObject("capsule");
+        o.Transform.Position = at;
+        var c = o.AddComponent<CapsuleCollider>();
+        c.Radius = 0.35f;
+        c.Height = 1.6f;
+        c.Center = new Vector3(0, 0.8f, 0);
+        return c;
+    }
 }
