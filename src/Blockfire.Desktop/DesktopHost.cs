@@ -144,11 +144,12 @@ internal sealed class DesktopHost
             // The UI's layout runs while the driver's threads are still drawing the 3D picture.
             ui.Layout(root);
             FrameSections.Mark("ui layout", finish: false);
-            // The last frame goes to the window only now. A software renderer fills a frame's pixels
-            // after it is handed over, and the swap waits for them: swapped here, its threads fill
-            // the last frame while the main thread steps the world and hands over this frame's 3D
-            // picture, as a graphics card works on one frame while the game prepares the next.
-            // The same frames are shown, each a little later.
+            // On a software renderer the last frame goes to the window only now. It fills a frame's
+            // pixels after it is handed over, and the swap waits for them: swapped here, its threads
+            // fill the last frame while the main thread steps the world and hands over this frame's
+            // 3D picture, as a graphics card works on one frame while the game prepares the next.
+            // The same frames are shown, each a frame later; on a graphics card the swap comes at
+            // the end of its own frame, without that delay.
             if (shownPending) Raylib.EndDrawing();
             shownPending = false;
             FrameSections.Mark("swap");
@@ -167,9 +168,17 @@ internal sealed class DesktopHost
             frame++;
             if (_options.ScreenshotPath != null && _options.Frames is int n && frame == n)
                 SaveScreenshot(_options.ScreenshotPath);
-            DriverWork.StartNow();
-            shownPending = true;
-            FrameSections.Mark("hand over", finish: false);
+            if (DriverWork.FillsOnCpu)
+            {
+                DriverWork.StartNow();
+                shownPending = true;
+                FrameSections.Mark("hand over", finish: false);
+            }
+            else
+            {
+                Raylib.EndDrawing();
+                FrameSections.Mark("swap");
+            }
             Stats.Add((clock.Elapsed.TotalSeconds - now) * 1000.0);
         }
         if (shownPending) Raylib.EndDrawing();
