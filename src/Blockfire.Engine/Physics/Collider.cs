@@ -60,7 +60,16 @@ public abstract class Collider : Component, IReusable
     internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;
 
     /// <summary>Builds the world shape from the transform and this collider's local settings.</summary>
-    public abstract WorldShape ComputeShape();
+    public WorldShape ComputeShape()
+    {
+        var pose = ChainPose.Scratch.Of(Transform);
+        var shape = ShapeFrom(pose);
+        pose.Clear();
+        return shape;
+    }
+
+    /// <summary>The world shape on a pose already read from this collider's transform.</summary>
+    internal abstract WorldShape ShapeFrom(ChainPose pose);
 
     /// <summary>The point of this collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
@@ -87,6 +96,4 @@ public abstract class Collider : Component, IReusable
 
     /// <summary>Largest of the world scale's axes, for radii.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
-
-    protected Vector3 WorldCenter(Vector3 localCenter) => Transform.TransformPoint(localCenter);
 }
