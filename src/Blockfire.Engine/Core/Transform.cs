@@ -51,9 +51,6 @@ public sealed class Transform
     /// </summary>
     public long ChangeStamp => ChainStamp;
 
-    /// <summary>When this transform's own pose or parent last changed (not those above it).</summary>
-    internal long OwnStamp => _stamp;
-
     // Writing the value it already has (a walker standing still) is no change.
     private void SetLocalPosition(Vector3 v)
     {

@@ -19,7 +19,7 @@ public class CapsuleCollider : Collider
     /// <summary>Local axis the capsule stands along: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction { get => _direction; set { _direction = Math.Clamp(value, 0, 2); MarkDirty(); } }
 
-    internal override WorldShape ShapeFrom(ChainPose pose)
+    internal override WorldShape ShapeFrom(in ChainPose pose)
     {
         var s = pose.Scale;
         var axis = _direction == 0 ? Vector3.UnitX : _direction == 2 ? Vector3.UnitZ : Vector3.UnitY;

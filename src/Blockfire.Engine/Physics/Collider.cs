@@ -60,16 +60,10 @@ public abstract class Collider : Component, IReusable
     internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;
 
     /// <summary>Builds the world shape from the transform and this collider's local settings.</summary>
-    public WorldShape ComputeShape()
-    {
-        var pose = ChainPose.Scratch.Of(Transform);
-        var shape = ShapeFrom(pose);
-        pose.Clear();
-        return shape;
-    }
+    public WorldShape ComputeShape() => ShapeFrom(ChainPose.Of(Transform));
 
     /// <summary>The world shape on a pose already read from this collider's transform.</summary>
-    internal abstract WorldShape ShapeFrom(ChainPose pose);
+    internal abstract WorldShape ShapeFrom(in ChainPose pose);
 
     /// <summary>The point of this collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)

@@ -22,7 +22,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<Collider> _dirty = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _scratch = new();
-    private readonly ChainPose _pose = new();
     // The colliders a body coming or going hands on (kept: shots come and go many times a second).
     private readonly List<Collider> _riders = new();
     private int _nextId = 1;
@@ -175,19 +174,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     public void SyncTransforms()
     {
         _syncedFrame = _world.Time.FrameCount;
-        var pose = _pose;
         foreach (var c in _dynamic)
         {
-            // A collider whose transforms have not changed since it was placed is where it was;
-            // the one walk that tells so also gives the pose to place it by.
-            pose.Read(c.Transform);
-            long stamp = pose.Stamp;
+            // A collider whose transforms have not changed since it was placed is where it was.
+            long stamp = c.Transform.ChainStamp;
             if (c.InHash && c.PlacedStamp == stamp) continue;
-            pose.Resolve();
-            PlaceShape(c, c.ShapeFrom(pose));
+            PlaceShape(c, c.ComputeShape());
             c.PlacedStamp = stamp;
         }
-        pose.Clear();
         FlushDirty();
     }
 
@@ -216,10 +210,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal void Place(Collider c)
     {
-        var pose = _pose.Of(c.Transform);
-        PlaceShape(c, c.ShapeFrom(pose));
-        c.PlacedStamp = pose.Stamp;
-        pose.Clear();
+        long stamp = c.Transform.ChainStamp;
+        PlaceShape(c, c.ComputeShape());
+        c.PlacedStamp = stamp;
     }
 
     /// <summary>Places a shape worked out by the caller; the next sync reads the transform again.</summary>

@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get => _center; set { _center = value; MarkDirty(); } }
     public float Radius { get => _radius; set { _radius = value; MarkDirty(); } }
 
-    internal override WorldShape ShapeFrom(ChainPose pose)
+    internal override WorldShape ShapeFrom(in ChainPose pose)
     {
         var s = pose.Scale;
         return WorldShape.Sphere(pose.TransformPoint(_center), _radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
