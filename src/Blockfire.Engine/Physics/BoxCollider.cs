@@ -28,6 +28,6 @@ public sealed class BoxCollider : Collider
         (_center, _size, _orientation) = _builtBox;
     }
 
-    internal override WorldShape ShapeFrom(in ChainPose pose) =>
-        WorldShape.Box(pose.TransformPoint(_center), pose.Rotation * _orientation, _size * pose.Scale * 0.5f);
+    public override WorldShape ComputeShape() =>
+        WorldShape.Box(WorldCenter(_center), Transform.Rotation * _orientation, _size * Transform.LossyScale * 0.5f);
 }

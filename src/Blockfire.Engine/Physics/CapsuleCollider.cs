@@ -19,16 +19,16 @@ public class CapsuleCollider : Collider
     /// <summary>Local axis the capsule stands along: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction { get => _direction; set { _direction = Math.Clamp(value, 0, 2); MarkDirty(); } }
 
-    internal override WorldShape ShapeFrom(in ChainPose pose)
+    public override WorldShape ComputeShape()
     {
-        var s = pose.Scale;
+        var s = Transform.LossyScale;
         var axis = _direction == 0 ? Vector3.UnitX : _direction == 2 ? Vector3.UnitZ : Vector3.UnitY;
         float along = _direction == 0 ? MathF.Abs(s.X) : _direction == 2 ? MathF.Abs(s.Z) : MathF.Abs(s.Y);
         float across = _direction == 0 ? MaxAbs(s.Y, s.Z) : _direction == 2 ? MaxAbs(s.X, s.Y) : MaxAbs(s.X, s.Z);
         float r = _radius * across;
         float half = MathF.Max(0f, _height * along * 0.5f - r);
-        var center = pose.TransformPoint(_center);
-        var worldAxis = pose.TransformDirection(axis);
+        var center = WorldCenter(_center);
+        var worldAxis = Vector3.Transform(axis, Transform.Rotation);
         return WorldShape.Capsule(center - worldAxis * half, center + worldAxis * half, r);
     }
 }

@@ -60,10 +60,7 @@ public abstract class Collider : Component, IReusable
     internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;
 
     /// <summary>Builds the world shape from the transform and this collider's local settings.</summary>
-    public WorldShape ComputeShape() => ShapeFrom(ChainPose.Of(Transform));
-
-    /// <summary>The world shape on a pose already read from this collider's transform.</summary>
-    internal abstract WorldShape ShapeFrom(in ChainPose pose);
+    public abstract WorldShape ComputeShape();
 
     /// <summary>The point of this collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
@@ -90,4 +87,6 @@ public abstract class Collider : Component, IReusable
 
     /// <summary>Largest of the world scale's axes, for radii.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    protected Vector3 WorldCenter(Vector3 localCenter) => Transform.TransformPoint(localCenter);
 }

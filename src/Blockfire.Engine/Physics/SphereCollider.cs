@@ -10,9 +10,9 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get => _center; set { _center = value; MarkDirty(); } }
     public float Radius { get => _radius; set { _radius = value; MarkDirty(); } }
 
-    internal override WorldShape ShapeFrom(in ChainPose pose)
+    public override WorldShape ComputeShape()
     {
-        var s = pose.Scale;
-        return WorldShape.Sphere(pose.TransformPoint(_center), _radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
+        var s = Transform.LossyScale;
+        return WorldShape.Sphere(WorldCenter(_center), _radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
     }
 }
