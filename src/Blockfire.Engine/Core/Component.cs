@@ -47,9 +47,9 @@ public abstract class Component
     }
     private bool _started;
     /// <summary>Its place in creation order, which every per-frame pass keeps.</summary>
-    internal long Sequence;
+    internal int Sequence;
     /// <summary>Which per-frame calls its class has (the world's flags), filed once when it is added.</summary>
-    internal int PassCalls;
+    internal byte PassCalls;
     /// <summary>Listed in the world's per-frame passes: started, on, and not gone.</summary>
     internal bool InPasses;
     /// <summary>Set once a routine was started for it, so stopping the routines of one that never ran any is free.</summary>

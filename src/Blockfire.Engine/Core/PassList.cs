@@ -36,7 +36,7 @@ internal sealed class PassList
     }
 
     /// <summary>The index of the first component made after <paramref name="sequence"/>.</summary>
-    public int IndexAfter(long sequence)
+    public int IndexAfter(int sequence)
     {
         int lo = 0, hi = Count;
         while (lo < hi)

@@ -15,7 +15,7 @@ public sealed partial class World
     private readonly PassList _fixedSteppers = new();
     private readonly PassList _updaters = new();
     private readonly PassList _lateUpdaters = new();
-    private long _nextSequence;
+    private int _nextSequence;
     private readonly Dictionary<Type, List<Component>> _byType = new();
     private Component[] _frameBuffer = Array.Empty<Component>();
     private int _removedComponents, _removedObjects;
@@ -28,7 +28,7 @@ public sealed partial class World
     private void File(Component c)
     {
         c.Sequence = _nextSequence++;
-        c.PassCalls = (int)CallsOfType.GetOrAdd(c.GetType(), CallsOf);
+        c.PassCalls = (byte)CallsOfType.GetOrAdd(c.GetType(), CallsOf);
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
     }
