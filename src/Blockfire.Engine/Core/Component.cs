@@ -35,7 +35,23 @@ public abstract class Component
     public string Name => SceneObject.Name;
     public string Tag => SceneObject.Tag;
 
-    public bool Started { get; internal set; }
+    public bool Started
+    {
+        get => _started;
+        internal set
+        {
+            if (_started == value) return;
+            _started = value;
+            RefreshPasses();
+        }
+    }
+    private bool _started;
+    /// <summary>Its place in creation order, which every per-frame pass keeps.</summary>
+    internal int Sequence;
+    /// <summary>Which per-frame calls its class has (the world's flags), filed once when it is added.</summary>
+    internal byte PassCalls;
+    /// <summary>Listed in the world's per-frame passes: started, on, and not gone.</summary>
+    internal bool InPasses;
     /// <summary>Set once a routine was started for it, so stopping the routines of one that never ran any is free.</summary>
     internal bool HasHadRoutines;
     public bool IsDestroyed { get; internal set; }
@@ -117,6 +133,7 @@ public abstract class Component
         bool now = IsActiveAndEnabled;
         if (now == _enabledHookFired) return;
         _enabledHookFired = now;
+        RefreshPasses();
         if (now) OnEnabled(); else OnDisabled();
     }
 
@@ -124,7 +141,17 @@ public abstract class Component
     {
         if (!_enabledHookFired) return;
         _enabledHookFired = false;
+        RefreshPasses();
         OnDisabled();
+    }
+
+    /// <summary>Joins or leaves the world's per-frame passes as soon as it is started and on, or no longer.</summary>
+    internal void RefreshPasses()
+    {
+        bool listed = _started && _enabledHookFired && !Removed;
+        if (listed == InPasses || _object == null) return;
+        InPasses = listed;
+        _object.World.SetInPasses(this, listed);
     }
 
     public override string ToString() => $"{GetType().Name} on '{_object?.Name}'";

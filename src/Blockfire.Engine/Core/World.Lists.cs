@@ -12,9 +12,10 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<Component> _fixedSteppers = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly PassList _fixedSteppers = new();
+    private readonly PassList _updaters = new();
+    private readonly PassList _lateUpdaters = new();
+    private int _nextSequence;
     private readonly Dictionary<Type, List<Component>> _byType = new();
     private Component[] _frameBuffer = Array.Empty<Component>();
     private int _removedComponents, _removedObjects;
@@ -26,12 +27,23 @@ public sealed partial class World
 
     private void File(Component c)
     {
-        var calls = CallsOfType.GetOrAdd(c.GetType(), CallsOf);
-        if ((calls & Calls.FixedStep) != 0) _fixedSteppers.Add(c);
-        if ((calls & Calls.Update) != 0) _updaters.Add(c);
-        if ((calls & Calls.LateUpdate) != 0) _lateUpdaters.Add(c);
+        c.Sequence = _nextSequence++;
+        c.PassCalls = (byte)CallsOfType.GetOrAdd(c.GetType(), CallsOf);
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
+    }
+
+    internal void SetInPasses(Component c, bool listed)
+    {
+        var calls = (Calls)c.PassCalls;
+        if ((calls & Calls.FixedStep) != 0) Pass(_fixedSteppers, c, listed);
+        if ((calls & Calls.Update) != 0) Pass(_updaters, c, listed);
+        if ((calls & Calls.LateUpdate) != 0) Pass(_lateUpdaters, c, listed);
+
+        static void Pass(PassList list, Component c, bool listed)
+        {
+            if (listed) list.Add(c); else list.Remove(c);
+        }
     }
 
     private static Calls CallsOf(Type type)
@@ -60,6 +72,7 @@ public sealed partial class World
     private void ForgetComponent(Component c)
     {
         c.Removed = true;
+        c.RefreshPasses();
         _removedComponents++;
     }
 
@@ -80,9 +93,6 @@ public sealed partial class World
         {
             _removedComponents = 0;
             _components.RemoveAll(static c => c.Removed);
-            _fixedSteppers.RemoveAll(static c => c.Removed);
-            _updaters.RemoveAll(static c => c.Removed);
-            _lateUpdaters.RemoveAll(static c => c.Removed);
             foreach (var list in _byType.Values) list.RemoveAll(static c => c.Removed);
         }
         if (_removedObjects > 0 && _removedObjects * CompactShare >= _objects.Count) CompactObjects();
@@ -122,6 +132,36 @@ public sealed partial class World
             {
                 // One failing component must not stop the frame for everything else.
                 Log.Error($"{c} failed: {e}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Calls each component of a pass list in creation order. A call may switch others on or off,
+    /// start or destroy them: the pass then finds its place again after the one it just called,
+    /// so one switched on further along is still called this pass and one switched off is not,
+    /// exactly as a walk over every component checking each as it comes.
+    /// </summary>
+    private static void ForEachInPass<TCall>(PassList list, TCall call) where TCall : struct, IComponentCall
+    {
+        int version = list.Version;
+        for (int i = 0; i < list.Count;)
+        {
+            var c = list[i];
+            try
+            {
+                call.Call(c);
+            }
+            catch (Exception e)
+            {
+                // One failing component must not stop the frame for everything else.
+                Log.Error($"{c} failed: {e}");
+            }
+            if (list.Version == version) i++;
+            else
+            {
+                version = list.Version;
+                i = list.IndexAfter(c.Sequence);
             }
         }
     }

@@ -202,14 +202,14 @@ public sealed partial class World
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Time.InFixedStep = true;
-            ForEachLive(_fixedSteppers, default(FixedStepCall));
+            ForEachInPass(_fixedSteppers, default(FixedStepCall));
             foreach (var s in _fixedSystems) s.FixedStep(this, Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
         if (guard >= 16) Time.FixedAccumulator = 0; // far behind: drop the backlog rather than spiral
 
-        ForEachLive(_updaters, default(UpdateCall));
-        ForEachLive(_lateUpdaters, default(LateUpdateCall));
+        ForEachInPass(_updaters, default(UpdateCall));
+        ForEachInPass(_lateUpdaters, default(LateUpdateCall));
         Routines.ResumeAll();
 
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)

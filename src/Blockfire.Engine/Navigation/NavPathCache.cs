@@ -10,8 +10,8 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class NavPathCache
 {
-    private readonly Dictionary<long, KeptPath> _paths = new();
-    private readonly Queue<long> _order = new();
+    private readonly Dictionary<long, KeptPath> _paths;
+    private readonly Queue<long> _order;
     private readonly NavPathfinder _finder = new();
     private readonly Dictionary<int, int> _searchesPerGoal = new();
     private readonly Dictionary<int, NavGoalField> _fields = new();
@@ -23,7 +23,13 @@ public sealed class NavPathCache
     public int FieldCapacity { get; set; } = 8;
     public int FieldsBuilt { get; private set; }
 
-    public NavPathCache(int capacity = 1024) => Capacity = Math.Max(2, capacity);
+    // Made at full size up front, so filling the cache during play never grows them.
+    public NavPathCache(int capacity = 1024)
+    {
+        Capacity = Math.Max(2, capacity);
+        _paths = new Dictionary<long, KeptPath>(Capacity + 1);
+        _order = new Queue<long>(Capacity + 1);
+    }
 
     public int Capacity { get; }
     public int Count => _paths.Count;

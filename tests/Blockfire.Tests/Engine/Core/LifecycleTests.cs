@@ -89,6 +89,47 @@ public class LifecycleTests
         Assert.Contains("c:update", events);
     }
 
+    /// <summary>
+    /// A frame's pass goes in creation order and sees switches made during it: one switched off
+    /// further along is skipped, one switched on further along is still called, one switched on
+    /// behind waits for the next frame, and a component switched off and on again keeps its place.
+    /// </summary>
+    [Fact]
+    public void Switching_components_during_a_pass_keeps_creation_order_and_takes_effect_at_once()
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        var recs = new Dictionary<string, Recorder>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e", "f" })
+            recs[name] = world.CreateObject(name).AddComponent(new Recorder { Events = events });
+        world.Step(1f / 60f);
+        recs["b"].Enabled = false;
+        recs["d"].Enabled = false;
+        recs["a"].OnUpdateDo = () =>
+        {
+            recs["c"].Enabled = false;
+            recs["d"].Enabled = true;
+            world.Destroy(recs["f"].SceneObject);
+        };
+        recs["e"].OnUpdateDo = () => recs["b"].Enabled = true;
+
+        List<string> Updates()
+        {
+            events.Clear();
+            world.Step(1f / 60f);
+            return events.Where(e => e.EndsWith(":update")).Select(e => e[..1]).ToList();
+        }
+
+        Assert.Equal(new[] { "a", "d", "e" }, Updates());
+        recs["a"].OnUpdateDo = null;
+        recs["e"].OnUpdateDo = null;
+        Assert.Equal(new[] { "a", "b", "d", "e" }, Updates());
+        recs["c"].Enabled = true;
+        recs["d"].SceneObject.SetActive(false);
+        recs["d"].SceneObject.SetActive(true);
+        Assert.Equal(new[] { "a", "b", "c", "d", "e" }, Updates());
+    }
+
     [Theory]
     [InlineData(1f, 0.1f, 5)]
     [InlineData(0f, 0.1f, 0)]
