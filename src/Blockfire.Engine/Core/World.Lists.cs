@@ -15,15 +15,15 @@ public sealed partial class World
     private readonly PassList _fixedSteppers = new();
     private readonly PassList _updaters = new();
     private readonly PassList _lateUpdaters = new();
+    private readonly PassList _guiDrawers = new();
     private int _nextSequence;
     private readonly Dictionary<Type, List<Component>> _byType = new();
-    private Component[] _frameBuffer = Array.Empty<Component>();
     private int _removedComponents, _removedObjects;
 
     private static readonly ConcurrentDictionary<Type, Calls> CallsOfType = new();
 
     [Flags]
-    private enum Calls { None = 0, FixedStep = 1, Update = 2, LateUpdate = 4 }
+    private enum Calls { None = 0, FixedStep = 1, Update = 2, LateUpdate = 4, Gui = 8 }
 
     private void File(Component c)
     {
@@ -39,6 +39,7 @@ public sealed partial class World
         if ((calls & Calls.FixedStep) != 0) Pass(_fixedSteppers, c, listed);
         if ((calls & Calls.Update) != 0) Pass(_updaters, c, listed);
         if ((calls & Calls.LateUpdate) != 0) Pass(_lateUpdaters, c, listed);
+        if ((calls & Calls.Gui) != 0) Pass(_guiDrawers, c, listed);
 
         static void Pass(PassList list, Component c, bool listed)
         {
@@ -52,11 +53,12 @@ public sealed partial class World
         if (Overrides(type, nameof(Component.OnFixedStep))) calls |= Calls.FixedStep;
         if (Overrides(type, nameof(Component.OnUpdate))) calls |= Calls.Update;
         if (Overrides(type, nameof(Component.OnLateUpdate))) calls |= Calls.LateUpdate;
+        if (Overrides(type, nameof(Component.OnGui), typeof(IImmediateGui))) calls |= Calls.Gui;
         return calls;
     }
 
-    private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+    private static bool Overrides(Type type, string name, params Type[] parameters) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, parameters)?.DeclaringType != typeof(Component);
 
     /// <summary>Every live component that may be a <paramref name="type"/>, in creation order; the first ask for a type files them.</summary>
     private List<Component> OfType(Type type)
@@ -106,34 +108,6 @@ public sealed partial class World
         if (_removedObjects == 0) return;
         _removedObjects = 0;
         _objects.RemoveAll(static o => o.Removed);
-    }
-
-    /// <summary>
-    /// Calls every started, live component of the list; one created during the call waits for
-    /// the next frame. The list is copied first: a call may create or destroy components. The
-    /// call is a struct, so each pass is compiled with its own direct call (no delegate).
-    /// </summary>
-    private void ForEachLive<TCall>(List<Component> components, TCall call) where TCall : struct, IComponentCall
-    {
-        int n = components.Count;
-        if (_frameBuffer.Length < n) _frameBuffer = new Component[Math.Max(n, _frameBuffer.Length * 2)];
-        components.CopyTo(_frameBuffer);
-        var buffer = _frameBuffer;
-        for (int i = 0; i < n; i++)
-        {
-            var c = buffer[i];
-            buffer[i] = null!;
-            if (!c.Started || !c.IsOn) continue;
-            try
-            {
-                call.Call(c);
-            }
-            catch (Exception e)
-            {
-                // One failing component must not stop the frame for everything else.
-                Log.Error($"{c} failed: {e}");
-            }
-        }
     }
 
     /// <summary>

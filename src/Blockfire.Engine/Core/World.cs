@@ -229,7 +229,7 @@ public sealed partial class World
     /// <summary>The immediate-mode GUI pass: every live started component draws its buttons.</summary>
     public void RunGui(IImmediateGui gui)
     {
-        ForEachLive(_components, new GuiCall(gui));
+        ForEachInPass(_guiDrawers, new GuiCall(gui));
     }
 
     public void SetApplicationPaused(bool paused)

@@ -200,4 +200,38 @@ public class LifecycleTests
         Assert.Null(world.FindWithTag("EnemyHead"));
         Assert.True(head.IsDestroyed);
     }
+
+    private sealed class Labeller : Component
+    {
+        public override void OnGui(IImmediateGui gui) => gui.Label(0, 0, 1, 1, Name);
+    }
+
+    [Fact]
+    public void The_gui_pass_draws_started_switched_on_drawers_in_creation_order()
+    {
+        var world = World.Reset();
+        var a = world.CreateObject("a");
+        a.AddComponent(new Labeller());
+        var off = world.CreateObject("off");
+        off.AddComponent(new Labeller());
+        world.CreateObject("plain").AddComponent(new Recorder());
+        var c = world.CreateObject("c");
+        c.AddComponent(new Labeller());
+        off.SetActive(false);
+
+        var gui = new HeadlessGui();
+        world.RunGui(gui);
+        Assert.Empty(gui.Drawn); // not started yet
+
+        world.Step(0.02f);
+        world.RunGui(gui);
+        Assert.Equal(new[] { "a", "c" }, gui.Drawn);
+
+        gui.Drawn.Clear();
+        off.SetActive(true);
+        world.Destroy(a);
+        world.Step(0.02f); // the one switched on starts; the destroyed one is gone
+        world.RunGui(gui);
+        Assert.Equal(new[] { "off", "c" }, gui.Drawn);
+    }
 }
