@@ -35,6 +35,12 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"blockfire: {reason}");
             return 2;
         }
+        // The game's tables, save and first scene are read while the window and its GL context
+        // open: neither needs the other, and each is a good part of the wait before the first
+        // frame. The pixel font is parsed on the side as well; the first text drawn waits for it
+        // if it is not ready by then.
+        var starting = Task.Run(() => GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences) { CollectAfterSceneLoad = true }));
+        _ = Task.Run(() => PixelFont.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = _options.WindowSize ?? (WindowWidth, WindowHeight);
@@ -42,6 +48,7 @@ internal sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("blockfire: the window could not be opened (no usable display or OpenGL 3.3)");
+            CloseWhenStarted(starting);
             return 2;
         }
         // Escape is the game's back key, not a way out of the program.
@@ -49,12 +56,15 @@ internal sealed class DesktopHost
         // Below this the pixel font no longer fits the lines the screens give it.
         Raylib.SetWindowMinSize(UiViewport.MinWindowWidth, UiViewport.MinWindowHeight);
         WindowIcon.Apply(Blockfire.GameApp.DefaultAssetsDir());
+        // Whatever the game writes while it starts must be done before the sound system's
+        // chatter is caught (that catches the whole process's output for a moment).
+        Task.WaitAny(starting);
         bool audio = false;
         var nativeLines = Blockfire.Desktop.Devices.NativeStderr.Capture(() => audio = TryInitAudio());
 
         try
         {
-            using var app = GameApp.Start(new GameStartOptions(_options.DataDir, _options.Scene, _options.Preferences) { CollectAfterSceneLoad = true });
+            using var app = starting.GetAwaiter().GetResult();
             var world = app.World;
             // The sound system's own start-up chatter goes into the log file, not the console.
             foreach (var line in nativeLines) Log.Info("audio: " + line);
@@ -83,6 +93,13 @@ internal sealed class DesktopHost
             if (audio) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>A window that never opened still lets go of the data folder the game took meanwhile.</summary>
+    private static void CloseWhenStarted(Task<GameApp> starting)
+    {
+        try { starting.GetAwaiter().GetResult().Dispose(); }
+        catch (Exception e) { Log.Warning($"The game could not start either: {e.Message}"); }
     }
 
     /// <summary>

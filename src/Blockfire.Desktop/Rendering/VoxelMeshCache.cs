@@ -25,8 +25,7 @@ internal sealed class VoxelMeshCache : IDisposable
         else
         {
             if (kept.Count == 0 && boxes.Count > 0) kept.Add(boxes.MaxBy(b => b.Size.X * b.Size.Y * b.Size.Z));
-            var all = model.Boxes;
-            var data = VoxelMesher.Build(kept, model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
+            var data = VoxelMesher.Build(kept, model.IsSolidAt ?? SolidTest(model), model.OcclusionReach);
             mesh = Keep(data);
         }
         _distant[(model, part)] = mesh;
@@ -78,21 +77,19 @@ internal sealed class VoxelMeshCache : IDisposable
     {
         if (_meshes.TryGetValue((model, part), out var mesh)) return mesh;
         // Corners are shaded by the whole model at rest (an arm darkens the body beside it).
-        var all = model.Boxes;
-        var data = VoxelMesher.Build(model.PartBoxes(part), model.IsSolidAt ?? (p => InsideAny(all, p)), model.OcclusionReach);
+        var data = VoxelMesher.Build(model.PartBoxes(part), model.IsSolidAt ?? SolidTest(model), model.OcclusionReach);
         mesh = Keep(data);
         _meshes[(model, part)] = mesh;
         return mesh;
     }
 
-    private static bool InsideAny(VoxelBox[] boxes, System.Numerics.Vector3 p)
+    // Corner shading asks the whole model, part after part: its index is made once.
+    private readonly Dictionary<VoxelModel, Func<System.Numerics.Vector3, bool>> _solid = new(ReferenceEqualityComparer.Instance);
+
+    private Func<System.Numerics.Vector3, bool> SolidTest(VoxelModel model)
     {
-        foreach (var b in boxes)
-        {
-            if (b.Color.A < 255 || b.Glow) continue;
-            if (p.X > b.Min.X && p.Y > b.Min.Y && p.Z > b.Min.Z && p.X < b.Max.X && p.Y < b.Max.Y && p.Z < b.Max.Z) return true;
-        }
-        return false;
+        if (!_solid.TryGetValue(model, out var test)) _solid[model] = test = VoxelMesher.SolidTest(model.Boxes);
+        return test;
     }
 
     private readonly Dictionary<uint, FacingQuads> _geometry = new();
