@@ -45,6 +45,20 @@ public sealed class Transform
     }
 
     /// <summary>
+    /// Reads this transform's pose and those above it, changing nothing: physics runs it over a
+    /// batch of moved colliders before working out their shapes, so the memory of many comes in
+    /// side by side instead of one after another.
+    /// </summary>
+    internal int Warm()
+    {
+        int warm = 0;
+        for (var t = this; t != null; t = t.Parent)
+            warm ^= BitConverter.SingleToInt32Bits(t._localPosition.X) ^ BitConverter.SingleToInt32Bits(t._localRotation.W)
+                    ^ BitConverter.SingleToInt32Bits(t._localScale.Z);
+        return warm;
+    }
+
+    /// <summary>
     /// Changes whenever this transform or one above it is moved, turned, scaled or re-parented:
     /// the same reading twice means its world pose is the same, so a per-frame follower (a
     /// billboard, a cached direction) may skip working it out again.

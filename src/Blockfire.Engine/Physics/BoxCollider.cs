@@ -29,5 +29,7 @@ public sealed class BoxCollider : Collider
     }
 
     public override WorldShape ComputeShape() =>
-        WorldShape.Box(WorldCenter(_center), Transform.Rotation * _orientation, _size * Transform.LossyScale * 0.5f);
+        WorldShape.Box(WorldCenter(_center), Pose.Rotation * _orientation, _size * Pose.LossyScale * 0.5f);
+
+    internal override int Warm() => base.Warm() ^ BitConverter.SingleToInt32Bits(_center.X) ^ BitConverter.SingleToInt32Bits(_orientation.W);
 }

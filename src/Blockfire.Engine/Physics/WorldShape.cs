@@ -52,10 +52,8 @@ public readonly struct WorldShape
                 var r = new Vector3(Radius);
                 return new Aabb(Vector3.Min(A, B) - r, Vector3.Max(A, B) + r);
             }
-            var e = new Vector3(
-                MathF.Abs(AxisX.X) * HalfExtents.X + MathF.Abs(AxisY.X) * HalfExtents.Y + MathF.Abs(AxisZ.X) * HalfExtents.Z,
-                MathF.Abs(AxisX.Y) * HalfExtents.X + MathF.Abs(AxisY.Y) * HalfExtents.Y + MathF.Abs(AxisZ.Y) * HalfExtents.Z,
-                MathF.Abs(AxisX.Z) * HalfExtents.X + MathF.Abs(AxisY.Z) * HalfExtents.Y + MathF.Abs(AxisZ.Z) * HalfExtents.Z);
+            // Each axis of the reach, lane by lane: the same products and sums, in the same order, as one per axis.
+            var e = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;
             return new Aabb(Center - e, Center + e);
         }
     }
