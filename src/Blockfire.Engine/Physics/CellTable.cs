@@ -1,14 +1,20 @@
 namespace Blockfire.Engine;
 
 /// <summary>
-/// The hash's cells by key: open addressing with linear probing over two flat arrays (keys
-/// beside cells), at most half full, a removal shifting back the cells after it so no
-/// tombstone is left. A look-up reads a run of keys side by side instead of a chain of entries.
+/// The hash's cells by key: open addressing with linear probing over one flat array of entries
+/// (key beside cell, so a probe reads one place), at most half full, a removal shifting back the
+/// entries after it so no tombstone is left. A look-up reads a run of entries side by side
+/// instead of a chain.
 /// </summary>
 internal sealed class CellTable
 {
-    private long[] _keys = new long[64];
-    private HashCell?[] _cells = new HashCell?[64];
+    private struct Entry
+    {
+        public long Key;
+        public HashCell? Cell;
+    }
+
+    private Entry[] _entries = new Entry[64];
     private int _shift = 64 - 6;
 
     public int Count { get; private set; }
@@ -17,57 +23,55 @@ internal sealed class CellTable
 
     public HashCell? Find(long key)
     {
-        int mask = _keys.Length - 1;
+        var entries = _entries;
+        int mask = entries.Length - 1;
         for (int i = Home(key); ; i = (i + 1) & mask)
         {
-            var cell = _cells[i];
-            if (cell == null || _keys[i] == key) return cell;
+            ref var e = ref entries[i];
+            if (e.Cell == null || e.Key == key) return e.Cell;
         }
     }
 
     public void Add(HashCell cell)
     {
-        if ((Count + 1) * 2 > _keys.Length) Grow();
+        if ((Count + 1) * 2 > _entries.Length) Grow();
         Put(cell);
         Count++;
     }
 
     private void Put(HashCell cell)
     {
-        int mask = _keys.Length - 1;
+        int mask = _entries.Length - 1;
         int i = Home(cell.Key);
-        while (_cells[i] != null) i = (i + 1) & mask;
-        _keys[i] = cell.Key;
-        _cells[i] = cell;
+        while (_entries[i].Cell != null) i = (i + 1) & mask;
+        _entries[i] = new Entry { Key = cell.Key, Cell = cell };
     }
 
     public void Remove(HashCell cell)
     {
-        int mask = _keys.Length - 1;
+        var entries = _entries;
+        int mask = entries.Length - 1;
         int i = Home(cell.Key);
-        while (_cells[i] != cell) i = (i + 1) & mask;
-        // Each later cell of the run moves into the hole unless its home lies after the hole.
-        for (int j = (i + 1) & mask; _cells[j] != null; j = (j + 1) & mask)
+        while (entries[i].Cell != cell) i = (i + 1) & mask;
+        // Each later entry of the run moves into the hole unless its home lies after the hole.
+        for (int j = (i + 1) & mask; entries[j].Cell != null; j = (j + 1) & mask)
         {
-            int home = Home(_keys[j]);
+            int home = Home(entries[j].Key);
             bool staysPut = i <= j ? i < home && home <= j : i < home || home <= j;
             if (staysPut) continue;
-            _keys[i] = _keys[j];
-            _cells[i] = _cells[j];
+            entries[i] = entries[j];
             i = j;
         }
-        _cells[i] = null;
-        _keys[i] = 0;
+        entries[i] = default;
         Count--;
     }
 
     private void Grow()
     {
-        var old = _cells;
-        _keys = new long[old.Length * 2];
-        _cells = new HashCell?[old.Length * 2];
+        var old = _entries;
+        _entries = new Entry[old.Length * 2];
         _shift--;
-        foreach (var cell in old)
-            if (cell != null) Put(cell);
+        foreach (var e in old)
+            if (e.Cell != null) Put(e.Cell);
     }
 }
