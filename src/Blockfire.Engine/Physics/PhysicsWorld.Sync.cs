@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
             _movedStamps[moved++] = stamp;
         }
         var colliders = CollectionsMarshal.AsSpan(_dynamic);
+        BoxCollider? before = null;
         for (int start = 0; start < moved; start += WarmBatch)
         {
             int end = Math.Min(moved, start + WarmBatch);
@@ -90,7 +91,17 @@ public sealed partial class PhysicsWorld
             {
                 int i = _moved[k];
                 var c = colliders[i];
-                PlaceShape(c, c.ComputeShape());
+                if (c is BoxCollider box)
+                {
+                    // Nothing moves during the sync, so the box placed just before is turned as its transforms say now.
+                    PlaceShape(c, box.ComputeShapeBeside(before));
+                    before = box;
+                }
+                else
+                {
+                    PlaceShape(c, c.ComputeShape());
+                    before = null;
+                }
                 stamps[i] = _movedStamps[k];
             }
         }
