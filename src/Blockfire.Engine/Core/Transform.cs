@@ -51,7 +51,8 @@ public sealed class Transform
     internal bool TurnsAndScalesAs(Transform other) =>
         Parent == other.Parent && SameBits(_localRotation, other._localRotation) && SameBits(_localScale, other._localScale);
 
-    private static bool SameBits(Quaternion a, Quaternion b) =>
+    /// <summary>The same four numbers bit for bit (unlike ==, which takes −0 for 0).</summary>
+    internal static bool SameBits(Quaternion a, Quaternion b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 

@@ -37,13 +37,9 @@ public sealed class BoxCollider : Collider
     /// </summary>
     internal WorldShape ComputeShapeBeside(BoxCollider? before)
     {
-        if (before == null || !SameBits(before._orientation, _orientation) || !Pose.TurnsAndScalesAs(before.Pose)) return ComputeShape();
+        if (before == null || !Transform.SameBits(before._orientation, _orientation) || !Pose.TurnsAndScalesAs(before.Pose)) return ComputeShape();
         return WorldShape.Box(WorldCenter(_center), before.Shape, _size * Pose.LossyScale * 0.5f);
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     internal override int Warm() => base.Warm() ^ BitConverter.SingleToInt32Bits(_center.X) ^ BitConverter.SingleToInt32Bits(_orientation.W);
 }
