@@ -45,6 +45,36 @@ public sealed class Transform
     }
 
     /// <summary>
+    /// True when both hang from the same parent with the same own turn and scale, bit for bit:
+    /// their world turn and scale are then the same numbers, so one working-out serves both.
+    /// </summary>
+    internal bool TurnsAndScalesAs(Transform other) =>
+        Parent == other.Parent && SameBits(_localRotation, other._localRotation) && SameBits(_localScale, other._localScale);
+
+    /// <summary>The same four numbers bit for bit (unlike ==, which takes −0 for 0).</summary>
+    internal static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    /// <summary>
+    /// Reads this transform's pose and those above it, changing nothing: physics runs it over a
+    /// batch of moved colliders before working out their shapes, so the memory of many comes in
+    /// side by side instead of one after another.
+    /// </summary>
+    internal int Warm()
+    {
+        int warm = 0;
+        for (var t = this; t != null; t = t.Parent)
+            warm ^= BitConverter.SingleToInt32Bits(t._localPosition.X) ^ BitConverter.SingleToInt32Bits(t._localRotation.W)
+                    ^ BitConverter.SingleToInt32Bits(t._localScale.Z);
+        return warm;
+    }
+
+    /// <summary>
     /// Changes whenever this transform or one above it is moved, turned, scaled or re-parented:
     /// the same reading twice means its world pose is the same, so a per-frame follower (a
     /// billboard, a cached direction) may skip working it out again.

@@ -29,5 +29,17 @@ public sealed class BoxCollider : Collider
     }
 
     public override WorldShape ComputeShape() =>
-        WorldShape.Box(WorldCenter(_center), Transform.Rotation * _orientation, _size * Transform.LossyScale * 0.5f);
+        WorldShape.Box(WorldCenter(_center), Pose.Rotation * _orientation, _size * Pose.LossyScale * 0.5f);
+
+    /// <summary>
+    /// The shape, taking its turn over from the box placed just before when both boxes turn and
+    /// scale alike under one parent (a monster's hit zones): the same numbers as working it out.
+    /// </summary>
+    internal WorldShape ComputeShapeBeside(BoxCollider? before)
+    {
+        if (before == null || !Transform.SameBits(before._orientation, _orientation) || !Pose.TurnsAndScalesAs(before.Pose)) return ComputeShape();
+        return WorldShape.Box(WorldCenter(_center), before.Shape, _size * Pose.LossyScale * 0.5f);
+    }
+
+    internal override int Warm() => base.Warm() ^ BitConverter.SingleToInt32Bits(_center.X) ^ BitConverter.SingleToInt32Bits(_orientation.W);
 }

@@ -21,14 +21,14 @@ public class CapsuleCollider : Collider
 
     public override WorldShape ComputeShape()
     {
-        var s = Transform.LossyScale;
+        var s = Pose.LossyScale;
         var axis = _direction == 0 ? Vector3.UnitX : _direction == 2 ? Vector3.UnitZ : Vector3.UnitY;
         float along = _direction == 0 ? MathF.Abs(s.X) : _direction == 2 ? MathF.Abs(s.Z) : MathF.Abs(s.Y);
         float across = _direction == 0 ? MaxAbs(s.Y, s.Z) : _direction == 2 ? MaxAbs(s.X, s.Y) : MaxAbs(s.X, s.Z);
         float r = _radius * across;
         float half = MathF.Max(0f, _height * along * 0.5f - r);
         var center = WorldCenter(_center);
-        var worldAxis = Vector3.Transform(axis, Transform.Rotation);
+        var worldAxis = Vector3.Transform(axis, Pose.Rotation);
         return WorldShape.Capsule(center - worldAxis * half, center + worldAxis * half, r);
     }
 }

@@ -34,24 +34,18 @@ public abstract class Collider : Component, IReusable
     internal int QueryStamp;
     internal CellRange Cells;
     internal bool InHash;
-    /// <summary>Where this collider stands in each hash cell it is listed in, so leaving a cell is one swap.</summary>
-    internal HashSlot[] Slots = new HashSlot[4];
-    internal int SlotCount;
-
-    internal void MovedInCell(List<Collider> list, int index)
-    {
-        for (int s = 0; s < SlotCount; s++)
-            if (ReferenceEquals(Slots[s].List, list))
-            {
-                Slots[s].Index = index;
-                return;
-            }
-    }
+    /// <summary>Where this collider stands in each hash cell it is listed in (its run of the hash's slot pool), so leaving a cell is one swap.</summary>
+    internal int SlotBase, SlotCount, SlotCapacity;
     // Which of the physics world's lists hold this collider.
     internal bool Filed, ListedDynamic, ListedTrigger, Dirty;
     internal Aabb CachedBounds;
-    /// <summary>The transform chain's stamp when the shape was last worked out from it (−1: placed by hand).</summary>
+    /// <summary>
+    /// The transform chain's stamp when the shape was last worked out from it (−1: placed by hand,
+    /// or out of the hash). A moving collider's is kept in the physics world's list instead, at
+    /// <see cref="DynamicIndex"/>.
+    /// </summary>
     internal long PlacedStamp = -1;
+    internal int DynamicIndex = -1;
     // What is inside this trigger, sorted by id: after the last step, and the list being filled now.
     internal List<Collider> Inside = new(0);
     internal List<Collider> InsideNext = new(0);
@@ -88,5 +82,16 @@ public abstract class Collider : Component, IReusable
     /// <summary>Largest of the world scale's axes, for radii.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
-    protected Vector3 WorldCenter(Vector3 localCenter) => Transform.TransformPoint(localCenter);
+    protected Vector3 WorldCenter(Vector3 localCenter) => Pose.TransformPoint(localCenter);
+
+    private Transform? _pose;
+
+    /// <summary>Its object's transform, kept: a component never changes object, and the sync reads it for every moving collider.</summary>
+    protected Transform Pose => _pose ??= Transform;
+
+    /// <summary>
+    /// Reads a field from each part of this collider the sync will use, and nothing more: run over
+    /// a batch of colliders first, their memory comes in side by side instead of one at a time.
+    /// </summary>
+    internal virtual int Warm() => Id ^ SlotBase ^ Cells.X0 ^ (int)Shape.Kind ^ BitConverter.SingleToInt32Bits(CachedBounds.Max.Z) ^ (_pose?.Warm() ?? 0);
 }

@@ -14,7 +14,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     private readonly World _world;
     private readonly SpatialHash _hash;
-    private readonly List<Collider> _dynamic = new();
     private readonly List<Collider> _triggers = new();
     // The level's fixed colliders, for the triggers' own cells; the count goes up with every change to them.
     private readonly List<Collider> _statics = new();
@@ -26,9 +25,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<Collider> _riders = new();
     private int _nextId = 1;
     private int _stamp;
-    private long _syncedFrame = -1;
-    private Aabb _occupied = new(Vector3.Zero, Vector3.Zero);
-    private bool _anyPlaced;
 
     public PhysicsWorld(World world, float cellSize = DefaultCellSize)
     {
@@ -70,8 +66,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (c.Physics != this) return;
         _hash.Remove(c);
-        if (c.ListedDynamic) _dynamic.Remove(c);
+        if (c.ListedDynamic) LeaveDynamic(c);
         else if (c.Filed) LeaveStatics(c);
+        // Out of the hash: the next sync places it again whatever its stamp.
+        c.PlacedStamp = -1;
         if (c.ListedTrigger)
         {
             _triggers.Remove(c);
@@ -92,12 +90,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         {
             c.Filed = true;
             if (c.IsStatic) JoinStatics(c);
-            else { _dynamic.Add(c); c.ListedDynamic = true; }
+            else JoinDynamic(c);
         }
         else if (c.IsStatic == c.ListedDynamic)
         {
-            if (c.IsStatic) { _dynamic.Remove(c); JoinStatics(c); c.ListedDynamic = false; }
-            else { _dynamic.Add(c); LeaveStatics(c); c.ListedDynamic = true; }
+            if (c.IsStatic) { LeaveDynamic(c); JoinStatics(c); }
+            else { JoinDynamic(c); LeaveStatics(c); }
         }
         if (c.IsTrigger != c.ListedTrigger)
         {
@@ -168,66 +166,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         }
     }
 
-    // ---- Keeping the hash in step with the scene ----
-
-    /// <summary>Re-reads the pose of every moving collider. Runs each fixed step and before the first query of a frame.</summary>
-    public void SyncTransforms()
-    {
-        _syncedFrame = _world.Time.FrameCount;
-        foreach (var c in _dynamic)
-        {
-            // A collider whose transforms have not changed since it was placed is where it was.
-            long stamp = c.Transform.ChainStamp;
-            if (c.InHash && c.PlacedStamp == stamp) continue;
-            PlaceShape(c, c.ComputeShape());
-            c.PlacedStamp = stamp;
-        }
-        FlushDirty();
-    }
-
-    /// <summary>Places a collider now (after moving its object by hand within a frame).</summary>
-    public void Sync(Collider c)
-    {
-        if (c.Physics == this) Place(c);
-    }
-
-    internal void EnsureSynced()
-    {
-        if (_syncedFrame != _world.Time.FrameCount) SyncTransforms();
-        else FlushDirty();
-    }
-
-    private void FlushDirty()
-    {
-        if (_dirty.Count == 0) return;
-        foreach (var c in _dirty)
-        {
-            c.Dirty = false;
-            Place(c);
-        }
-        _dirty.Clear();
-    }
-
-    internal void Place(Collider c)
-    {
-        long stamp = c.Transform.ChainStamp;
-        PlaceShape(c, c.ComputeShape());
-        c.PlacedStamp = stamp;
-    }
-
-    /// <summary>Places a shape worked out by the caller; the next sync reads the transform again.</summary>
-    internal void PlaceShape(Collider c, in WorldShape shape)
-    {
-        c.PlacedStamp = -1;
-        c.Shape = shape;
-        var b = shape.Bounds;
-        c.CachedBounds = b;
-        if (!c.ListedDynamic) _staticsChanged++;
-        _hash.Place(c, b);
-        if (!_anyPlaced) { _occupied = b; _anyPlaced = true; }
-        else _occupied = new Aabb(Vector3.Min(_occupied.Min, b.Min), Vector3.Max(_occupied.Max, b.Max));
-    }
-
     // ---- The fixed step ----
 
     public void FixedStep(World world, float dt)
@@ -263,3 +201,4 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         return false;
     }
 }
+

@@ -1,35 +1,43 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Blockfire.Engine;
 
 /// <summary>The block of hash cells a collider's bounds cover (inclusive).</summary>
-internal readonly record struct CellRange(int X0, int Y0, int Z0, int X1, int Y1, int Z1);
-
-/// <summary>One hash cell a collider is listed in: the cell's coordinates, key and list, and the collider's index in it.</summary>
-internal struct HashSlot
+internal readonly record struct CellRange(int X0, int Y0, int Z0, int X1, int Y1, int Z1)
 {
-    public long Key;
-    public List<Collider> List;
-    public int Index;
-    public int X, Y, Z;
+    public int Volume => (X1 - X0 + 1) * (Y1 - Y0 + 1) * (Z1 - Z0 + 1);
+
+    public bool Contains(int x, int y, int z) => x >= X0 && x <= X1 && y >= Y0 && y <= Y1 && z >= Z0 && z <= Z1;
 }
 
 /// <summary>
 /// A uniform grid of cubic cells keyed by their integer coordinates. Every collider is listed in
 /// each cell its bounds touch, so a query only looks at what is near it; a collider that moves
-/// within its cells costs nothing to update.
+/// within its cells costs nothing to update. A collider entering a cell goes to the end of its
+/// list and one leaving is replaced by the last, so a cell's order follows from the order of
+/// the moves alone.
 /// </summary>
-internal sealed class SpatialHash
+internal sealed partial class SpatialHash
 {
-    private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly Stack<List<Collider>> _spareLists = new();
+    private readonly CellTable _cells = new();
+    private readonly Stack<HashCell> _spareCells = new();
+    // 1 / cell size when that is exact (a power of two): the same cells as dividing, without the division.
+    private readonly float _inverse;
 
-    public SpatialHash(float cellSize) => CellSize = cellSize;
+    public SpatialHash(float cellSize)
+    {
+        CellSize = cellSize;
+        float inverse = 1f / cellSize;
+        _inverse = IsPowerOfTwo(cellSize) ? inverse : 0f;
+    }
 
     public float CellSize { get; }
     public int CellCount => _cells.Count;
 
-    public int CellOf(float v) => (int)MathF.Floor(v / CellSize);
+    private static bool IsPowerOfTwo(float v) =>
+        v > 0f && float.IsNormal(v) && (BitConverter.SingleToInt32Bits(v) & 0x7FFFFF) == 0 && float.IsNormal(1f / v);
+
+    public int CellOf(float v) => (int)MathF.Floor(_inverse != 0f ? v * _inverse : v / CellSize);
 
     public CellRange RangeOf(in Aabb b) =>
         new(CellOf(b.Min.X), CellOf(b.Min.Y), CellOf(b.Min.Z), CellOf(b.Max.X), CellOf(b.Max.Y), CellOf(b.Max.Z));
@@ -48,6 +56,7 @@ internal sealed class SpatialHash
         }
         c.Cells = range;
         c.InHash = true;
+        Reserve(c, range.Volume);
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
@@ -61,55 +70,63 @@ internal sealed class SpatialHash
     private void Move(Collider c, CellRange range)
     {
         var old = c.Cells;
+        int first = c.SlotBase;
         for (int s = c.SlotCount - 1; s >= 0; s--)
         {
-            ref var slot = ref c.Slots[s];
-            if (Contains(range, slot.X, slot.Y, slot.Z)) continue;
+            ref var slot = ref _slots[first + s];
+            if (range.Contains(slot.X, slot.Y, slot.Z)) continue;
             Leave(ref slot);
-            // The last slot takes this one's place (slots are in no particular order).
+            // The collider's last slot takes this one's place (slots are in no particular order).
             int last = --c.SlotCount;
-            if (s != last) slot = c.Slots[last];
-            c.Slots[last] = default;
+            if (s != last)
+            {
+                slot = _slots[first + last];
+                slot.Cell.SlotIds[slot.Index] = first + s;
+                _slots[first + last] = default;
+            }
         }
         c.Cells = range;
+        Reserve(c, range.Volume);
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                    if (!Contains(old, x, y, z)) Enter(c, x, y, z);
+                    if (!old.Contains(x, y, z)) Enter(c, x, y, z);
     }
-
-    private static bool Contains(in CellRange r, int x, int y, int z) =>
-        x >= r.X0 && x <= r.X1 && y >= r.Y0 && y <= r.Y1 && z >= r.Z0 && z <= r.Z1;
 
     private void Enter(Collider c, int x, int y, int z)
     {
         long k = Key(x, y, z);
-        if (!_cells.TryGetValue(k, out var list))
+        var cell = _cells.Find(k);
+        if (cell == null)
         {
-            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
-            _cells[k] = list;
+            cell = _spareCells.Count > 0 ? _spareCells.Pop() : new HashCell();
+            cell.Key = k;
+            (cell.X, cell.Y, cell.Z) = (x, y, z);
+            _cells.Add(cell);
         }
-        if (c.SlotCount == c.Slots.Length) Array.Resize(ref c.Slots, c.Slots.Length * 2);
-        c.Slots[c.SlotCount++] = new HashSlot { Key = k, List = list, Index = list.Count, X = x, Y = y, Z = z };
-        list.Add(c);
+        int id = c.SlotBase + c.SlotCount++;
+        _slots[id] = new HashSlot { Cell = cell, Index = cell.Count, X = x, Y = y, Z = z };
+        cell.Add(c, id);
     }
 
     /// <summary>Takes the slot's collider out of that cell: the cell's last collider takes its place.</summary>
     private void Leave(ref HashSlot slot)
     {
-        var list = slot.List;
-        int last = list.Count - 1;
+        var cell = slot.Cell;
+        int last = cell.Count - 1;
         if (slot.Index != last)
         {
-            var moved = list[last];
-            list[slot.Index] = moved;
-            moved.MovedInCell(list, slot.Index);
+            int movedId = cell.SlotIds[last];
+            var items = CollectionsMarshal.AsSpan(cell);
+            items[slot.Index] = items[last];
+            cell.SlotIds[slot.Index] = movedId;
+            _slots[movedId].Index = slot.Index;
         }
-        list.RemoveAt(last);
-        if (list.Count == 0)
+        CollectionsMarshal.SetCount(cell, last);
+        if (cell.Count == 0)
         {
-            _cells.Remove(slot.Key);
-            _spareLists.Push(list);
+            _cells.Remove(cell);
+            _spareCells.Push(cell);
         }
         slot = default;
     }
@@ -121,12 +138,13 @@ internal sealed class SpatialHash
     public void Remove(Collider c)
     {
         if (!c.InHash) return;
-        for (int s = 0; s < c.SlotCount; s++) Leave(ref c.Slots[s]);
+        for (int s = 0; s < c.SlotCount; s++) Leave(ref _slots[c.SlotBase + s]);
         c.SlotCount = 0;
         c.InHash = false;
+        FreeSlots(c);
     }
 
-    public List<Collider>? Cell(int x, int y, int z) => _cells.TryGetValue(Key(x, y, z), out var l) ? l : null;
+    public List<Collider>? Cell(int x, int y, int z) => _cells.Find(Key(x, y, z));
 
     /// <summary>Adds each collider whose cells meet the bounds once (marked with <paramref name="stamp"/>).</summary>
     public void Query(in Aabb bounds, int stamp, List<Collider> into)
@@ -136,7 +154,8 @@ internal sealed class SpatialHash
             for (int y = r.Y0; y <= r.Y1; y++)
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
-                    if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    var list = _cells.Find(Key(x, y, z));
+                    if (list == null) continue;
                     foreach (var c in list)
                     {
                         if (c.QueryStamp == stamp) continue;

@@ -12,7 +12,7 @@ public sealed class SphereCollider : Collider
 
     public override WorldShape ComputeShape()
     {
-        var s = Transform.LossyScale;
+        var s = Pose.LossyScale;
         return WorldShape.Sphere(WorldCenter(_center), _radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
     }
 }

@@ -18,6 +18,13 @@ public readonly struct WorldShape
     public readonly Vector3 AxisX, AxisY, AxisZ;
 
     private WorldShape(ShapeKind kind, Vector3 center, Quaternion rotation, Vector3 half, Vector3 a, Vector3 b, float radius)
+        : this(kind, center, rotation, half, a, b, radius,
+            Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), Vector3.Transform(Vector3.UnitZ, rotation))
+    {
+    }
+
+    private WorldShape(ShapeKind kind, Vector3 center, Quaternion rotation, Vector3 half, Vector3 a, Vector3 b, float radius,
+        Vector3 axisX, Vector3 axisY, Vector3 axisZ)
     {
         Kind = kind;
         Center = center;
@@ -26,13 +33,17 @@ public readonly struct WorldShape
         A = a;
         B = b;
         Radius = radius;
-        AxisX = Vector3.Transform(Vector3.UnitX, rotation);
-        AxisY = Vector3.Transform(Vector3.UnitY, rotation);
-        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        AxisX = axisX;
+        AxisY = axisY;
+        AxisZ = axisZ;
     }
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) =>
         new(ShapeKind.Box, center, rotation, Vector3.Abs(halfExtents), center, center, 0f);
+
+    /// <summary>A box turned exactly as <paramref name="turnedAs"/> (a box too), its axes taken over rather than worked out again.</summary>
+    internal static WorldShape Box(Vector3 center, in WorldShape turnedAs, Vector3 halfExtents) =>
+        new(ShapeKind.Box, center, turnedAs.Rotation, Vector3.Abs(halfExtents), center, center, 0f, turnedAs.AxisX, turnedAs.AxisY, turnedAs.AxisZ);
 
     public static WorldShape Sphere(Vector3 center, float radius) =>
         new(ShapeKind.Sphere, center, Quaternion.Identity, new Vector3(radius), center, center, MathF.Abs(radius));
@@ -52,10 +63,8 @@ public readonly struct WorldShape
                 var r = new Vector3(Radius);
                 return new Aabb(Vector3.Min(A, B) - r, Vector3.Max(A, B) + r);
             }
-            var e = new Vector3(
-                MathF.Abs(AxisX.X) * HalfExtents.X + MathF.Abs(AxisY.X) * HalfExtents.Y + MathF.Abs(AxisZ.X) * HalfExtents.Z,
-                MathF.Abs(AxisX.Y) * HalfExtents.X + MathF.Abs(AxisY.Y) * HalfExtents.Y + MathF.Abs(AxisZ.Y) * HalfExtents.Z,
-                MathF.Abs(AxisX.Z) * HalfExtents.X + MathF.Abs(AxisY.Z) * HalfExtents.Y + MathF.Abs(AxisZ.Z) * HalfExtents.Z);
+            // Each axis of the reach, lane by lane: the same products and sums, in the same order, as one per axis.
+            var e = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;
             return new Aabb(Center - e, Center + e);
         }
     }
