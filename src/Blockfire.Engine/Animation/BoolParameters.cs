@@ -13,19 +13,30 @@ internal sealed class BoolParameters
 
     public void Set(string name, bool value)
     {
-        int i = IndexOf(name);
-        if (i < 0)
-        {
-            if (_count == _names.Length)
-            {
-                Array.Resize(ref _names, _count * 2);
-                Array.Resize(ref _values, _count * 2);
-            }
-            i = _count++;
-            _names[i] = name;
-        }
+        // The slot first: making it may grow the array.
+        int i = SlotOf(name);
         _values[i] = value;
     }
+
+    /// <summary>The slot of a name, made (false, as a name never set reads) when it has none: slots never move.</summary>
+    public int SlotOf(string name)
+    {
+        int i = IndexOf(name);
+        if (i >= 0) return i;
+        if (_count == _names.Length)
+        {
+            Array.Resize(ref _names, _count * 2);
+            Array.Resize(ref _values, _count * 2);
+        }
+        i = _count++;
+        _names[i] = name;
+        return i;
+    }
+
+    public void Set(int slot, bool value) => _values[Checked(slot)] = value;
+    public bool Get(int slot) => _values[Checked(slot)];
+
+    private int Checked(int slot) => (uint)slot < (uint)_count ? slot : throw new ArgumentOutOfRangeException(nameof(slot));
 
     /// <summary>False for a name never set.</summary>
     public bool Get(string name)

@@ -35,13 +35,16 @@ public sealed class PoseDriver : Component
         if (Animator == null || Renderer?.Model == null) return;
         var model = Renderer.Model;
         if (!ReferenceEquals(model, _laidOutModel) || !ReferenceEquals(Rig, _laidOutRig)) LayOut(model);
-        var root = PoseEvaluator.Evaluate(Animator, PartRole.Root).ToMatrix();
+        // Every role at once: the clip's swing is worked out once per figure, not once per part.
+        Span<PartPose> poses = stackalloc PartPose[PoseEvaluator.RoleCount];
+        PoseEvaluator.EvaluateAll(Animator, poses);
+        var root = poses[(int)PartRole.Root].ToMatrix();
         bool still = root.IsIdentity;
         var parts = model.PartNames;
         for (int i = 0; i < parts.Length; i++)
         {
             var role = _roles[i];
-            var local = role >= 0 ? PoseEvaluator.Evaluate(Animator, (PartRole)role).ToMatrix() : Matrix4x4.Identity;
+            var local = role >= 0 ? poses[role].ToMatrix() : Matrix4x4.Identity;
             if (still)
             {
                 Renderer.SetPartPose(i, local);

@@ -14,6 +14,9 @@ public sealed class Billboard : Component
     // What this billboard last wrote: while nothing above it has moved since and the facing is
     // the same, writing it again would change nothing.
     private long _wroteAt = -1;
+
+    /// <summary>How far a billboard's look may reach from its object: past that behind the view it cannot show.</summary>
+    public const float OutOfSightReach = 2f;
     private Quaternion _wrote;
 
     public override void OnLateUpdate()
@@ -29,6 +32,8 @@ public sealed class Billboard : Component
         }
         var t = Transform;
         if (t.ChangeStamp == _wroteAt && _facing == _wrote) return;
+        // Behind the view (half a crowd round the player) nothing of it is drawn.
+        if (CameraPose.Behind(cam.Transform, t.Position, OutOfSightReach)) return;
         t.Rotation = _facing;
         (_wroteAt, _wrote) = (t.ChangeStamp, _facing);
     }

@@ -31,7 +31,10 @@ public sealed class Enemy_HpBar : Component
     private void KeepReadable()
     {
         if (CanvasProjection.MainCamera(World) is not { } cam) return;
-        float d = Vector3.Distance(CameraPose.Position(cam.Transform), Transform.Position);
+        var at = Transform.Position;
+        // Behind the view it cannot be seen; it is sized again the frame it comes round.
+        if (CameraPose.Behind(cam.Transform, at, Billboard.OutOfSightReach)) return;
+        float d = Vector3.Distance(CameraPose.Position(cam.Transform), at);
         Transform.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
         _looks ??= SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();
         bool show = d >= HideWithin;

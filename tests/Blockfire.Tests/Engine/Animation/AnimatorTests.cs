@@ -73,6 +73,32 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_bool_set_by_its_number_is_the_one_named_and_drives_transitions_read_before_it_was_ever_set()
+    {
+        var a = Figure(out _);
+        a.Advance(0.01f); // the set's conditions are read (and "run" given a slot) before anyone sets it
+        Assert.Equal("Idle", a.CurrentStateName);
+        for (int i = 0; i < 9; i++) a.SetBool("other" + i, true); // grows the table past its first size
+        int run = a.BoolId("run");
+        Assert.Equal(run, a.BoolId(new string("run".ToCharArray())));
+        a.SetBool(run, true);
+        Assert.True(a.GetBool("run"));
+        a.Advance(0.01f);
+        Assert.Equal("Run", a.CurrentStateName);
+        a.SetBool("run", false);
+        Assert.False(a.GetBool(run));
+        a.Advance(0.01f);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.SetBool(99, true));
+
+        // Another set lays its conditions out differently: its own bool still drives it.
+        a.Set = AnimationSet.Figure("walker", moveBool: "Move", walkBool: "walk");
+        a.SetBool("walk", true);
+        a.Advance(0.01f);
+        Assert.Equal("Walk", a.CurrentStateName);
+    }
+
+    [Fact]
     public void Switching_the_set_keeps_parameters_and_starts_its_default_state()
     {
         var a = Figure(out _);
