@@ -9,13 +9,16 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly BoolParameters _bools = new();
+    private BoolParameters _bools = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly HashSet<string> _triggers = new();
     private AnimationSet? _set;
     // The current state's transitions, and the bool slot of each condition of the set (-1 until first read).
     private int[]? _candidates;
     private int[] _slots = Array.Empty<int>();
+    // How many triggers are set, kept beside the state: most frames of most figures have none,
+    // and knowing so touches no other object.
+    private int _triggersSet;
 
     /// <summary>Playback speed multiplier (0 freezes the figure).</summary>
     public float Speed { get; set; } = 1f;
@@ -29,7 +32,7 @@ public sealed class Animator : Component
         {
             if (_set == value) return;
             _set = value;
-            _slots = Array.Empty<int>();
+            _slots = NoSlots(value);
             Enter(value?.State(value.DefaultState), blend: 0f);
             Previous = null;
         }
@@ -59,8 +62,17 @@ public sealed class Animator : Component
     public bool GetBool(int id) => _bools.Get(id);
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetTrigger(string name) => _triggers.Add(name);
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void SetTrigger(string name)
+    {
+        _triggers.Add(name);
+        _triggersSet = _triggers.Count;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        _triggers.Remove(name);
+        _triggersSet = _triggers.Count;
+    }
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     /// <summary>Jumps straight into a state (by name), from its start.</summary>
@@ -101,6 +113,7 @@ public sealed class Animator : Component
             if (!Holds(t, _set.FirstCondition(i))) continue;
             foreach (var c in t.Conditions)
                 if (c.IsTrigger) _triggers.Remove(c.Parameter);
+            _triggersSet = _triggers.Count;
             Enter(_set.State(t.To), t.Blend);
             break;
         }
@@ -113,7 +126,7 @@ public sealed class Animator : Component
         {
             var c = conditions[j];
             // No trigger set (most frames of most figures): no need to hash the name to know.
-            if (c.IsTrigger ? _triggers.Count == 0 || !_triggers.Contains(c.Parameter) : _bools.Get(SlotOf(first + j, c.Parameter)) != c.Value) return false;
+            if (c.IsTrigger ? _triggersSet == 0 || !_triggers.Contains(c.Parameter) : _bools.Get(SlotOf(first + j, c.Parameter)) != c.Value) return false;
         }
         return true;
     }
@@ -121,14 +134,18 @@ public sealed class Animator : Component
     /// <summary>The bool slot of a set's condition, given on first use and kept while the set plays.</summary>
     private int SlotOf(int condition, string name)
     {
-        if (_slots.Length != _set!.ConditionCount)
-        {
-            _slots = new int[_set.ConditionCount];
-            Array.Fill(_slots, -1);
-        }
         int slot = _slots[condition];
         if (slot < 0) _slots[condition] = slot = _bools.SlotOf(name);
         return slot;
+    }
+
+    // Made with the set (with the figure, beside it in memory), filled as the conditions are first read.
+    private static int[] NoSlots(AnimationSet? set)
+    {
+        if (set == null || set.ConditionCount == 0) return Array.Empty<int>();
+        var slots = new int[set.ConditionCount];
+        Array.Fill(slots, -1);
+        return slots;
     }
 
     private void Enter(AnimationState? state, float blend)

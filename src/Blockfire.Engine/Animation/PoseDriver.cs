@@ -20,6 +20,13 @@ public sealed class PoseDriver : Component
     public Animator? Animator { get; set; }
     public ModelRenderer? Renderer { get; set; }
     public PoseRig Rig { get; set; } = PoseRig.Default;
+    /// <summary>
+    /// When set, a figure out of sight is not posed until it comes into sight again; its poses
+    /// are drawn nowhere meanwhile. For figures whose size and model offset stay as built.
+    /// </summary>
+    public IOutOfSight? Sight { get; set; }
+    // How far any posed part can reach from this object, for the sight test (worked out with the layout).
+    private float _reach;
 
     public override void OnStart()
     {
@@ -27,7 +34,15 @@ public sealed class PoseDriver : Component
         Renderer ??= GetComponentInChildren<ModelRenderer>();
     }
 
-    public override void OnLateUpdate() => Apply();
+    public override void OnLateUpdate()
+    {
+        if (Sight != null && Renderer?.Model is { } model)
+        {
+            if (!ReferenceEquals(model, _laidOutModel) || !ReferenceEquals(Rig, _laidOutRig)) LayOut(model);
+            if (Sight.Hides(World, Transform.Position, _reach)) return;
+        }
+        Apply();
+    }
 
     /// <summary>Writes the current pose now (also used by tools that draw a still frame).</summary>
     public void Apply()
@@ -77,6 +92,31 @@ public sealed class PoseDriver : Component
         }
         _laidOutModel = model;
         _laidOutRig = Rig;
+        _reach = Reach(model);
+    }
+
+    /// <summary>
+    /// A bound on how far the model's boxes reach from this object, however posed: a part turns
+    /// about its pivot, which keeps each corner within its distance from the pivot, and the
+    /// whole figure about the feet, which keeps every distance from them; no clip shifts a part
+    /// or the figure by more than half a unit between them. A metre over for good measure.
+    /// </summary>
+    private float Reach(VoxelModel model)
+    {
+        float far = 0f;
+        foreach (var box in model.Boxes)
+        {
+            int part = model.PartIndex(box.Part);
+            var pivot = part >= 0 && _roles[part] >= 0 ? _pivots[part] : Vector3.Zero;
+            var corner = Vector3.Max(Vector3.Abs(box.Min - pivot), Vector3.Abs(box.Max - pivot));
+            far = MathF.Max(far, pivot.Length() + corner.Length());
+        }
+        var r = Renderer!;
+        var o = r.ModelOffset;
+        float offsetScale = MathF.Max(new Vector3(o.M11, o.M12, o.M13).Length(), MathF.Max(new Vector3(o.M21, o.M22, o.M23).Length(), new Vector3(o.M31, o.M32, o.M33).Length()));
+        var scale = Vector3.Abs(r.Transform.LossyScale);
+        float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return Vector3.Distance(r.Transform.Position, Transform.Position) + s * ((far + 0.5f) * offsetScale + o.Translation.Length()) + 1f;
     }
 
     private PartRole? RoleOf(string part)

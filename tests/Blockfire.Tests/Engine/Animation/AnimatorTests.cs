@@ -78,7 +78,9 @@ public class AnimatorTests
         var a = Figure(out _);
         a.Advance(0.01f); // the set's conditions are read (and "run" given a slot) before anyone sets it
         Assert.Equal("Idle", a.CurrentStateName);
-        for (int i = 0; i < 9; i++) a.SetBool("other" + i, true); // grows the table past its first size
+        for (int i = 0; i < 70; i++) a.SetBool("other" + i, i % 2 == 0); // past the first table and the 64 kept as bits
+        a.SetBool("other68", false);
+        Assert.Equal((true, false, false, true), (a.GetBool("other62"), a.GetBool("other63"), a.GetBool("other68"), a.GetBool("other66")));
         int run = a.BoolId("run");
         Assert.Equal(run, a.BoolId(new string("run".ToCharArray())));
         a.SetBool(run, true);
