@@ -11,7 +11,9 @@ public sealed class Animator : Component
 {
     private BoolParameters _bools = new();
     private readonly Dictionary<string, float> _floats = new();
-    private readonly HashSet<string> _triggers = new();
+    // Made at its size with the figure: an empty set makes its table at the first trigger, in
+    // the middle of a fight (a crowd's first attacks).
+    private readonly HashSet<string> _triggers = new(4);
     private AnimationSet? _set;
     // The current state's transitions, and the bool slot of each condition of the set (-1 until first read).
     private int[]? _candidates;
