@@ -50,9 +50,11 @@ public sealed class AnimationSet
             _transitions.Add(t);
         }
         _firstCondition = new int[_transitions.Count];
+        _needsTrigger = new bool[_transitions.Count];
         for (int i = 0; i < _transitions.Count; i++)
         {
             _firstCondition[i] = ConditionCount;
+            _needsTrigger[i] = _transitions[i].HasTrigger();
             ConditionCount += _transitions[i].Conditions.Length;
         }
         foreach (var state in _states.Values) _candidates[state] = CandidatesFrom(state);
@@ -60,6 +62,7 @@ public sealed class AnimationSet
 
     // Where each transition's conditions start in a figure's flat list of parameter slots.
     private readonly int[] _firstCondition;
+    private readonly bool[] _needsTrigger;
     // For each state, the transitions that may leave it, in the set's order.
     private readonly Dictionary<AnimationState, int[]> _candidates = new(ReferenceEqualityComparer.Instance);
 
@@ -67,6 +70,9 @@ public sealed class AnimationSet
     internal int ConditionCount { get; private set; }
 
     internal int FirstCondition(int transition) => _firstCondition[transition];
+
+    /// <summary>Whether a transition waits for a trigger (it cannot be taken while none is set).</summary>
+    internal bool NeedsTrigger(int transition) => _needsTrigger[transition];
 
     /// <summary>
     /// The transitions worth checking while <paramref name="state"/> plays: those from it and

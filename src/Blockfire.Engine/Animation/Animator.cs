@@ -110,6 +110,8 @@ public sealed class Animator : Component
         for (int k = 0; k < candidates.Length; k++)
         {
             int i = candidates[k];
+            // With no trigger set (most frames), a move that waits for one is passed over unread.
+            if (_triggersSet == 0 && _set.NeedsTrigger(i)) continue;
             var t = transitions[i];
             if (t.ExitTime is { } exit && NormalizedTime < exit - 1e-5f) continue;
             if (!Holds(t, _set.FirstCondition(i))) continue;

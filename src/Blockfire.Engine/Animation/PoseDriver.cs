@@ -22,11 +22,14 @@ public sealed class PoseDriver : Component
     public PoseRig Rig { get; set; } = PoseRig.Default;
     /// <summary>
     /// When set, a figure out of sight is not posed until it comes into sight again; its poses
-    /// are drawn nowhere meanwhile. For figures whose size and model offset stay as built.
+    /// are drawn nowhere meanwhile. For figures whose model, size and model offset stay as built.
     /// </summary>
     public IOutOfSight? Sight { get; set; }
-    // How far any posed part can reach from this object, for the sight test (worked out with the layout).
+    // How far any posed part can reach from this object, for the sight test (worked out with the
+    // layout), and where the test looks: a figure out of sight touches nothing else of the figure.
     private float _reach;
+    private Transform? _at;
+    private World? _world;
 
     public override void OnStart()
     {
@@ -36,11 +39,8 @@ public sealed class PoseDriver : Component
 
     public override void OnLateUpdate()
     {
-        if (Sight != null && Renderer?.Model is { } model)
-        {
-            if (!ReferenceEquals(model, _laidOutModel) || !ReferenceEquals(Rig, _laidOutRig)) LayOut(model);
-            if (Sight.Hides(World, Transform.Position, _reach)) return;
-        }
+        // Laid out once (by a first posing) before the reach is trusted.
+        if (Sight != null && _laidOutModel != null && Sight.Hides(_world ??= World, (_at ??= Transform).Position, _reach)) return;
         Apply();
     }
 

@@ -23,6 +23,9 @@ public sealed class Enemy_HpBar : Component
     // Whether the looks were last shown; null before the first time.
     private bool? _looksShown;
     private Billboard.Facing _faced = Billboard.Facing.None;
+    // Its own transform and world, kept: a crowd's bars are read every frame, and each look-up goes through the object.
+    private Transform? _bar;
+    private World? _world;
 
     public override void OnLateUpdate()
     {
@@ -35,8 +38,8 @@ public sealed class Enemy_HpBar : Component
 
     private void FollowView()
     {
-        if (CanvasProjection.MainCamera(World) is not { } cam) return;
-        var t = Transform;
+        if (CanvasProjection.MainCamera(_world ??= World) is not { } cam) return;
+        var t = _bar ??= Transform;
         var at = t.Position;
         if (CameraPose.Behind(cam.Transform, at, Billboard.OutOfSightReach)) return;
         bool? faced = _faced.UpToDate(t, cam.Transform);

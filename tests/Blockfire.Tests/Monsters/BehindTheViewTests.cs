@@ -52,7 +52,9 @@ public class BehindTheViewTests
         var bar = m.HpBar_Par!.Transform;
         var standing = bar.Position;
         var look = m.rgbob[0];
-        Assert.Empty(look.PartPoses); // behind the view it was never posed
+        look.ClearPartPoses();
+        f.Frame();
+        Assert.Empty(look.PartPoses); // behind the view it is not posed
 
         // The view turns half round, onto the bar that stood behind it.
         cam.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * cam.Rotation;
