@@ -18,7 +18,15 @@ public readonly record struct AnimationCondition(string Parameter, bool IsTrigge
 /// transition waits until the state has played that fraction of its length (1 = to the end).
 /// Triggers it uses are spent when it is taken.
 /// </summary>
-public sealed record AnimationTransition(string? From, string To, AnimationCondition[] Conditions, float? ExitTime = null, float Blend = 0.1f);
+public sealed record AnimationTransition(string? From, string To, AnimationCondition[] Conditions, float? ExitTime = null, float Blend = 0.1f)
+{
+    public bool HasTrigger()
+    {
+        foreach (var c in Conditions)
+            if (c.IsTrigger) return true;
+        return false;
+    }
+}
 
 /// <summary>
 /// A named set of states and transitions (what an animation controller asset holds). Sets are
@@ -41,6 +49,49 @@ public sealed class AnimationSet
                 throw new ArgumentException($"Animation set '{name}': transition {t.From ?? "any"} → {t.To} names a missing state.");
             _transitions.Add(t);
         }
+        _firstCondition = new int[_transitions.Count];
+        _needsTrigger = new bool[_transitions.Count];
+        for (int i = 0; i < _transitions.Count; i++)
+        {
+            _firstCondition[i] = ConditionCount;
+            _needsTrigger[i] = _transitions[i].HasTrigger();
+            ConditionCount += _transitions[i].Conditions.Length;
+        }
+        foreach (var state in _states.Values) _candidates[state] = CandidatesFrom(state);
+    }
+
+    // Where each transition's conditions start in a figure's flat list of parameter slots.
+    private readonly int[] _firstCondition;
+    private readonly bool[] _needsTrigger;
+    // For each state, the transitions that may leave it, in the set's order.
+    private readonly Dictionary<AnimationState, int[]> _candidates = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many conditions the transitions have in all (the length of a figure's slot list).</summary>
+    internal int ConditionCount { get; private set; }
+
+    internal int FirstCondition(int transition) => _firstCondition[transition];
+
+    /// <summary>Whether a transition waits for a trigger (it cannot be taken while none is set).</summary>
+    internal bool NeedsTrigger(int transition) => _needsTrigger[transition];
+
+    /// <summary>
+    /// The transitions worth checking while <paramref name="state"/> plays: those from it and
+    /// those from any state, less any-state moves a final state never takes and the moves into
+    /// the state itself that no trigger asks for. Worked out once, as a crowd checks every frame.
+    /// </summary>
+    internal int[] Candidates(AnimationState state) =>
+        _candidates.TryGetValue(state, out var c) ? c : CandidatesFrom(state);
+
+    private int[] CandidatesFrom(AnimationState state)
+    {
+        var list = new List<int>();
+        for (int i = 0; i < _transitions.Count; i++)
+        {
+            var t = _transitions[i];
+            bool skip = t.From == null ? state.Final || t.To == state.Name && !t.HasTrigger() : t.From != state.Name;
+            if (!skip) list.Add(i);
+        }
+        return list.ToArray();
     }
 
     public string Name { get; }

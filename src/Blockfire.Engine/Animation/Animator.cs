@@ -9,10 +9,18 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly BoolParameters _bools = new();
+    private BoolParameters _bools = new();
     private readonly Dictionary<string, float> _floats = new();
-    private readonly HashSet<string> _triggers = new();
+    // Made at its size with the figure: an empty set makes its table at the first trigger, in
+    // the middle of a fight (a crowd's first attacks).
+    private readonly HashSet<string> _triggers = new(4);
     private AnimationSet? _set;
+    // The current state's transitions, and the bool slot of each condition of the set (-1 until first read).
+    private int[]? _candidates;
+    private int[] _slots = Array.Empty<int>();
+    // How many triggers are set, kept beside the state: most frames of most figures have none,
+    // and knowing so touches no other object.
+    private int _triggersSet;
 
     /// <summary>Playback speed multiplier (0 freezes the figure).</summary>
     public float Speed { get; set; } = 1f;
@@ -26,6 +34,7 @@ public sealed class Animator : Component
         {
             if (_set == value) return;
             _set = value;
+            _slots = NoSlots(value);
             Enter(value?.State(value.DefaultState), blend: 0f);
             Previous = null;
         }
@@ -46,10 +55,26 @@ public sealed class Animator : Component
 
     public void SetBool(string name, bool value) => _bools.Set(name, value);
     public bool GetBool(string name) => _bools.Get(name);
+    /// <summary>
+    /// A number for a bool parameter, for a caller that sets it every frame: setting by number
+    /// skips finding the name. The number stays this animator's for that name.
+    /// </summary>
+    public int BoolId(string name) => _bools.SlotOf(name);
+    public void SetBool(int id, bool value) => _bools.Set(id, value);
+    public bool GetBool(int id) => _bools.Get(id);
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetTrigger(string name) => _triggers.Add(name);
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void SetTrigger(string name)
+    {
+        _triggers.Add(name);
+        _triggersSet = _triggers.Count;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        _triggers.Remove(name);
+        _triggersSet = _triggers.Count;
+    }
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     /// <summary>Jumps straight into a state (by name), from its start.</summary>
@@ -78,36 +103,53 @@ public sealed class Animator : Component
         }
         if (!Current.Loop && Current.Length > 0f) StateTime = MathF.Min(StateTime, Current.Length);
 
-        // An index loop: enumerating the list through its interface would allocate every frame.
+        // Only the moves that can leave this state, each bool read from the slot it was given
+        // once: a crowd checks its transitions every frame.
         var transitions = _set.Transitions;
-        for (int i = 0; i < transitions.Count; i++)
+        var candidates = _candidates ??= _set.Candidates(Current);
+        for (int k = 0; k < candidates.Length; k++)
         {
+            int i = candidates[k];
+            // With no trigger set (most frames), a move that waits for one is passed over unread.
+            if (_triggersSet == 0 && _set.NeedsTrigger(i)) continue;
             var t = transitions[i];
-            if (t.From == null ? Current.Final || t.To == Current.Name && !HasTrigger(t) : t.From != Current.Name) continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit - 1e-5f) continue;
-            if (!Holds(t)) continue;
+            if (!Holds(t, _set.FirstCondition(i))) continue;
             foreach (var c in t.Conditions)
                 if (c.IsTrigger) _triggers.Remove(c.Parameter);
+            _triggersSet = _triggers.Count;
             Enter(_set.State(t.To), t.Blend);
             break;
         }
     }
 
-    private static bool HasTrigger(AnimationTransition t)
+    private bool Holds(AnimationTransition t, int first)
     {
-        foreach (var c in t.Conditions)
-            if (c.IsTrigger) return true;
-        return false;
-    }
-
-    private bool Holds(AnimationTransition t)
-    {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int j = 0; j < conditions.Length; j++)
         {
+            var c = conditions[j];
             // No trigger set (most frames of most figures): no need to hash the name to know.
-            if (c.IsTrigger ? _triggers.Count == 0 || !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
+            if (c.IsTrigger ? _triggersSet == 0 || !_triggers.Contains(c.Parameter) : _bools.Get(SlotOf(first + j, c.Parameter)) != c.Value) return false;
         }
         return true;
+    }
+
+    /// <summary>The bool slot of a set's condition, given on first use and kept while the set plays.</summary>
+    private int SlotOf(int condition, string name)
+    {
+        int slot = _slots[condition];
+        if (slot < 0) _slots[condition] = slot = _bools.SlotOf(name);
+        return slot;
+    }
+
+    // Made with the set (with the figure, beside it in memory), filled as the conditions are first read.
+    private static int[] NoSlots(AnimationSet? set)
+    {
+        if (set == null || set.ConditionCount == 0) return Array.Empty<int>();
+        var slots = new int[set.ConditionCount];
+        Array.Fill(slots, -1);
+        return slots;
     }
 
     private void Enter(AnimationState? state, float blend)
@@ -125,6 +167,7 @@ public sealed class Animator : Component
             BlendWeight = 1f;
         }
         Current = state;
+        _candidates = null;
         StateTime = 0f;
     }
 }

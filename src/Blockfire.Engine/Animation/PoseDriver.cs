@@ -20,6 +20,16 @@ public sealed class PoseDriver : Component
     public Animator? Animator { get; set; }
     public ModelRenderer? Renderer { get; set; }
     public PoseRig Rig { get; set; } = PoseRig.Default;
+    /// <summary>
+    /// When set, a figure out of sight is not posed until it comes into sight again; its poses
+    /// are drawn nowhere meanwhile. For figures whose model, size and model offset stay as built.
+    /// </summary>
+    public IOutOfSight? Sight { get; set; }
+    // How far any posed part can reach from this object, for the sight test (worked out with the
+    // layout), and where the test looks: a figure out of sight touches nothing else of the figure.
+    private float _reach;
+    private Transform? _at;
+    private World? _world;
 
     public override void OnStart()
     {
@@ -27,7 +37,12 @@ public sealed class PoseDriver : Component
         Renderer ??= GetComponentInChildren<ModelRenderer>();
     }
 
-    public override void OnLateUpdate() => Apply();
+    public override void OnLateUpdate()
+    {
+        // Laid out once (by a first posing) before the reach is trusted.
+        if (Sight != null && _laidOutModel != null && Sight.Hides(_world ??= World, (_at ??= Transform).Position, _reach)) return;
+        Apply();
+    }
 
     /// <summary>Writes the current pose now (also used by tools that draw a still frame).</summary>
     public void Apply()
@@ -35,13 +50,16 @@ public sealed class PoseDriver : Component
         if (Animator == null || Renderer?.Model == null) return;
         var model = Renderer.Model;
         if (!ReferenceEquals(model, _laidOutModel) || !ReferenceEquals(Rig, _laidOutRig)) LayOut(model);
-        var root = PoseEvaluator.Evaluate(Animator, PartRole.Root).ToMatrix();
+        // Every role at once: the clip's swing is worked out once per figure, not once per part.
+        Span<PartPose> poses = stackalloc PartPose[PoseEvaluator.RoleCount];
+        PoseEvaluator.EvaluateAll(Animator, poses);
+        var root = poses[(int)PartRole.Root].ToMatrix();
         bool still = root.IsIdentity;
         var parts = model.PartNames;
         for (int i = 0; i < parts.Length; i++)
         {
             var role = _roles[i];
-            var local = role >= 0 ? PoseEvaluator.Evaluate(Animator, (PartRole)role).ToMatrix() : Matrix4x4.Identity;
+            var local = role >= 0 ? poses[role].ToMatrix() : Matrix4x4.Identity;
             if (still)
             {
                 Renderer.SetPartPose(i, local);
@@ -74,6 +92,31 @@ public sealed class PoseDriver : Component
         }
         _laidOutModel = model;
         _laidOutRig = Rig;
+        _reach = Reach(model);
+    }
+
+    /// <summary>
+    /// A bound on how far the model's boxes reach from this object, however posed: a part turns
+    /// about its pivot, which keeps each corner within its distance from the pivot, and the
+    /// whole figure about the feet, which keeps every distance from them; no clip shifts a part
+    /// or the figure by more than half a unit between them. A metre over for good measure.
+    /// </summary>
+    private float Reach(VoxelModel model)
+    {
+        float far = 0f;
+        foreach (var box in model.Boxes)
+        {
+            int part = model.PartIndex(box.Part);
+            var pivot = part >= 0 && _roles[part] >= 0 ? _pivots[part] : Vector3.Zero;
+            var corner = Vector3.Max(Vector3.Abs(box.Min - pivot), Vector3.Abs(box.Max - pivot));
+            far = MathF.Max(far, pivot.Length() + corner.Length());
+        }
+        var r = Renderer!;
+        var o = r.ModelOffset;
+        float offsetScale = MathF.Max(new Vector3(o.M11, o.M12, o.M13).Length(), MathF.Max(new Vector3(o.M21, o.M22, o.M23).Length(), new Vector3(o.M31, o.M32, o.M33).Length()));
+        var scale = Vector3.Abs(r.Transform.LossyScale);
+        float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return Vector3.Distance(r.Transform.Position, Transform.Position) + s * ((far + 0.5f) * offsetScale + o.Translation.Length()) + 1f;
     }
 
     private PartRole? RoleOf(string part)

@@ -10,121 +10,126 @@ namespace Blockfire.Engine;
 /// </summary>
 public static class PoseEvaluator
 {
+    /// <summary>How many roles there are: the length of a span that holds every role's pose, indexed by <see cref="PartRole"/>.</summary>
+    public const int RoleCount = (int)PartRole.LegRight + 1;
+
     public static PartPose Evaluate(PoseClip clip, PartRole role, float seconds, float length)
+    {
+        Span<PartPose> poses = stackalloc PartPose[RoleCount];
+        EvaluateAll(clip, seconds, length, poses);
+        return poses[(int)role];
+    }
+
+    /// <summary>
+    /// Every role's pose at once, indexed by <see cref="PartRole"/>: a figure poses all its parts
+    /// each frame, and the clip's swing and progress are worked out once for them all.
+    /// </summary>
+    public static void EvaluateAll(PoseClip clip, float seconds, float length, Span<PartPose> poses)
     {
         float u = length > 0f ? Math.Clamp(seconds / length, 0f, 1f) : 1f; // one-shot progress
         float cycle = length > 0f ? seconds / length * MathF.Tau : 0f;      // loop phase
-        return clip switch
+        poses = poses[..RoleCount];
+        poses.Fill(PartPose.Rest);
+        switch (clip)
         {
-            PoseClip.Idle => Idle(role, cycle),
-            PoseClip.Walk => Swing(role, cycle, limb: 30f, arm: 25f, bob: 0.05f, lean: 0f),
-            PoseClip.Run => Swing(role, cycle, limb: 45f, arm: 40f, bob: 0.09f, lean: 10f),
-            PoseClip.Attack => Attack(role, u),
-            PoseClip.Hit => Hit(role, u),
-            PoseClip.Death => Death(role, u),
-            PoseClip.Jump => Jump(role, u),
-            _ => PartPose.Rest,
-        };
+            case PoseClip.Idle: Idle(cycle, poses); break;
+            case PoseClip.Walk: Swing(cycle, limb: 30f, arm: 25f, bob: 0.05f, lean: 0f, poses); break;
+            case PoseClip.Run: Swing(cycle, limb: 45f, arm: 40f, bob: 0.09f, lean: 10f, poses); break;
+            case PoseClip.Attack: Attack(u, poses); break;
+            case PoseClip.Hit: Hit(u, poses); break;
+            case PoseClip.Death: Death(u, poses); break;
+            case PoseClip.Jump: Jump(u, poses); break;
+        }
     }
 
     /// <summary>The pose of an animator's figure, blending out of the previous state.</summary>
     public static PartPose Evaluate(Animator animator, PartRole role)
     {
+        Span<PartPose> poses = stackalloc PartPose[RoleCount];
+        EvaluateAll(animator, poses);
+        return poses[(int)role];
+    }
+
+    /// <summary>Every role's pose of an animator's figure (indexed by <see cref="PartRole"/>), blending out of the previous state.</summary>
+    public static void EvaluateAll(Animator animator, Span<PartPose> poses)
+    {
         var cur = animator.Current;
-        if (cur == null) return PartPose.Rest;
-        var now = Evaluate(cur.Clip, role, animator.StateTime, cur.Length);
+        if (cur == null)
+        {
+            poses[..RoleCount].Fill(PartPose.Rest);
+            return;
+        }
+        EvaluateAll(cur.Clip, animator.StateTime, cur.Length, poses);
         var prev = animator.Previous;
-        if (prev == null || animator.BlendWeight >= 1f) return now;
-        var before = Evaluate(prev.Clip, role, animator.PreviousTime, prev.Length);
-        return PartPose.Blend(before, now, Smooth(animator.BlendWeight));
+        if (prev == null || animator.BlendWeight >= 1f) return;
+        Span<PartPose> before = stackalloc PartPose[RoleCount];
+        EvaluateAll(prev.Clip, animator.PreviousTime, prev.Length, before);
+        float w = Smooth(animator.BlendWeight);
+        for (int i = 0; i < RoleCount; i++) poses[i] = PartPose.Blend(before[i], poses[i], w);
     }
 
-    private static PartPose Idle(PartRole role, float cycle)
+    private static void Idle(float cycle, Span<PartPose> poses)
     {
         float s = MathF.Sin(cycle);
-        return role switch
-        {
-            PartRole.Body => new(new Vector3(0, 0.03f * s, 0), Quaternion.Identity),
-            PartRole.Head => new(new Vector3(0, 0.03f * s, 0), MathUtil.FromEulerDegrees(2f * MathF.Sin(cycle + 0.8f), 0, 0)),
-            PartRole.ArmLeft => PartPose.Turn(3f * s, 0, -2f),
-            PartRole.ArmRight => PartPose.Turn(3f * s, 0, 2f),
-            _ => PartPose.Rest,
-        };
+        poses[(int)PartRole.Body] = new(new Vector3(0, 0.03f * s, 0), Quaternion.Identity);
+        poses[(int)PartRole.Head] = new(new Vector3(0, 0.03f * s, 0), MathUtil.FromEulerDegrees(2f * MathF.Sin(cycle + 0.8f), 0, 0));
+        poses[(int)PartRole.ArmLeft] = PartPose.Turn(3f * s, 0, -2f);
+        poses[(int)PartRole.ArmRight] = PartPose.Turn(3f * s, 0, 2f);
     }
 
-    private static PartPose Swing(PartRole role, float cycle, float limb, float arm, float bob, float lean)
+    private static void Swing(float cycle, float limb, float arm, float bob, float lean, Span<PartPose> poses)
     {
         float s = MathF.Sin(cycle);
-        float up = MathF.Abs(MathF.Sin(cycle)) * bob;
-        return role switch
-        {
-            PartRole.Root => PartPose.Turn(lean),
-            PartRole.Body => new(new Vector3(0, up, 0), MathUtil.FromEulerDegrees(0, 4f * s, 0)),
-            PartRole.Head => new(new Vector3(0, up, 0), Quaternion.Identity),
-            PartRole.LegLeft => PartPose.Turn(limb * s),
-            PartRole.LegRight => PartPose.Turn(-limb * s),
-            PartRole.ArmLeft => PartPose.Turn(-arm * s),
-            PartRole.ArmRight => PartPose.Turn(arm * s),
-            _ => PartPose.Rest,
-        };
+        float up = MathF.Abs(s) * bob;
+        poses[(int)PartRole.Root] = PartPose.Turn(lean);
+        poses[(int)PartRole.Body] = new(new Vector3(0, up, 0), MathUtil.FromEulerDegrees(0, 4f * s, 0));
+        poses[(int)PartRole.Head] = new(new Vector3(0, up, 0), Quaternion.Identity);
+        poses[(int)PartRole.LegLeft] = PartPose.Turn(limb * s);
+        poses[(int)PartRole.LegRight] = PartPose.Turn(-limb * s);
+        poses[(int)PartRole.ArmLeft] = PartPose.Turn(-arm * s);
+        poses[(int)PartRole.ArmRight] = PartPose.Turn(arm * s);
     }
 
     /// <summary>Wind up (first 40 %), lunge forward (to 60 %), recover.</summary>
-    private static PartPose Attack(PartRole role, float u)
+    private static void Attack(float u, Span<PartPose> poses)
     {
         float windUp = u < 0.4f ? Smooth(u / 0.4f) : 1f - Smooth(Math.Clamp((u - 0.4f) / 0.2f, 0f, 1f));
         float lunge = u < 0.4f ? 0f : u < 0.6f ? Smooth((u - 0.4f) / 0.2f) : 1f - Smooth((u - 0.6f) / 0.4f);
-        return role switch
-        {
-            PartRole.Root => new(new Vector3(0, 0, 0.35f * lunge - 0.1f * windUp), MathUtil.FromEulerDegrees(12f * lunge - 6f * windUp, 0, 0)),
-            PartRole.ArmRight => PartPose.Turn(-100f * windUp + 70f * lunge),
-            PartRole.ArmLeft => PartPose.Turn(-40f * windUp + 30f * lunge),
-            PartRole.Head => PartPose.Turn(8f * lunge),
-            _ => PartPose.Rest,
-        };
+        poses[(int)PartRole.Root] = new(new Vector3(0, 0, 0.35f * lunge - 0.1f * windUp), MathUtil.FromEulerDegrees(12f * lunge - 6f * windUp, 0, 0));
+        poses[(int)PartRole.ArmRight] = PartPose.Turn(-100f * windUp + 70f * lunge);
+        poses[(int)PartRole.ArmLeft] = PartPose.Turn(-40f * windUp + 30f * lunge);
+        poses[(int)PartRole.Head] = PartPose.Turn(8f * lunge);
     }
 
     /// <summary>A quick jolt backwards that dies away.</summary>
-    private static PartPose Hit(PartRole role, float u)
+    private static void Hit(float u, Span<PartPose> poses)
     {
         float k = (1f - u) * (1f - u);
-        return role switch
-        {
-            PartRole.Root => new(new Vector3(0, 0, -0.12f * k), MathUtil.FromEulerDegrees(-15f * k, 0, 0)),
-            PartRole.Head => PartPose.Turn(-20f * k),
-            PartRole.ArmLeft => PartPose.Turn(-25f * k, 0, -15f * k),
-            PartRole.ArmRight => PartPose.Turn(-25f * k, 0, 15f * k),
-            _ => PartPose.Rest,
-        };
+        poses[(int)PartRole.Root] = new(new Vector3(0, 0, -0.12f * k), MathUtil.FromEulerDegrees(-15f * k, 0, 0));
+        poses[(int)PartRole.Head] = PartPose.Turn(-20f * k);
+        poses[(int)PartRole.ArmLeft] = PartPose.Turn(-25f * k, 0, -15f * k);
+        poses[(int)PartRole.ArmRight] = PartPose.Turn(-25f * k, 0, 15f * k);
     }
 
     /// <summary>Topples backwards onto the ground, speeding up as it falls, and stays there.</summary>
-    private static PartPose Death(PartRole role, float u)
+    private static void Death(float u, Span<PartPose> poses)
     {
         float fall = u * u;
-        return role switch
-        {
-            PartRole.Root => new(new Vector3(0, 0, -0.3f * fall), MathUtil.FromEulerDegrees(-90f * fall, 0, 0)),
-            PartRole.ArmLeft => PartPose.Turn(-60f * fall, 0, -20f * fall),
-            PartRole.ArmRight => PartPose.Turn(-60f * fall, 0, 20f * fall),
-            PartRole.Head => PartPose.Turn(-15f * fall),
-            _ => PartPose.Rest,
-        };
+        poses[(int)PartRole.Root] = new(new Vector3(0, 0, -0.3f * fall), MathUtil.FromEulerDegrees(-90f * fall, 0, 0));
+        poses[(int)PartRole.ArmLeft] = PartPose.Turn(-60f * fall, 0, -20f * fall);
+        poses[(int)PartRole.ArmRight] = PartPose.Turn(-60f * fall, 0, 20f * fall);
+        poses[(int)PartRole.Head] = PartPose.Turn(-15f * fall);
     }
 
     /// <summary>Legs tuck and arms rise on the way up, then open again.</summary>
-    private static PartPose Jump(PartRole role, float u)
+    private static void Jump(float u, Span<PartPose> poses)
     {
         float tuck = MathF.Sin(u * MathF.PI);
-        return role switch
-        {
-            PartRole.LegLeft => PartPose.Turn(35f * tuck),
-            PartRole.LegRight => PartPose.Turn(20f * tuck),
-            PartRole.ArmLeft => PartPose.Turn(-70f * tuck, 0, -20f * tuck),
-            PartRole.ArmRight => PartPose.Turn(-70f * tuck, 0, 20f * tuck),
-            PartRole.Body => new(new Vector3(0, 0.05f * tuck, 0), Quaternion.Identity),
-            _ => PartPose.Rest,
-        };
+        poses[(int)PartRole.LegLeft] = PartPose.Turn(35f * tuck);
+        poses[(int)PartRole.LegRight] = PartPose.Turn(20f * tuck);
+        poses[(int)PartRole.ArmLeft] = PartPose.Turn(-70f * tuck, 0, -20f * tuck);
+        poses[(int)PartRole.ArmRight] = PartPose.Turn(-70f * tuck, 0, 20f * tuck);
+        poses[(int)PartRole.Body] = new(new Vector3(0, 0.05f * tuck, 0), Quaternion.Identity);
     }
 
     private static float Smooth(float t)

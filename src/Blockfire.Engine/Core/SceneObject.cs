@@ -36,6 +36,14 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>How many UI widgets name this object their owner (they leave the UI when it is destroyed).</summary>
+    internal int WidgetsOwned;
+    /// <summary>
+    /// Counts destroys of objects that own widgets, in every world: the UI's per-frame sweep for
+    /// widgets of destroyed owners has nothing to find while it reads the same (most destroys in
+    /// a fight are sparks and shots, which own none).
+    /// </summary>
+    internal static long OwnersDestroyed;
     /// <summary>Gone from the world; it leaves the world's list at the end of the flush.</summary>
     internal bool Removed;
     /// <summary>The reusable prefab this object is a copy of, and what it looked like when built.</summary>

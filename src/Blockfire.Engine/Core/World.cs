@@ -292,6 +292,7 @@ public sealed partial class World
         static void MarkTree(SceneObject o)
         {
             o.IsDestroyed = true;
+            if (o.WidgetsOwned > 0) Interlocked.Increment(ref SceneObject.OwnersDestroyed);
             foreach (var c in o.ComponentList) c.ForceDisabledHook();
             foreach (var child in o.Transform.ChildList) MarkTree(child.Owner);
         }

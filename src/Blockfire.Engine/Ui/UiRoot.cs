@@ -16,6 +16,7 @@ public sealed class UiRoot : UiWidget
     private UiWidget? _pressed;
     private UiScrollView? _dragging;
     private float _pressX, _pressY;
+    private long _prunedAtDestroys = -1, _prunedAtOwners = -1;
 
     public UiRoot() : base("UiRoot")
     {
@@ -55,7 +56,13 @@ public sealed class UiRoot : UiWidget
     /// <summary>Places every widget (call once per frame before drawing or hit testing).</summary>
     public void Layout()
     {
-        PruneDestroyedOwners();
+        // The walk of the whole tree finds nothing new unless an object owning widgets was destroyed or a widget
+        // was hung or given an owner since the last one.
+        if (SceneObject.OwnersDestroyed != _prunedAtDestroys || OwnersChanged != _prunedAtOwners)
+        {
+            PruneDestroyedOwners();
+            (_prunedAtDestroys, _prunedAtOwners) = (SceneObject.OwnersDestroyed, OwnersChanged);
+        }
         Rect = new UiRect(0, 0, Width, Height);
         Clip = Rect;
         DrawOpacity = Opacity;

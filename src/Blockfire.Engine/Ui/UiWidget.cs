@@ -20,7 +20,22 @@ public class UiWidget
     /// <summary>The children as the list itself: the layout walks it every frame, and a loop over the read-only view allocates.</summary>
     internal List<UiWidget> ChildList => _children;
     /// <summary>The scene object whose active state and lifetime this widget follows.</summary>
-    public SceneObject? Owner { get; set; }
+    public SceneObject? Owner
+    {
+        get => _owner;
+        set
+        {
+            if (_owner == value) return;
+            if (_owner != null) _owner.WidgetsOwned--;
+            if (value != null) value.WidgetsOwned++;
+            _owner = value;
+            Interlocked.Increment(ref OwnersChanged);
+        }
+    }
+    private SceneObject? _owner;
+
+    /// <summary>Counts widgets hung in a tree or given an owner (any tree): the root's sweep for destroyed owners runs only after one, or after a destroy.</summary>
+    internal static long OwnersChanged;
 
     public float AnchorX { get; set; }
     public float AnchorY { get; set; }
@@ -77,6 +92,7 @@ public class UiWidget
         child.Parent?.Remove(child);
         child.Parent = this;
         _children.Add(child);
+        Interlocked.Increment(ref OwnersChanged);
         return child;
     }
 

@@ -105,7 +105,8 @@ public sealed partial class MonsterFactory
         agent.Enabled = !k.Tower;
         var animator = root.AddComponent<Animator>();
         animator.Set = Figure;
-        root.AddComponent<PoseDriver>().Animator = animator;
+        // Half a crowd round the player is behind the view: those wait to be posed until seen.
+        root.AddComponent(new PoseDriver { Animator = animator, Sight = BehindTheView.Instance });
         root.AddComponent<AudioSource>().Spatial = true;
 
         var look = w.CreateObject("Body", root.Transform);
@@ -151,7 +152,6 @@ public sealed partial class MonsterFactory
 
         var bar = w.CreateObject("HpBar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, height + 0.35f, 0f);
-        bar.AddComponent<Billboard>();
         float barWidth = MathF.Min(1.6f, width);
         bar.AddComponent<ModelRenderer>().Model = DropModels.HealthBar(barWidth, back: true);
         var fill = w.CreateObject("HpBar_Fill", bar.Transform);

@@ -26,6 +26,17 @@ internal static class CameraPose
         return _forward;
     }
 
+    /// <summary>
+    /// Whether every point within <paramref name="reach"/> of <paramref name="point"/> lies behind
+    /// the camera's plane: nothing there can be drawn, so a follower of the view may skip it
+    /// until it comes round again (it is then brought up to date before that frame is drawn).
+    /// </summary>
+    public static bool Behind(Transform camera, Vector3 point, float reach)
+    {
+        Read(camera);
+        return Vector3.Dot(point - _position, _forward) < -reach;
+    }
+
     private static void Read(Transform camera)
     {
         long stamp = camera.ChangeStamp;

@@ -4,10 +4,12 @@ using Blockfire.Engine;
 namespace Blockfire.stage;
 
 /// <summary>
-/// A monster's own small bar over its head: its fill shrinks from the left as health falls.
-/// Near the view it shrinks with the distance, so it keeps about the size it has a few metres
-/// off and never spreads across the screen; right at the view it is hidden (the run's health
-/// panel shows the monster then).
+/// A monster's own small bar over its head: it turns to face the way the view looks (about the
+/// vertical, as a <see cref="Billboard"/> does), and its fill shrinks from the left as health
+/// falls. Near the view it shrinks with the distance, so it keeps about the size it has a few
+/// metres off and never spreads across the screen; right at the view it is hidden (the run's
+/// health panel shows the monster then). Behind the view it cannot be seen and is left as it
+/// is until it comes round (the frame it does, it is turned and sized before it is drawn).
 /// </summary>
 public sealed class Enemy_HpBar : Component
 {
@@ -18,23 +20,37 @@ public sealed class Enemy_HpBar : Component
     public SceneObject? Fill;
     private int _shown = int.MinValue;
     private ModelRenderer[]? _looks;
+    // Whether the looks were last shown; null before the first time.
+    private bool? _looksShown;
+    private Billboard.Facing _faced = Billboard.Facing.None;
+    // Its own transform and world, kept: a crowd's bars are read every frame, and each look-up goes through the object.
+    private Transform? _bar;
+    private World? _world;
 
     public override void OnLateUpdate()
     {
-        KeepReadable();
+        FollowView();
         if (Monster == null || Fill == null || Monster.hp == _shown) return;
         _shown = Monster.hp;
         float share = Monster.Max_hp <= 0 ? 0f : Math.Clamp((float)Monster.hp / Monster.Max_hp, 0f, 1f);
         Fill.Transform.LocalScale = new Vector3(share, 1f, 1f);
     }
 
-    private void KeepReadable()
+    private void FollowView()
     {
-        if (CanvasProjection.MainCamera(World) is not { } cam) return;
-        float d = Vector3.Distance(CameraPose.Position(cam.Transform), Transform.Position);
-        Transform.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
+        if (CanvasProjection.MainCamera(_world ??= World) is not { } cam) return;
+        var t = _bar ??= Transform;
+        var at = t.Position;
+        if (CameraPose.Behind(cam.Transform, at, Billboard.OutOfSightReach)) return;
+        bool? faced = _faced.UpToDate(t, cam.Transform);
+        if (faced == false) t.Rotation = _faced.Rotation;
+        float d = Vector3.Distance(CameraPose.Position(cam.Transform), at);
+        t.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
+        if (faced != null) _faced.Settled(t);
         _looks ??= SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();
         bool show = d >= HideWithin;
+        if (show == _looksShown) return;
+        _looksShown = show;
         foreach (var look in _looks) look.Visible = show;
     }
 }

@@ -111,4 +111,41 @@ public class UiHitTestTests
         root.Layout();
         Assert.Empty(root.Children);
     }
+
+    [Fact]
+    public void Widgets_of_destroyed_objects_leave_however_they_came_to_be_owned()
+    {
+        var world = World.Reset();
+        var root = UiRoot.For(world);
+        var panel = root.Add(new UiWidget("panel"));
+        var gone = world.CreateObject("Gone");
+        world.Destroy(gone);
+        world.Step(0.02f);
+        root.Layout();
+
+        // Hung in the tree after the destroy, already owned by the destroyed object.
+        panel.Add(new UiWidget("late") { Owner = gone });
+        root.Layout();
+        Assert.Empty(panel.Children);
+
+        // Given the destroyed owner while in the tree, with nothing destroyed since the last layout.
+        var kept = panel.Add(new UiWidget("kept"));
+        root.Layout();
+        Assert.Same(panel, kept.Parent);
+        kept.Owner = gone;
+        root.Layout();
+        Assert.Null(kept.Parent);
+
+        // Deep in the tree, its owner destroyed in play; a widget owned by a live object stays.
+        var live = world.CreateObject("Live");
+        var other = world.CreateObject("Other");
+        var deeper = panel.Add(new UiWidget("deep")).Add(new UiWidget("deeper") { Owner = live });
+        var stays = panel.Add(new UiWidget("stays") { Owner = other });
+        root.Layout();
+        world.Destroy(live);
+        world.Step(0.02f);
+        root.Layout();
+        Assert.Null(deeper.Parent);
+        Assert.Same(panel, stays.Parent);
+    }
 }
