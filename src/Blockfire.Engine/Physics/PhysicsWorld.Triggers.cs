@@ -10,11 +10,21 @@ public sealed partial class PhysicsWorld
     // storing them skips the array-type check a list of a non-sealed class pays on every write.
     private long[] _foundKeys = new long[16];
     private ColliderSlot[] _found = new ColliderSlot[16];
-    // A crowd's colliders are small; the level's walls are long, and few enough that wider cells cost little.
+    // The most found for one trigger this step: the slots up to it are let go once the step is done.
+    private int _foundHeld;
+    // What a trigger met after the last step, marked by collider id with the mark of the trigger being checked.
+    private int[] _metMarks = new int[64];
+    private int _metMark;
+    // A crowd's bodies are small and its reach spheres larger: each kind is filed in its own grid,
+    // widened by its own largest size, so a trigger's scan of the bodies covers a smaller patch.
+    // The level's walls are long, and few enough that wider cells cost little.
+    private readonly TriggerCells _smallMovingCells = new(largestFiled: SmallFiled, cellsPerItem: 16);
     private readonly TriggerCells _movingCells = new(largestFiled: 4f);
     private readonly TriggerCells _staticCells = new(largestFiled: 12f);
     private int _staticCellsFiled = -1;
     private int[] _nearSlots = new int[64];
+    // Half-size in metres up to which a moving collider is filed with the small ones (a crowd's bodies).
+    private const float SmallFiled = 0.5f;
 
     private struct ColliderSlot
     {
@@ -41,23 +51,27 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
-            var next = t.InsideNext;
-            next.Clear();
             int found = 0;
             var bounds = t.CachedBounds;
             if (filed)
             {
+                found = Meet(t, bounds, _smallMovingCells, found);
                 found = Meet(t, bounds, _movingCells, found);
                 // Two fixed colliders never meet: the level's walls are not each other's news.
                 if (!t.IsStatic) found = Meet(t, bounds, _staticCells, found);
             }
             else found = MeetInHash(t, bounds, found);
-            InIdOrder(found, next);
-            Diff(t, t.Inside, next);
-            (t.Inside, t.InsideNext) = (next, t.Inside);
-            pairs += next.Count;
+            if (!SameAsBefore(t, found))
+            {
+                SortKeys(_foundKeys, found);
+                Renew(t, found);
+            }
+            pairs += found;
+            _foundHeld = Math.Max(_foundHeld, found);
         }
         TriggerPairCount = pairs;
+        Array.Clear(_found, 0, _foundHeld);
+        _foundHeld = 0;
 
         foreach (var (a, b) in _left)
         {
@@ -81,10 +95,17 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool FileForTriggers()
     {
+        if (_triggers.Count * FiledTriggerShare < _dynamic.Count)
+        {
+            _smallMovingCells.Forget();
+            _movingCells.Forget();
+            return false;
+        }
+        _smallMovingCells.Clear();
         _movingCells.Clear();
-        if (_triggers.Count * FiledTriggerShare < _dynamic.Count) return false;
         foreach (var c in _dynamic)
-            if (c.InHash) _movingCells.Add(c);
+            if (c.InHash) (_smallMovingCells.Files(c.CachedBounds) ? _smallMovingCells : _movingCells).Add(c);
+        _smallMovingCells.Build();
         _movingCells.Build();
         if (_staticCellsFiled == _staticsChanged) return true;
         _staticCellsFiled = _staticsChanged;
@@ -141,38 +162,96 @@ public sealed partial class PhysicsWorld
         if (near == 0) return found;
         var shape = t.Shape;
         object root = TriggerCells.RootOf(t.Transform);
+        // A reach sphere's core is a point: its test against a rounded neighbour is a point against a segment.
+        bool point = shape.IsRounded && ShapeContacts.IsPointCore(shape.A, shape.B);
         for (int k = 0; k < near; k++)
         {
             ref var it = ref cells.At(_nearSlots[k]);
             // Two rounded shapes are tested from the copies filed; only one rig can be a rig of its own.
             bool meets = it.IsRounded && shape.IsRounded
-                ? ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
+                ? point
+                    ? ShapeContacts.PointRoundedOverlap(shape.A, shape.Radius, it.A, it.B, it.Radius)
+                    : ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
                 : ShapeContacts.Overlaps(shape, it.Collider.Shape);
             if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddFound(it.Collider, it.Id, ref found);
         }
         return found;
     }
 
-    /// <summary>Puts the colliders found for one trigger into <paramref name="into"/> by id (ids are unique).</summary>
-    private void InIdOrder(int found, List<Collider> into)
+    /// <summary>
+    /// Puts the keys found for one trigger in id order: an insertion sort, since a trigger meets a
+    /// few dozen at most (a large zone full of colliders falls back to the library's sort).
+    /// </summary>
+    internal static void SortKeys(long[] keys, int count)
     {
-        if (found > 1) Array.Sort(_foundKeys, 0, found);
-        for (int k = 0; k < found; k++)
+        if (count > 64)
         {
-            int at = (int)(uint)_foundKeys[k];
-            into.Add(_found[at].Collider);
+            Array.Sort(keys, 0, count);
+            return;
         }
-        Array.Clear(_found, 0, found);
+        for (int i = 1; i < count; i++)
+        {
+            long key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            keys[j + 1] = key;
+        }
     }
 
-    private void Diff(Collider t, List<Collider> before, List<Collider> now)
+    private static int IdOf(long key) => (int)(key >> 32);
+
+    /// <summary>
+    /// True when the trigger meets exactly what it met after the last step (most do, most steps),
+    /// told before sorting: what it met is marked by id, then everything found must be marked (ids
+    /// are unique, so as many found as met, all marked, is the same set).
+    /// </summary>
+    private bool SameAsBefore(Collider t, int found)
     {
-        int i = 0, j = 0;
-        while (i < before.Count || j < now.Count)
+        int n = t.Inside.Count;
+        if (n != found) return false;
+        if (n == 0) return true;
+        if (_metMarks.Length < _nextId) Array.Resize(ref _metMarks, Math.Max(_nextId, _metMarks.Length * 2));
+        if (++_metMark == int.MaxValue)
         {
-            if (j >= now.Count || (i < before.Count && before[i].Id < now[j].Id)) _left.Add((t, before[i++]));
-            else if (i >= before.Count || now[j].Id < before[i].Id) _entered.Add((t, now[j++]));
+            Array.Clear(_metMarks);
+            _metMark = 1;
+        }
+        int mark = _metMark;
+        var marks = _metMarks;
+        var ids = t.InsideIds;
+        for (int k = 0; k < n; k++) marks[ids[k]] = mark;
+        var keys = _foundKeys;
+        for (int k = 0; k < found; k++)
+            if (marks[IdOf(keys[k])] != mark) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Tells new pairs from old by merging the two id-ordered lists (ids are unique and never
+    /// reused), then keeps what the trigger meets now, with the ids beside it for the next step.
+    /// </summary>
+    private void Renew(Collider t, int found)
+    {
+        var before = t.Inside;
+        var beforeIds = t.InsideIds;
+        var keys = _foundKeys;
+        int i = 0, j = 0, n = before.Count;
+        while (i < n || j < found)
+        {
+            if (j >= found || (i < n && beforeIds[i] < IdOf(keys[j]))) _left.Add((t, before[i++]));
+            else if (i >= n || IdOf(keys[j]) < beforeIds[i]) _entered.Add((t, _found[(int)(uint)keys[j++]].Collider));
             else { i++; j++; }
+        }
+        before.Clear();
+        if (beforeIds.Length < found) t.InsideIds = beforeIds = new int[Math.Max(found, beforeIds.Length * 2)];
+        for (int k = 0; k < found; k++)
+        {
+            before.Add(_found[(int)(uint)keys[k]].Collider);
+            beforeIds[k] = IdOf(keys[k]);
         }
     }
 
@@ -181,6 +260,5 @@ public sealed partial class PhysicsWorld
     {
         foreach (var o in c.Inside) _leftByRemoval.Add((c, o));
         c.Inside.Clear();
-        c.InsideNext.Clear();
     }
 }
