@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Blockfire.Engine;
 
@@ -34,12 +36,19 @@ internal sealed class TriggerCells
     private GroundCells _cells;
     private float _reachX, _reachZ;
 
-    /// <summary>What the scan reads of each collider: its bounds, and its id if it is a trigger (else the largest id).</summary>
+    /// <summary>
+    /// What the scan reads of each collider: its bounds' low corner and its high corner negated (so
+    /// "apart" is one greater-than in every lane, against the query's high corner and negated low
+    /// corner: negating is exact), and its id if it is a trigger (else the largest id).
+    /// </summary>
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Size = 32)]
     private struct Bounds
     {
-        public Aabb Box;
+        public Vector3 Min;
+        public Vector3 NegatedMax;
         public int MeetKey;
+
+        public readonly Vector3 Max => -NegatedMax;
     }
 
     /// <summary>What the shape test reads of a collider whose bounds overlap.</summary>
@@ -64,7 +73,7 @@ internal sealed class TriggerCells
     public int Count => _count;
 
     /// <summary>True when bounds this size are filed in the grid rather than kept aside.</summary>
-    public bool Files(in Aabb b) => IsFiled((b.Max.X - b.Min.X) * 0.5f, (b.Max.Z - b.Min.Z) * 0.5f, b);
+    public bool Files(in Aabb b) => IsFiled((b.Max.X - b.Min.X) * 0.5f, (b.Max.Z - b.Min.Z) * 0.5f, b.Min, b.Max);
 
     /// <summary>The item found at <paramref name="index"/> (an index <see cref="Near"/> returned).</summary>
     public ref Item At(int index) => ref _items[index];
@@ -101,7 +110,9 @@ internal sealed class TriggerCells
         }
         int at = _count++;
         var shape = c.Shape;
-        _addedBounds[at].Box = c.CachedBounds;
+        var bounds = c.CachedBounds;
+        _addedBounds[at].Min = bounds.Min;
+        _addedBounds[at].NegatedMax = -bounds.Max;
         _addedBounds[at].MeetKey = c.IsTrigger ? c.Id : int.MaxValue;
         ref var it = ref _added[at];
         it.Id = c.Id;
@@ -119,8 +130,8 @@ internal sealed class TriggerCells
         return t;
     }
 
-    private bool IsFiled(float hx, float hz, in Aabb b) =>
-        hx <= _largestFiled && hz <= _largestFiled && float.IsFinite(Centre(b.Min.X, b.Max.X)) && float.IsFinite(Centre(b.Min.Z, b.Max.Z));
+    private bool IsFiled(float hx, float hz, Vector3 min, Vector3 max) =>
+        hx <= _largestFiled && hz <= _largestFiled && float.IsFinite(Centre(min.X, max.X)) && float.IsFinite(Centre(min.Z, max.Z));
 
     /// <summary>Sorts the added colliders by cell (a counting sort over a plain grid around their centres).</summary>
     public void Build()
@@ -129,15 +140,16 @@ internal sealed class TriggerCells
         int filed = 0;
         for (int i = 0; i < _count; i++)
         {
-            ref var b = ref _addedBounds[i].Box;
-            float hx = (b.Max.X - b.Min.X) * 0.5f, hz = (b.Max.Z - b.Min.Z) * 0.5f;
-            if (!IsFiled(hx, hz, b))
+            var min = _addedBounds[i].Min;
+            var max = _addedBounds[i].Max;
+            float hx = (max.X - min.X) * 0.5f, hz = (max.Z - min.Z) * 0.5f;
+            if (!IsFiled(hx, hz, min, max))
             {
                 _addedCell[i] = -1;
                 continue;
             }
             _addedCell[i] = 0;
-            float cx = Centre(b.Min.X, b.Max.X), cz = Centre(b.Min.Z, b.Max.Z);
+            float cx = Centre(min.X, max.X), cz = Centre(min.Z, max.Z);
             filed++;
             reachX = MathF.Max(reachX, hx);
             reachZ = MathF.Max(reachZ, hz);
@@ -153,8 +165,9 @@ internal sealed class TriggerCells
         for (int i = 0; i < _count; i++)
         {
             if (_addedCell[i] < 0) continue;
-            ref var b = ref _addedBounds[i].Box;
-            int cell = _cells.IndexOf(Centre(b.Min.X, b.Max.X), Centre(b.Min.Z, b.Max.Z));
+            var min = _addedBounds[i].Min;
+            var max = _addedBounds[i].Max;
+            int cell = _cells.IndexOf(Centre(min.X, max.X), Centre(min.Z, max.Z));
             _addedCell[i] = cell;
             start[cell + 1]++;
         }
@@ -214,12 +227,28 @@ internal sealed class TriggerCells
 
     /// <summary>
     /// Tests a run of items: each index is written and kept only when it passes, with no branch on
-    /// the test (about half of a crowd's neighbours pass, which no branch predictor guesses).
+    /// the test (about half of a crowd's neighbours pass, which no branch predictor guesses). With
+    /// eight-lane arithmetic the six bounds comparisons are one.
     /// </summary>
     private static int Scan(Bounds[] all, int from, int end, in Aabb bounds, int triggerId, ref int[] into, int count)
     {
         if (count + (end - from) > into.Length) Array.Resize(ref into, Math.Max(into.Length * 2, count + (end - from)));
         var to = into;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            // The last two lanes (the key's bits and the padding) are never above infinity.
+            var query = Vector256.Create(bounds.Max.X, bounds.Max.Y, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Y, -bounds.Min.Z,
+                float.PositiveInfinity, float.PositiveInfinity);
+            for (int k = from; k < end; k++)
+            {
+                ref var it = ref all[k];
+                var item = Vector256.LoadUnsafe(ref Unsafe.As<Bounds, float>(ref it));
+                bool keeps = (Vector256.GreaterThan(item, query).ExtractMostSignificantBits() == 0) & (it.MeetKey > triggerId);
+                to[count] = k;
+                count += keeps ? 1 : 0;
+            }
+            return count;
+        }
         for (int k = from; k < end; k++)
         {
             to[count] = k;
@@ -228,14 +257,13 @@ internal sealed class TriggerCells
         return count;
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    /// <summary>The test <see cref="Scan"/> makes, lane by lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Keeps(ref Bounds it, in Aabb bounds, int triggerId)
     {
-        // One test of plain comparisons, without a branch for each. The trigger itself and older
-        // triggers carry a key no larger than its id; every other collider the largest id.
-        bool apart = (it.Box.Min.X > bounds.Max.X) | (it.Box.Max.X < bounds.Min.X)
-                   | (it.Box.Min.Z > bounds.Max.Z) | (it.Box.Max.Z < bounds.Min.Z)
-                   | (it.Box.Min.Y > bounds.Max.Y) | (it.Box.Max.Y < bounds.Min.Y);
-        return !(apart | (it.MeetKey <= triggerId));
+        // The trigger itself and older triggers carry a key no larger than its id; every other collider the largest id.
+        bool apart = (it.Min.X > bounds.Max.X) | (it.Min.Y > bounds.Max.Y) | (it.Min.Z > bounds.Max.Z)
+                   | (it.NegatedMax.X > -bounds.Min.X) | (it.NegatedMax.Y > -bounds.Min.Y) | (it.NegatedMax.Z > -bounds.Min.Z);
+        return !apart & (it.MeetKey > triggerId);
     }
 }
