@@ -79,10 +79,11 @@ public sealed partial class PhysicsWorld
                 for (int k = 0; k < list.Count; k++)
                 {
                     var c = list[k];
+                    // A refused trigger needs no mark that it was seen (meeting it again refuses it again).
+                    if (skipTriggers && c.IsTrigger) continue;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
                     // Refusals first that read the collider alone; its object's layer only when a mask asks for it.
-                    if (skipTriggers && c.IsTrigger) continue;
                     float reach = MathF.Min(maxDistance, visitor.Reach);
                     if (!near.MayReach(c.CachedBounds, reach)) continue;
                     if (!everyLayer && !OnLayer(c, layerMask)) continue;

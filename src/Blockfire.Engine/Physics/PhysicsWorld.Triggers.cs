@@ -5,12 +5,13 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider Self, Collider Other)> _entered = new();
     private readonly List<(Collider Self, Collider Other)> _left = new();
     private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new();
-    // What one trigger meets this step, before it is put in id order: the ids (with the finding's
-    // place in the low half) sort as plain numbers, and the colliders sit in a struct so that
-    // storing them skips the array-type check a list of a non-sealed class pays on every write.
+    // What one trigger meets this step, before it is put in id order: the ids (with where the
+    // collider is kept in the low half) sort as plain numbers. Colliders met through the hash sit
+    // in a struct so that storing them skips the array-type check a list of a non-sealed class
+    // pays on every write; those met in the trigger grids are read from there when needed.
     private long[] _foundKeys = new long[16];
     private ColliderSlot[] _found = new ColliderSlot[16];
-    // The most found for one trigger this step: the slots up to it are let go once the step is done.
+    // The most found through the hash for one trigger this step: let go once the step is done.
     private int _foundHeld;
     // What a trigger met after the last step, marked by collider id with the mark of the trigger being checked.
     private int[] _metMarks = new int[64];
@@ -55,10 +56,12 @@ public sealed partial class PhysicsWorld
             var bounds = t.CachedBounds;
             if (filed)
             {
-                found = Meet(t, bounds, _smallMovingCells, found);
-                found = Meet(t, bounds, _movingCells, found);
+                var shape = t.Shape;
+                object root = TriggerCells.RootOf(t.Transform);
+                found = Meet(t, bounds, shape, root, _smallMovingCells, FromSmallMoving, found);
+                found = Meet(t, bounds, shape, root, _movingCells, FromMoving, found);
                 // Two fixed colliders never meet: the level's walls are not each other's news.
-                if (!t.IsStatic) found = Meet(t, bounds, _staticCells, found);
+                if (!t.IsStatic) found = Meet(t, bounds, shape, root, _staticCells, FromStatic, found);
             }
             else found = MeetInHash(t, bounds, found);
             if (!SameAsBefore(t, found))
@@ -67,7 +70,6 @@ public sealed partial class PhysicsWorld
                 Renew(t, found);
             }
             pairs += found;
-            _foundHeld = Math.Max(_foundHeld, found);
         }
         TriggerPairCount = pairs;
         Array.Clear(_found, 0, _foundHeld);
@@ -143,37 +145,56 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
+    // Where a found collider is kept, in the top bits of its key's low half: the found list (from
+    // the hash), or the place it is filed at in one of the trigger grids (no collider written per find).
+    private const int FromHash = 0, FromSmallMoving = 1, FromMoving = 2, FromStatic = 3;
+    private const int PlaceBits = 28;
+
     private void AddFound(Collider o, int id, ref int found)
     {
-        if (found == _found.Length)
-        {
-            Array.Resize(ref _found, found * 2);
-            Array.Resize(ref _foundKeys, found * 2);
-        }
+        if (found == _found.Length) Array.Resize(ref _found, found * 2);
         _found[found].Collider = o;
-        _foundKeys[found] = ((long)id << 32) | (uint)found;
-        found++;
+        _foundHeld = Math.Max(_foundHeld, found + 1);
+        AddKey(id, FromHash, found, ref found);
+    }
+
+    private void AddKey(int id, int from, int place, ref int found)
+    {
+        if (found == _foundKeys.Length) Array.Resize(ref _foundKeys, found * 2);
+        _foundKeys[found++] = ((long)id << 32) | (uint)((from << PlaceBits) | place);
+    }
+
+    /// <summary>The collider a key found stands for.</summary>
+    private Collider FoundBy(long key)
+    {
+        int low = (int)(uint)key, place = low & ((1 << PlaceBits) - 1);
+        return (low >> PlaceBits) switch
+        {
+            FromSmallMoving => _smallMovingCells.At(place).Collider,
+            FromMoving => _movingCells.At(place).Collider,
+            FromStatic => _staticCells.At(place).Collider,
+            _ => _found[place].Collider,
+        };
     }
 
     /// <summary>Adds what the trigger meets among the colliders filed in <paramref name="cells"/>; returns the new count.</summary>
-    private int Meet(Collider t, in Aabb bounds, TriggerCells cells, int found)
+    private int Meet(Collider t, in Aabb bounds, in WorldShape shape, object root, TriggerCells cells, int from, int found)
     {
         int near = cells.Near(bounds, t.Id, ref _nearSlots, 0);
         if (near == 0) return found;
-        var shape = t.Shape;
-        object root = TriggerCells.RootOf(t.Transform);
         // A reach sphere's core is a point: its test against a rounded neighbour is a point against a segment.
         bool point = shape.IsRounded && ShapeContacts.IsPointCore(shape.A, shape.B);
         for (int k = 0; k < near; k++)
         {
-            ref var it = ref cells.At(_nearSlots[k]);
+            int place = _nearSlots[k];
+            ref var it = ref cells.At(place);
             // Two rounded shapes are tested from the copies filed; only one rig can be a rig of its own.
             bool meets = it.IsRounded && shape.IsRounded
                 ? point
                     ? ShapeContacts.PointRoundedOverlap(shape.A, shape.Radius, it.A, it.B, it.Radius)
                     : ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
                 : ShapeContacts.Overlaps(shape, it.Collider.Shape);
-            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddFound(it.Collider, it.Id, ref found);
+            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddKey(it.Id, from, place, ref found);
         }
         return found;
     }
@@ -243,14 +264,14 @@ public sealed partial class PhysicsWorld
         while (i < n || j < found)
         {
             if (j >= found || (i < n && beforeIds[i] < IdOf(keys[j]))) _left.Add((t, before[i++]));
-            else if (i >= n || IdOf(keys[j]) < beforeIds[i]) _entered.Add((t, _found[(int)(uint)keys[j++]].Collider));
+            else if (i >= n || IdOf(keys[j]) < beforeIds[i]) _entered.Add((t, FoundBy(keys[j++])));
             else { i++; j++; }
         }
         before.Clear();
         if (beforeIds.Length < found) t.InsideIds = beforeIds = new int[Math.Max(found, beforeIds.Length * 2)];
         for (int k = 0; k < found; k++)
         {
-            before.Add(_found[(int)(uint)keys[k]].Collider);
+            before.Add(FoundBy(keys[k]));
             beforeIds[k] = IdOf(keys[k]);
         }
     }
