@@ -142,10 +142,12 @@ public sealed partial class PhysicsWorld
         if (len < 1e-9f || !_anyPlaced || maxDistance <= 0f) return false;
         direction /= len;
         if (float.IsPositiveInfinity(maxDistance) || maxDistance > LongestRay) maxDistance = LongestRay;
-        // Skip ahead to where the ray enters the space colliders occupy.
-        var box = WorldShape.Box(_occupied.Center, Quaternion.Identity, _occupied.Size * 0.5f + new Vector3(0.01f));
+        // Skip ahead to where the ray enters the space colliders occupy (with a margin). A start
+        // within the margin walks from where it is: a ray cast into that box from inside it would
+        // count as starting inside a shape and find nothing.
+        var half = _occupied.Size * 0.5f + new Vector3(0.01f);
+        var box = WorldShape.Box(_occupied.Center, Quaternion.Identity, half);
         var local = origin - _occupied.Center;
-        var half = _occupied.Size * 0.5f;
         bool inside = MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
         if (!inside)
         {

@@ -72,6 +72,9 @@ internal sealed class TriggerCells
 
     public int Count => _count;
 
+    /// <summary>Scans with eight-lane arithmetic where the machine has it (switched off by a test to check the plain scan).</summary>
+    internal static bool WideScan = Vector256.IsHardwareAccelerated;
+
     /// <summary>True when bounds this size are filed in the grid rather than kept aside.</summary>
     public bool Files(in Aabb b) => IsFiled((b.Max.X - b.Min.X) * 0.5f, (b.Max.Z - b.Min.Z) * 0.5f, b.Min, b.Max);
 
@@ -234,7 +237,7 @@ internal sealed class TriggerCells
     {
         if (count + (end - from) > into.Length) Array.Resize(ref into, Math.Max(into.Length * 2, count + (end - from)));
         var to = into;
-        if (Vector256.IsHardwareAccelerated)
+        if (WideScan)
         {
             // The last two lanes (the key's bits and the padding) are never above infinity.
             var query = Vector256.Create(bounds.Max.X, bounds.Max.Y, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Y, -bounds.Min.Z,
