@@ -15,7 +15,11 @@ public sealed partial class PhysicsWorld
     private int _foundHeld;
     // What a trigger met after the last step, marked by collider id with the mark of the trigger being checked.
     private int[] _metMarks = new int[64];
-    private int _metMark;
+    private int _metMark, _beforeMark;
+    // A trigger's pairs that began this step, and what it meets now, while its list is made anew.
+    private long[] _enteredKeys = new long[16];
+    private ColliderSlot[] _kept = new ColliderSlot[16];
+    private int[] _keptIds = new int[16];
     // A crowd's bodies are small and its reach spheres larger: each kind is filed in its own grid,
     // widened by its own largest size, so a trigger's scan of the bodies covers a smaller patch.
     // The level's walls are long, and few enough that wider cells cost little.
@@ -49,6 +53,7 @@ public sealed partial class PhysicsWorld
         _leftByRemoval.Clear();
         int pairs = 0;
         bool filed = FileForTriggers();
+        if (_metMarks.Length < _nextId) Array.Resize(ref _metMarks, Math.Max(_nextId, _metMarks.Length * 2));
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
@@ -64,11 +69,7 @@ public sealed partial class PhysicsWorld
                 if (!t.IsStatic) found = Meet(t, bounds, shape, root, _staticCells, FromStatic, found);
             }
             else found = MeetInHash(t, bounds, found);
-            if (!SameAsBefore(t, found))
-            {
-                SortKeys(_foundKeys, found);
-                Renew(t, found);
-            }
+            if (!SameAsBefore(t, found)) Renew(t, found);
             pairs += found;
         }
         TriggerPairCount = pairs;
@@ -227,53 +228,87 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// True when the trigger meets exactly what it met after the last step (most do, most steps),
-    /// told before sorting: what it met is marked by id, then everything found must be marked (ids
-    /// are unique, so as many found as met, all marked, is the same set).
+    /// told without sorting: what it met is marked by id, then everything found must be marked
+    /// (ids are unique, so as many found as met, all marked, is the same set).
     /// </summary>
     private bool SameAsBefore(Collider t, int found)
     {
         int n = t.Inside.Count;
-        if (n != found) return false;
-        if (n == 0) return true;
-        if (_metMarks.Length < _nextId) Array.Resize(ref _metMarks, Math.Max(_nextId, _metMarks.Length * 2));
-        if (++_metMark == int.MaxValue)
-        {
-            Array.Clear(_metMarks);
-            _metMark = 1;
-        }
-        int mark = _metMark;
+        _beforeMark = -1;
+        if (n == 0) return found == 0;
+        int mark = _beforeMark = NextMark();
         var marks = _metMarks;
         var ids = t.InsideIds;
         for (int k = 0; k < n; k++) marks[ids[k]] = mark;
+        if (n != found) return false;
         var keys = _foundKeys;
         for (int k = 0; k < found; k++)
             if (marks[IdOf(keys[k])] != mark) return false;
         return true;
     }
 
+    private int NextMark()
+    {
+        if (++_metMark == int.MaxValue)
+        {
+            Array.Clear(_metMarks);
+            _metMark = 1;
+        }
+        return _metMark;
+    }
+
     /// <summary>
-    /// Tells new pairs from old by merging the two id-ordered lists (ids are unique and never
-    /// reused), then keeps what the trigger meets now, with the ids beside it for the next step.
+    /// Tells new pairs from old (after <see cref="SameAsBefore"/> marked the old ones): the found
+    /// ones not marked entered, and are put in id order (a few, most steps); then everything found
+    /// is marked anew, and an old one not marked left. What the trigger meets now is the old list
+    /// without those that left merged with those that entered, in id order (ids are unique and
+    /// never reused), kept with the ids beside it for the next step.
     /// </summary>
     private void Renew(Collider t, int found)
     {
-        var before = t.Inside;
-        var beforeIds = t.InsideIds;
+        var marks = _metMarks;
         var keys = _foundKeys;
-        int i = 0, j = 0, n = before.Count;
-        while (i < n || j < found)
-        {
-            if (j >= found || (i < n && beforeIds[i] < IdOf(keys[j]))) _left.Add((t, before[i++]));
-            else if (i >= n || IdOf(keys[j]) < beforeIds[i]) _entered.Add((t, FoundBy(keys[j++])));
-            else { i++; j++; }
-        }
-        before.Clear();
-        if (beforeIds.Length < found) t.InsideIds = beforeIds = new int[Math.Max(found, beforeIds.Length * 2)];
+        int before = _beforeMark, entered = 0;
+        if (_enteredKeys.Length < found) _enteredKeys = new long[Math.Max(found, _enteredKeys.Length * 2)];
         for (int k = 0; k < found; k++)
+            if (marks[IdOf(keys[k])] != before) _enteredKeys[entered++] = keys[k];
+        SortKeys(_enteredKeys, entered);
+        int now = NextMark();
+        for (int k = 0; k < found; k++) marks[IdOf(keys[k])] = now;
+
+        var inside = t.Inside;
+        var ids = t.InsideIds;
+        int n = inside.Count, i = 0, j = 0, kept = 0;
+        if (_kept.Length < found) Array.Resize(ref _kept, Math.Max(found, _kept.Length * 2));
+        if (_keptIds.Length < found) Array.Resize(ref _keptIds, Math.Max(found, _keptIds.Length * 2));
+        while (i < n || j < entered)
         {
-            before.Add(FoundBy(keys[k]));
-            beforeIds[k] = IdOf(keys[k]);
+            if (j >= entered || (i < n && ids[i] < IdOf(_enteredKeys[j])))
+            {
+                if (marks[ids[i]] == now)
+                {
+                    _kept[kept].Collider = inside[i];
+                    _keptIds[kept++] = ids[i];
+                }
+                else _left.Add((t, inside[i]));
+                i++;
+            }
+            else
+            {
+                var c = FoundBy(_enteredKeys[j]);
+                _entered.Add((t, c));
+                _kept[kept].Collider = c;
+                _keptIds[kept++] = IdOf(_enteredKeys[j++]);
+            }
         }
+        inside.Clear();
+        if (ids.Length < kept) t.InsideIds = ids = new int[Math.Max(kept, ids.Length * 2)];
+        for (int k = 0; k < kept; k++)
+        {
+            inside.Add(_kept[k].Collider);
+            ids[k] = _keptIds[k];
+        }
+        Array.Clear(_kept, 0, kept);
     }
 
     /// <summary>A trigger leaving physics takes its pairs with it; they are told at the next step.</summary>

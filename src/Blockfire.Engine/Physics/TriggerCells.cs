@@ -213,7 +213,14 @@ internal sealed class TriggerCells
     /// </summary>
     public int Near(in Aabb bounds, int triggerId, ref int[] into, int count)
     {
+        // Each item is kept at most once: room for all of them, made once.
+        if (count + _count > into.Length) Array.Resize(ref into, Math.Max(into.Length * 2, count + _count));
         var all = _bounds;
+        var to = into;
+        // The last two lanes (the key's bits and the padding) are never above infinity.
+        var query = Vector256.Create(bounds.Max.X, bounds.Max.Y, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Y, -bounds.Min.Z,
+            float.PositiveInfinity, float.PositiveInfinity);
+        bool wide = WideScan;
         if (_cells.Count > 0)
         {
             int x0 = _cells.Column(bounds.Min.X - _reachX), x1 = _cells.Column(bounds.Max.X + _reachX);
@@ -222,36 +229,34 @@ internal sealed class TriggerCells
             {
                 // A row of cells is one run of the array.
                 int from = _cellStart[z * _cells.Width + x0], end = _cellStart[z * _cells.Width + x1 + 1];
-                count = Scan(all, from, end, bounds, triggerId, ref into, count);
+                count = wide ? ScanWide(all, from, end, query, triggerId, to, count) : Scan(all, from, end, bounds, triggerId, to, count);
             }
         }
-        return Scan(all, _count - _asideCount, _count, bounds, triggerId, ref into, count);
+        int aside = _count - _asideCount;
+        return wide ? ScanWide(all, aside, _count, query, triggerId, to, count) : Scan(all, aside, _count, bounds, triggerId, to, count);
     }
 
     /// <summary>
-    /// Tests a run of items: each index is written and kept only when it passes, with no branch on
-    /// the test (about half of a crowd's neighbours pass, which no branch predictor guesses). With
-    /// eight-lane arithmetic the six bounds comparisons are one.
+    /// Tests a run of items with eight-lane arithmetic: the six bounds comparisons are one. Each
+    /// index is written and kept only when it passes, with no branch on the test (about half of a
+    /// crowd's neighbours pass, which no branch predictor guesses).
     /// </summary>
-    private static int Scan(Bounds[] all, int from, int end, in Aabb bounds, int triggerId, ref int[] into, int count)
+    private static int ScanWide(Bounds[] all, int from, int end, Vector256<float> query, int triggerId, int[] to, int count)
     {
-        if (count + (end - from) > into.Length) Array.Resize(ref into, Math.Max(into.Length * 2, count + (end - from)));
-        var to = into;
-        if (WideScan)
+        for (int k = from; k < end; k++)
         {
-            // The last two lanes (the key's bits and the padding) are never above infinity.
-            var query = Vector256.Create(bounds.Max.X, bounds.Max.Y, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Y, -bounds.Min.Z,
-                float.PositiveInfinity, float.PositiveInfinity);
-            for (int k = from; k < end; k++)
-            {
-                ref var it = ref all[k];
-                var item = Vector256.LoadUnsafe(ref Unsafe.As<Bounds, float>(ref it));
-                bool keeps = (Vector256.GreaterThan(item, query).ExtractMostSignificantBits() == 0) & (it.MeetKey > triggerId);
-                to[count] = k;
-                count += keeps ? 1 : 0;
-            }
-            return count;
+            ref var it = ref all[k];
+            var item = Vector256.LoadUnsafe(ref Unsafe.As<Bounds, float>(ref it));
+            bool keeps = (Vector256.GreaterThan(item, query).ExtractMostSignificantBits() == 0) & (it.MeetKey > triggerId);
+            to[count] = k;
+            count += keeps ? 1 : 0;
         }
+        return count;
+    }
+
+    /// <summary>The same scan one comparison at a time (machines without eight-lane arithmetic).</summary>
+    private static int Scan(Bounds[] all, int from, int end, in Aabb bounds, int triggerId, int[] to, int count)
+    {
         for (int k = from; k < end; k++)
         {
             to[count] = k;
@@ -260,7 +265,7 @@ internal sealed class TriggerCells
         return count;
     }
 
-    /// <summary>The test <see cref="Scan"/> makes, lane by lane.</summary>
+    /// <summary>The test <see cref="ScanWide"/> makes, lane by lane.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Keeps(ref Bounds it, in Aabb bounds, int triggerId)
     {
