@@ -194,7 +194,7 @@ public class RaycastTests
             {
                 0 => Sphere(w, at, 0.2f + random.NextSingle(), trigger: i % 8 == 0),
                 1 => Box(w, at, new Vector3(0.2f + random.NextSingle() * 2, 1, 0.3f)),
-                _ => NewCapsule(w, at),
+                _ => Capsule(w, at),
             };
             c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6, random.NextSingle() - 0.5f, 0);
             if (i % 7 == 0) c.SceneObject.Layer = 4;
@@ -225,15 +225,5 @@ public class RaycastTests
             Assert.Equal(best, hit.Distance);
             Assert.True(ShapeRays.Cast(hit.Collider.Shape, origin, unit, 30f, out float own, out _) && own == best);
         }
-    }
-
-    private static CapsuleCollider NewCapsule(World w, Vector3 at)
-    {
-        var o = w.CreateObject("capsule");
-        o.Transform.Position = at;
-        var c = o.AddComponent<CapsuleCollider>();
-        c.Radius = 0.35f;
-        c.Height = 1.6f;
-        return c;
     }
 }

@@ -284,15 +284,4 @@ public class FlyingTriggerTests
         PhysicsWorld.SortKeys(keys, count);
         Assert.Equal(expected, keys);
     }
-
-    private static CapsuleCollider Capsule(World w, Vector3 at)
-    {
-        var o = w.CreateObject("capsule");
-        o.Transform.Position = at;
-        var c = o.AddComponent<CapsuleCollider>();
-        c.Radius = 0.35f;
-        c.Height = 1.6f;
-        c.Center = new Vector3(0, 0.8f, 0);
-        return c;
-    }
 }
