@@ -42,8 +42,9 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Finds every pair of a trigger and another collider that overlap, then tells both sides of
     /// each pair that began ("enter") or ended ("exit") since the last step. Each trigger keeps the
-    /// sorted list of what is inside it, so telling new from old is a merge, not a lookup. A
-    /// collider switched off or destroyed counts as leaving; only a side still alive hears of it.
+    /// list of what is inside it sorted by id, with the ids beside it, so telling new from old is
+    /// a few marks by id, not a lookup. A collider switched off or destroyed counts as leaving;
+    /// only a side still alive hears of it.
     /// </summary>
     private void UpdateTriggers()
     {
