@@ -46,9 +46,9 @@ public abstract class Collider : Component, IReusable
     /// </summary>
     internal long PlacedStamp = -1;
     internal int DynamicIndex = -1;
-    // What is inside this trigger, sorted by id: after the last step, and the list being filled now.
+    // What is inside this trigger after the last step, sorted by id, and their ids at the same places.
     internal List<Collider> Inside = new(0);
-    internal List<Collider> InsideNext = new(0);
+    internal int[] InsideIds = Array.Empty<int>();
 
     /// <summary>The object whose components hear about this collider's triggers and contacts besides its own.</summary>
     internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;

@@ -68,18 +68,25 @@ public sealed partial class PhysicsWorld
     {
         if (!PrepareRay(ref direction, ref maxDistance, origin, out var walkFrom, out float walkStart)) return;
         var walk = new RayCellWalk(walkFrom, direction, _hash.CellSize);
+        var near = new RayBoundsTest(origin, direction);
+        bool skipTriggers = triggers != TriggerHits.Include, everyLayer = layerMask == AllLayers;
         int stamp = ++_stamp;
         for (int guard = 0; guard < 4096; guard++)
         {
             var list = _hash.Cell(walk.X, walk.Y, walk.Z);
             if (list != null)
             {
-                foreach (var c in list)
+                for (int k = 0; k < list.Count; k++)
                 {
+                    var c = list[k];
+                    // A refused trigger needs no mark that it was seen (meeting it again refuses it again).
+                    if (skipTriggers && c.IsTrigger) continue;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
-                    if (!Accepts(c, layerMask, triggers)) continue;
+                    // Refusals first that read the collider alone; its object's layer only when a mask asks for it.
                     float reach = MathF.Min(maxDistance, visitor.Reach);
+                    if (!near.MayReach(c.CachedBounds, reach)) continue;
+                    if (!everyLayer && !OnLayer(c, layerMask)) continue;
                     if (ShapeRays.Cast(c.Shape, origin, direction, reach, out float d, out var n))
                         visitor.Hit(new RaycastHit(origin + direction * d, n, d, c));
                 }
@@ -121,7 +128,9 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool Accepts(Collider c, int layerMask, TriggerHits triggers) =>
-        (triggers == TriggerHits.Include || !c.IsTrigger) && (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0;
+        (triggers == TriggerHits.Include || !c.IsTrigger) && OnLayer(c, layerMask);
+
+    private static bool OnLayer(Collider c, int layerMask) => (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0;
 
     /// <summary>Normalises the direction and clips the ray to where colliders are, so empty space costs nothing.</summary>
     private bool PrepareRay(ref Vector3 direction, ref float maxDistance, Vector3 origin, out Vector3 walkFrom, out float walkStart)
@@ -133,10 +142,12 @@ public sealed partial class PhysicsWorld
         if (len < 1e-9f || !_anyPlaced || maxDistance <= 0f) return false;
         direction /= len;
         if (float.IsPositiveInfinity(maxDistance) || maxDistance > LongestRay) maxDistance = LongestRay;
-        // Skip ahead to where the ray enters the space colliders occupy.
-        var box = WorldShape.Box(_occupied.Center, Quaternion.Identity, _occupied.Size * 0.5f + new Vector3(0.01f));
+        // Skip ahead to where the ray enters the space colliders occupy (with a margin). A start
+        // within the margin walks from where it is: a ray cast into that box from inside it would
+        // count as starting inside a shape and find nothing.
+        var half = _occupied.Size * 0.5f + new Vector3(0.01f);
+        var box = WorldShape.Box(_occupied.Center, Quaternion.Identity, half);
         var local = origin - _occupied.Center;
-        var half = _occupied.Size * 0.5f;
         bool inside = MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
         if (!inside)
         {

@@ -5,16 +5,31 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider Self, Collider Other)> _entered = new();
     private readonly List<(Collider Self, Collider Other)> _left = new();
     private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new();
-    // What one trigger meets this step, before it is put in id order: the ids (with the finding's
-    // place in the low half) sort as plain numbers, and the colliders sit in a struct so that
-    // storing them skips the array-type check a list of a non-sealed class pays on every write.
+    // What one trigger meets this step, before it is put in id order: the ids (with where the
+    // collider is kept in the low half) sort as plain numbers. Colliders met through the hash sit
+    // in a struct so that storing them skips the array-type check a list of a non-sealed class
+    // pays on every write; those met in the trigger grids are read from there when needed.
     private long[] _foundKeys = new long[16];
     private ColliderSlot[] _found = new ColliderSlot[16];
-    // A crowd's colliders are small; the level's walls are long, and few enough that wider cells cost little.
+    // The most found through the hash for one trigger this step: let go once the step is done.
+    private int _foundHeld;
+    // What a trigger met after the last step, marked by collider id with the mark of the trigger being checked.
+    private int[] _metMarks = new int[64];
+    private int _metMark, _beforeMark;
+    // A trigger's pairs that began this step, and what it meets now, while its list is made anew.
+    private long[] _enteredKeys = new long[16];
+    private ColliderSlot[] _kept = new ColliderSlot[16];
+    private int[] _keptIds = new int[16];
+    // A crowd's bodies are small and its reach spheres larger: each kind is filed in its own grid,
+    // widened by its own largest size, so a trigger's scan of the bodies covers a smaller patch.
+    // The level's walls are long, and few enough that wider cells cost little.
+    private readonly TriggerCells _smallMovingCells = new(largestFiled: SmallFiled, cellsPerItem: 16);
     private readonly TriggerCells _movingCells = new(largestFiled: 4f);
     private readonly TriggerCells _staticCells = new(largestFiled: 12f);
     private int _staticCellsFiled = -1;
     private int[] _nearSlots = new int[64];
+    // Half-size in metres up to which a moving collider is filed with the small ones (a crowd's bodies).
+    private const float SmallFiled = 0.5f;
 
     private struct ColliderSlot
     {
@@ -27,8 +42,9 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Finds every pair of a trigger and another collider that overlap, then tells both sides of
     /// each pair that began ("enter") or ended ("exit") since the last step. Each trigger keeps the
-    /// sorted list of what is inside it, so telling new from old is a merge, not a lookup. A
-    /// collider switched off or destroyed counts as leaving; only a side still alive hears of it.
+    /// list of what is inside it sorted by id, with the ids beside it, so telling new from old is
+    /// a few marks by id, not a lookup. A collider switched off or destroyed counts as leaving;
+    /// only a side still alive hears of it.
     /// </summary>
     private void UpdateTriggers()
     {
@@ -38,26 +54,28 @@ public sealed partial class PhysicsWorld
         _leftByRemoval.Clear();
         int pairs = 0;
         bool filed = FileForTriggers();
+        if (_metMarks.Length < _nextId) Array.Resize(ref _metMarks, Math.Max(_nextId, _metMarks.Length * 2));
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
-            var next = t.InsideNext;
-            next.Clear();
             int found = 0;
             var bounds = t.CachedBounds;
             if (filed)
             {
-                found = Meet(t, bounds, _movingCells, found);
+                var shape = t.Shape;
+                object root = TriggerCells.RootOf(t.Transform);
+                found = Meet(t, bounds, shape, root, _smallMovingCells, FromSmallMoving, found);
+                found = Meet(t, bounds, shape, root, _movingCells, FromMoving, found);
                 // Two fixed colliders never meet: the level's walls are not each other's news.
-                if (!t.IsStatic) found = Meet(t, bounds, _staticCells, found);
+                if (!t.IsStatic) found = Meet(t, bounds, shape, root, _staticCells, FromStatic, found);
             }
             else found = MeetInHash(t, bounds, found);
-            InIdOrder(found, next);
-            Diff(t, t.Inside, next);
-            (t.Inside, t.InsideNext) = (next, t.Inside);
-            pairs += next.Count;
+            if (!SameAsBefore(t, found)) Renew(t, found);
+            pairs += found;
         }
         TriggerPairCount = pairs;
+        Array.Clear(_found, 0, _foundHeld);
+        _foundHeld = 0;
 
         foreach (var (a, b) in _left)
         {
@@ -81,10 +99,17 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool FileForTriggers()
     {
+        if (_triggers.Count * FiledTriggerShare < _dynamic.Count)
+        {
+            _smallMovingCells.Forget();
+            _movingCells.Forget();
+            return false;
+        }
+        _smallMovingCells.Clear();
         _movingCells.Clear();
-        if (_triggers.Count * FiledTriggerShare < _dynamic.Count) return false;
         foreach (var c in _dynamic)
-            if (c.InHash) _movingCells.Add(c);
+            if (c.InHash) (_smallMovingCells.Files(c.CachedBounds) ? _smallMovingCells : _movingCells).Add(c);
+        _smallMovingCells.Build();
         _movingCells.Build();
         if (_staticCellsFiled == _staticsChanged) return true;
         _staticCellsFiled = _staticsChanged;
@@ -122,58 +147,169 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
+    // Where a found collider is kept, in the top bits of its key's low half: the found list (from
+    // the hash), or the place it is filed at in one of the trigger grids (no collider written per find).
+    private const int FromHash = 0, FromSmallMoving = 1, FromMoving = 2, FromStatic = 3;
+    private const int PlaceBits = 28;
+
     private void AddFound(Collider o, int id, ref int found)
     {
-        if (found == _found.Length)
-        {
-            Array.Resize(ref _found, found * 2);
-            Array.Resize(ref _foundKeys, found * 2);
-        }
+        if (found == _found.Length) Array.Resize(ref _found, found * 2);
         _found[found].Collider = o;
-        _foundKeys[found] = ((long)id << 32) | (uint)found;
-        found++;
+        _foundHeld = Math.Max(_foundHeld, found + 1);
+        AddKey(id, FromHash, found, ref found);
+    }
+
+    private void AddKey(int id, int from, int place, ref int found)
+    {
+        if (found == _foundKeys.Length) Array.Resize(ref _foundKeys, found * 2);
+        _foundKeys[found++] = ((long)id << 32) | (uint)((from << PlaceBits) | place);
+    }
+
+    /// <summary>The collider a key found stands for.</summary>
+    private Collider FoundBy(long key)
+    {
+        int low = (int)(uint)key, place = low & ((1 << PlaceBits) - 1);
+        return (low >> PlaceBits) switch
+        {
+            FromSmallMoving => _smallMovingCells.At(place).Collider,
+            FromMoving => _movingCells.At(place).Collider,
+            FromStatic => _staticCells.At(place).Collider,
+            _ => _found[place].Collider,
+        };
     }
 
     /// <summary>Adds what the trigger meets among the colliders filed in <paramref name="cells"/>; returns the new count.</summary>
-    private int Meet(Collider t, in Aabb bounds, TriggerCells cells, int found)
+    private int Meet(Collider t, in Aabb bounds, in WorldShape shape, object root, TriggerCells cells, int from, int found)
     {
         int near = cells.Near(bounds, t.Id, ref _nearSlots, 0);
         if (near == 0) return found;
-        var shape = t.Shape;
-        object root = TriggerCells.RootOf(t.Transform);
+        // A reach sphere's core is a point: its test against a rounded neighbour is a point against a segment.
+        bool point = shape.IsRounded && ShapeContacts.IsPointCore(shape.A, shape.B);
         for (int k = 0; k < near; k++)
         {
-            ref var it = ref cells.At(_nearSlots[k]);
+            int place = _nearSlots[k];
+            ref var it = ref cells.At(place);
             // Two rounded shapes are tested from the copies filed; only one rig can be a rig of its own.
             bool meets = it.IsRounded && shape.IsRounded
-                ? ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
+                ? point
+                    ? ShapeContacts.PointRoundedOverlap(shape.A, shape.Radius, it.A, it.B, it.Radius)
+                    : ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
                 : ShapeContacts.Overlaps(shape, it.Collider.Shape);
-            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddFound(it.Collider, it.Id, ref found);
+            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddKey(it.Id, from, place, ref found);
         }
         return found;
     }
 
-    /// <summary>Puts the colliders found for one trigger into <paramref name="into"/> by id (ids are unique).</summary>
-    private void InIdOrder(int found, List<Collider> into)
+    /// <summary>
+    /// Puts the keys found for one trigger in id order: an insertion sort, since a trigger meets a
+    /// few dozen at most (a large zone full of colliders falls back to the library's sort).
+    /// </summary>
+    internal static void SortKeys(long[] keys, int count)
     {
-        if (found > 1) Array.Sort(_foundKeys, 0, found);
-        for (int k = 0; k < found; k++)
+        if (count > 64)
         {
-            int at = (int)(uint)_foundKeys[k];
-            into.Add(_found[at].Collider);
+            Array.Sort(keys, 0, count);
+            return;
         }
-        Array.Clear(_found, 0, found);
+        for (int i = 1; i < count; i++)
+        {
+            long key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            keys[j + 1] = key;
+        }
     }
 
-    private void Diff(Collider t, List<Collider> before, List<Collider> now)
+    private static int IdOf(long key) => (int)(key >> 32);
+
+    /// <summary>
+    /// True when the trigger meets exactly what it met after the last step (most do, most steps),
+    /// told without sorting: what it met is marked by id, then everything found must be marked
+    /// (ids are unique, so as many found as met, all marked, is the same set).
+    /// </summary>
+    private bool SameAsBefore(Collider t, int found)
     {
-        int i = 0, j = 0;
-        while (i < before.Count || j < now.Count)
+        int n = t.Inside.Count;
+        _beforeMark = -1;
+        if (n == 0) return found == 0;
+        int mark = _beforeMark = NextMark();
+        var marks = _metMarks;
+        var ids = t.InsideIds;
+        for (int k = 0; k < n; k++) marks[ids[k]] = mark;
+        if (n != found) return false;
+        var keys = _foundKeys;
+        for (int k = 0; k < found; k++)
+            if (marks[IdOf(keys[k])] != mark) return false;
+        return true;
+    }
+
+    private int NextMark()
+    {
+        if (++_metMark == int.MaxValue)
         {
-            if (j >= now.Count || (i < before.Count && before[i].Id < now[j].Id)) _left.Add((t, before[i++]));
-            else if (i >= before.Count || now[j].Id < before[i].Id) _entered.Add((t, now[j++]));
-            else { i++; j++; }
+            Array.Clear(_metMarks);
+            _metMark = 1;
         }
+        return _metMark;
+    }
+
+    /// <summary>
+    /// Tells new pairs from old (after <see cref="SameAsBefore"/> marked the old ones): the found
+    /// ones not marked entered, and are put in id order (a few, most steps); then everything found
+    /// is marked anew, and an old one not marked left. What the trigger meets now is the old list
+    /// without those that left merged with those that entered, in id order (ids are unique and
+    /// never reused), kept with the ids beside it for the next step.
+    /// </summary>
+    private void Renew(Collider t, int found)
+    {
+        var marks = _metMarks;
+        var keys = _foundKeys;
+        int before = _beforeMark, entered = 0;
+        if (_enteredKeys.Length < found) _enteredKeys = new long[Math.Max(found, _enteredKeys.Length * 2)];
+        for (int k = 0; k < found; k++)
+            if (marks[IdOf(keys[k])] != before) _enteredKeys[entered++] = keys[k];
+        SortKeys(_enteredKeys, entered);
+        int now = NextMark();
+        for (int k = 0; k < found; k++) marks[IdOf(keys[k])] = now;
+
+        var inside = t.Inside;
+        var ids = t.InsideIds;
+        int n = inside.Count, i = 0, j = 0, kept = 0;
+        if (_kept.Length < found) Array.Resize(ref _kept, Math.Max(found, _kept.Length * 2));
+        if (_keptIds.Length < found) Array.Resize(ref _keptIds, Math.Max(found, _keptIds.Length * 2));
+        while (i < n || j < entered)
+        {
+            if (j >= entered || (i < n && ids[i] < IdOf(_enteredKeys[j])))
+            {
+                if (marks[ids[i]] == now)
+                {
+                    _kept[kept].Collider = inside[i];
+                    _keptIds[kept++] = ids[i];
+                }
+                else _left.Add((t, inside[i]));
+                i++;
+            }
+            else
+            {
+                var c = FoundBy(_enteredKeys[j]);
+                _entered.Add((t, c));
+                _kept[kept].Collider = c;
+                _keptIds[kept++] = IdOf(_enteredKeys[j++]);
+            }
+        }
+        inside.Clear();
+        if (ids.Length < kept) t.InsideIds = ids = new int[Math.Max(kept, ids.Length * 2)];
+        for (int k = 0; k < kept; k++)
+        {
+            inside.Add(_kept[k].Collider);
+            ids[k] = _keptIds[k];
+        }
+        Array.Clear(_kept, 0, kept);
     }
 
     /// <summary>A trigger leaving physics takes its pairs with it; they are told at the next step.</summary>
@@ -181,6 +317,5 @@ public sealed partial class PhysicsWorld
     {
         foreach (var o in c.Inside) _leftByRemoval.Add((c, o));
         c.Inside.Clear();
-        c.InsideNext.Clear();
     }
 }

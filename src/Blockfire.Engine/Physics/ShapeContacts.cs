@@ -21,6 +21,24 @@ public static class ShapeContacts
         return (pa - pb).LengthSquared() < r * r;
     }
 
+    /// <summary>True when a segment is so short that the distance tests treat it as its first point.</summary>
+    internal static bool IsPointCore(Vector3 a0, Vector3 a1) => (a1 - a0).LengthSquared() < 1e-12f;
+
+    /// <summary>
+    /// <see cref="RoundedOverlap"/> for a first shape whose core is a point (see <see cref="IsPointCore"/>):
+    /// the same arithmetic as the general test takes for it, without the steps a point never needs.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static bool PointRoundedOverlap(Vector3 p, float ra, Vector3 b0, Vector3 b1, float rb)
+    {
+        var d2 = b1 - b0;
+        float e = d2.LengthSquared();
+        var onB = b0;
+        if (!(e < 1e-12f)) onB = b0 + d2 * Math.Clamp(Vector3.Dot(d2, p - b0) / e, 0f, 1f);
+        float r = ra + rb;
+        return (p - onB).LengthSquared() < r * r;
+    }
+
     public static bool TryContact(in WorldShape a, in WorldShape b, out Contact contact)
     {
         if (a.IsRounded && b.IsRounded) return RoundedRounded(a, b, out contact);

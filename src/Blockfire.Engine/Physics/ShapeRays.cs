@@ -67,19 +67,26 @@ public static class ShapeRays
 
     private static bool Capsule(in WorldShape s, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)
     {
-        var core = ShapeContacts.ClosestOnSegment(s.A, s.B, origin);
-        if ((origin - core).LengthSquared() <= s.Radius * s.Radius) return Miss(out distance, out normal);
-
         var ba = s.B - s.A;
         var oc = origin - s.A;
         float baba = ba.LengthSquared(), bard = Vector3.Dot(ba, dir), baoc = Vector3.Dot(ba, oc);
         float k2 = baba - bard * bard;
+        float k1 = 0f, h = 0f;
         if (k2 > 1e-9f)
         {
-            float k1 = baba * Vector3.Dot(oc, dir) - baoc * bard;
+            k1 = baba * Vector3.Dot(oc, dir) - baoc * bard;
             float k0 = baba * oc.LengthSquared() - baoc * baoc - s.Radius * s.Radius * baba;
-            float h = k1 * k1 - k2 * k0;
+            h = k1 * k1 - k2 * k0;
+            // The line misses the endless tube round the core, caps and all: most capsules a ray
+            // passes are refused here, before the start is checked against the shape (a start
+            // inside it would lie inside the tube, so the answer is a miss either way).
             if (h < 0f) return Miss(out distance, out normal);
+        }
+        var core = ShapeContacts.ClosestOnSegment(s.A, s.B, origin);
+        if ((origin - core).LengthSquared() <= s.Radius * s.Radius) return Miss(out distance, out normal);
+
+        if (k2 > 1e-9f)
+        {
             float t = (-k1 - MathF.Sqrt(h)) / k2;
             float y = baoc + t * bard;
             if (t >= 0f && y > 0f && y < baba)

@@ -32,6 +32,18 @@ internal static class PhysicsFixture
         return s;
     }
 
+    /// <summary>A monster-sized body: a capsule 1.6 m tall standing on <paramref name="at"/>.</summary>
+    public static CapsuleCollider Capsule(World w, Vector3 at)
+    {
+        var o = w.CreateObject("capsule");
+        o.Transform.Position = at;
+        var c = o.AddComponent<CapsuleCollider>();
+        c.Radius = 0.35f;
+        c.Height = 1.6f;
+        c.Center = new Vector3(0, 0.8f, 0);
+        return c;
+    }
+
     public static CharacterMover Mover(World w, Vector3 feet, float radius = 0.4f, float height = 1.8f)
     {
         var o = w.CreateObject("walker");

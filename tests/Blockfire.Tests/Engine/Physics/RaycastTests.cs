@@ -26,6 +26,17 @@ public class RaycastTests
         Assert.Equal("Building", h.Tag);
     }
 
+    // The walk skips ahead to the space colliders fill; a start a hair outside it still walks.
+    [Fact]
+    public void A_ray_starting_just_outside_every_collider_still_hits()
+    {
+        var w = NewWorld();
+        var box = Box(w, new Vector3(10, 0, 0), new Vector3(2));
+        Assert.True(PhysicsWorld.Of(w).Raycast(new Vector3(11.005f, 0, 0), -Vector3.UnitX, out var h, 100f));
+        Assert.Same(box, h.Collider);
+        Assert.Equal(0.005f, h.Distance, 4);
+    }
+
     [Fact]
     public void The_nearest_hit_wins_and_all_hits_come_nearest_first()
     {
@@ -165,5 +176,54 @@ public class RaycastTests
     {
         change();
         return nearFace;
+    }
+
+    // The walk refuses colliders by their bounds before testing their shapes: it must find exactly
+    // the hit a test of every collider's shape finds, for rays along the axes, grazing, and
+    // starting inside shapes.
+    [Fact]
+    public void A_ray_through_a_crowd_hits_what_a_test_of_every_shape_finds()
+    {
+        var w = NewWorld();
+        var random = new Random(5);
+        var all = new List<Collider>();
+        for (int i = 0; i < 150; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 20 - 10, random.NextSingle() * 3, random.NextSingle() * 20 - 10);
+            Collider c = (i % 4) switch
+            {
+                0 => Sphere(w, at, 0.2f + random.NextSingle(), trigger: i % 8 == 0),
+                1 => Box(w, at, new Vector3(0.2f + random.NextSingle() * 2, 1, 0.3f)),
+                _ => Capsule(w, at),
+            };
+            c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6, random.NextSingle() - 0.5f, 0);
+            if (i % 7 == 0) c.SceneObject.Layer = 4;
+            all.Add(c);
+        }
+        var physics = PhysicsWorld.Of(w);
+        physics.SyncTransforms();
+        for (int ray = 0; ray < 600; ray++)
+        {
+            var origin = new Vector3(random.NextSingle() * 24 - 12, random.NextSingle() * 3, random.NextSingle() * 24 - 12);
+            var direction = (ray % 5) switch
+            {
+                0 => Vector3.UnitX * (ray % 2 == 0 ? 1 : -1),
+                1 => new Vector3(0, 0, random.NextSingle() - 0.5f),
+                _ => new Vector3(random.NextSingle() - 0.5f, (random.NextSingle() - 0.5f) * 0.2f, random.NextSingle() - 0.5f),
+            };
+            int mask = ray % 3 == 0 ? ~(1 << 4) : PhysicsWorld.AllLayers;
+            bool found = physics.Raycast(origin, direction, out var hit, 30f, mask);
+
+            var unit = direction / direction.Length();
+            float best = float.PositiveInfinity;
+            foreach (var c in all)
+                if (!c.IsTrigger && (mask & (1 << c.SceneObject.Layer)) != 0
+                    && ShapeRays.Cast(c.Shape, origin, unit, 30f, out float d, out _) && d < best)
+                    best = d;
+            Assert.Equal(float.IsFinite(best), found);
+            if (!found) continue;
+            Assert.Equal(best, hit.Distance);
+            Assert.True(ShapeRays.Cast(hit.Collider.Shape, origin, unit, 30f, out float own, out _) && own == best);
+        }
     }
 }

@@ -202,14 +202,86 @@ public class FlyingTriggerTests
         Assert.DoesNotContain(reach.Inside, c => c == rig);
     }
 
-    private static CapsuleCollider Capsule(World w, Vector3 at)
+    // The trigger grid scans with eight-lane arithmetic where it can: the plain scan, the wide one
+    // and a check of every filed collider must agree, bounds that only touch included.
+    [Fact]
+    public void The_wide_and_the_plain_scan_of_the_trigger_grid_find_the_same_neighbours()
     {
-        var o = w.CreateObject("capsule");
-        o.Transform.Position = at;
-        var c = o.AddComponent<CapsuleCollider>();
-        c.Radius = 0.35f;
-        c.Height = 1.6f;
-        c.Center = new Vector3(0, 0.8f, 0);
-        return c;
+        var w = NewWorld();
+        var random = new Random(3);
+        var all = new List<Collider>();
+        for (int i = 0; i < 120; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 12 - 6, random.NextSingle(), random.NextSingle() * 12 - 6);
+            all.Add((i % 3) switch
+            {
+                0 => Sphere(w, at, 1f, trigger: true),
+                1 => Capsule(w, at),
+                _ => Box(w, new Vector3(MathF.Round(at.X), 0.5f, MathF.Round(at.Z)), Vector3.One, trigger: i % 2 == 0), // faces that touch
+            });
+        }
+        PhysicsWorld.Of(w).SyncTransforms();
+        var cells = new TriggerCells(largestFiled: 4f);
+        foreach (var c in all) cells.Add(c);
+        cells.Build();
+        bool wide = TriggerCells.WideScan;
+        try
+        {
+            var into = new int[4];
+            foreach (var t in all.Where(c => c.IsTrigger))
+            {
+                var expected = all.Where(o => t.Bounds.Overlaps(o.Bounds) && !(o.IsTrigger && o.Id <= t.Id)).Select(o => o.Id).Order();
+                foreach (bool scanWide in new[] { true, false })
+                {
+                    TriggerCells.WideScan = scanWide;
+                    int n = cells.Near(t.Bounds, t.Id, ref into, 0);
+                    Assert.Equal(expected, into.Take(n).Select(k => cells.At(k).Id).Order());
+                }
+            }
+        }
+        finally
+        {
+            TriggerCells.WideScan = wide;
+        }
+    }
+
+    // A reach sphere's test against a rounded neighbour takes the short way for a point core: it
+    // must answer exactly as the general segment test does, at the touching distance too.
+    [Fact]
+    public void A_point_core_meets_a_rounded_shape_exactly_as_the_general_test_says()
+    {
+        var random = new Random(9);
+        for (int i = 0; i < 5000; i++)
+        {
+            var p = new Vector3(random.NextSingle() * 4, random.NextSingle() * 4, random.NextSingle() * 4);
+            var b0 = new Vector3(random.NextSingle() * 4, random.NextSingle() * 4, random.NextSingle() * 4);
+            var b1 = (i % 4) switch
+            {
+                0 => b0, // a sphere
+                1 => b0 + new Vector3(1e-7f, 0, 0), // a core too short to count
+                _ => new Vector3(random.NextSingle() * 4, random.NextSingle() * 4, random.NextSingle() * 4),
+            };
+            float rb = random.NextSingle();
+            // Radii that reach exactly as far as the centres are apart, now and then.
+            float ra = i % 5 == 0 ? Vector3.Distance(p, ShapeContacts.ClosestOnSegment(b0, b1, p)) - rb : random.NextSingle() * 2;
+            var pNear = i % 3 == 0 ? p + new Vector3(0, 1e-7f, 0) : p;
+            Assert.True(ShapeContacts.IsPointCore(p, pNear));
+            Assert.Equal(ShapeContacts.RoundedOverlap(p, pNear, ra, b0, b1, rb), ShapeContacts.PointRoundedOverlap(p, ra, b0, b1, rb));
+        }
+    }
+
+    // A trigger's finds are put in id order by a sort of its own: a few and many, in any order.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(25)]
+    [InlineData(200)]
+    public void Found_keys_come_out_in_the_order_a_plain_sort_gives(int count)
+    {
+        var random = new Random(count);
+        var keys = Enumerable.Range(0, count).Select(k => ((long)random.Next(1, 1 << 20) << 32) | (uint)k).ToArray();
+        var expected = keys.Order().ToArray();
+        PhysicsWorld.SortKeys(keys, count);
+        Assert.Equal(expected, keys);
     }
 }
