@@ -16,6 +16,8 @@ internal sealed class CrowdGrid
     private int[] _cellStart = new int[2];
     private int[] _cellOf = Array.Empty<int>();
     private GroundCells _cells;
+    private float _inverse;
+    private int _x0, _z0, _lastColumn, _lastRow;
 
     /// <summary>The members in cell order: index in the crowd, place and radius.</summary>
     public int[] Index = Array.Empty<int>();
@@ -47,11 +49,18 @@ internal sealed class CrowdGrid
         }
         MaxRadius = maxR;
         _cells = count == 0 ? default : GroundCells.Over(minX, minZ, maxX, maxZ, cell, Math.Max(64, (long)count * CellsPerAgent));
+        // Cells by multiplying rather than dividing: the same sum files an agent and finds it,
+        // and both only need to grow with x, so a whole crowd's searches save a division each.
+        _inverse = 1f / _cells.Size;
+        _x0 = _cells.X0;
+        _z0 = _cells.Z0;
+        _lastColumn = _cells.Width - 1;
+        _lastRow = _cells.Depth - 1;
         var start = _cells.Counts(ref _cellStart);
         for (int i = 0; i < count; i++)
         {
             var p = positions[members[i]];
-            int c = _cells.IndexOf(p.X, p.Z);
+            int c = Row(p.Z) * _cells.Width + Column(p.X);
             _cellOf[i] = c;
             start[c + 1]++;
         }
@@ -69,11 +78,12 @@ internal sealed class CrowdGrid
         _cells.Settle(start, count);
     }
 
+    /// <summary>The column of an x, clamped to the grid (in floats: far away stays far, never wraps).</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public int Column(float x) => _cells.Column(x);
+    public int Column(float x) => (int)Math.Clamp(MathF.Floor(x * _inverse) - _x0, 0f, _lastColumn);
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public int Row(float z) => _cells.Row(z);
+    public int Row(float z) => (int)Math.Clamp(MathF.Floor(z * _inverse) - _z0, 0f, _lastRow);
 
     /// <summary>Where in the sorted arrays the cells <paramref name="column0"/>..<paramref name="column1"/> of a row begin and end.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

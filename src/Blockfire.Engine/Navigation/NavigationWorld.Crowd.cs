@@ -165,19 +165,22 @@ public sealed partial class NavigationWorld
             float min = ra + rs[m];
             float dist2 = dx * dx + dz * dz;
             if (!(dist2 < min * min)) continue;
-            PushApart(g.Index[k], others.Index[m], dist2, min);
+            PushApart(g.Index[k], others.Index[m], dx, dz, dist2, min);
             any = true;
         }
         return any;
     }
 
     /// <summary>Parts the pair of crowd places <paramref name="a"/> and <paramref name="b"/>, the earlier one first.</summary>
-    private void PushApart(int a, int b, float dist2, float min)
+    /// <remarks>(<paramref name="dx"/>, <paramref name="dz"/>) is a's place less b's, as the search worked it out.</remarks>
+    private void PushApart(int a, int b, float dx, float dz, float dist2, float min)
     {
-        if (a > b) (a, b) = (b, a);
-        var pa = _crowdPos[a];
-        var pb = _crowdPos[b];
-        Push(a, b, new Vector3(pa.X - pb.X, 0f, pa.Z - pb.Z), dist2, min, _crowdFixed[a], _crowdFixed[b]);
+        if (a > b)
+        {
+            (a, b) = (b, a);
+            (dx, dz) = (-dx, -dz);
+        }
+        Push(a, b, new Vector3(dx, 0f, dz), dist2, min, _crowdFixed[a], _crowdFixed[b]);
     }
 
     /// <summary>
