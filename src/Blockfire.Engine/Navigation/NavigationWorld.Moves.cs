@@ -31,11 +31,11 @@ public sealed partial class NavigationWorld
         // While a step ends well clear of every blocked edge of the walker's tile (the usual case,
         // in the open or in the middle of a tile by a wall), it goes ahead as it is: the checks
         // below would pass it unchanged. Only steps near an edge or into another tile need them.
-        if (!box.Fits(grid, radius) || !box.InTile(grid, p)) box = BoxAt(grid, p, radius);
+        if (!box.Fits(grid, radius) || !box.InTile(p)) box = BoxAt(grid, p, radius);
         for (int i = 0; i < steps; i++)
         {
             var q = p + d;
-            if (box.Holds(grid, q))
+            if (box.Holds(q))
             {
                 p = q;
                 continue;
@@ -51,7 +51,7 @@ public sealed partial class NavigationWorld
             var cleared = KeepClear(grid, q, radius);
             // Nothing pushed it clear (the usual case in the open): the way there was checked just now.
             p = (cleared == q ? canGo : CanGo(grid, p, cleared)) ? cleared : q;
-            if (!box.InTile(grid, p)) box = BoxAt(grid, p, radius);
+            if (!box.InTile(p)) box = BoxAt(grid, p, radius);
         }
         return p;
     }
@@ -74,14 +74,14 @@ public sealed partial class NavigationWorld
         for (int i = 0; i < steps; i++)
         {
             var q = p + step;
-            if (box.Holds(grid, q))
+            if (box.Holds(q))
             {
                 p = q;
                 continue;
             }
             if (!CanGo(grid, p, q) || !IsClear(grid, q, radius)) return false;
             p = q;
-            if (!box.InTile(grid, p)) box = BoxAt(grid, p, radius);
+            if (!box.InTile(p)) box = BoxAt(grid, p, radius);
         }
         return true;
     }

@@ -213,8 +213,10 @@ public sealed partial class NavigationWorld
 
     private Vector3 OnFloor(Vector3 pos, NavAgent a)
     {
-        if (Grid == null) return pos;
-        float floor = Grid.SurfaceHeight(pos);
+        var grid = Grid;
+        if (grid == null) return pos;
+        // Inside the flat tile it last moved in (the usual case) its box knows the floor.
+        if (!a.WallBox.Fits(grid, a.Radius) || !a.WallBox.TryFlatFloor(pos, out float floor)) floor = grid.SurfaceHeight(pos);
         if (!float.IsFinite(floor)) return pos;
         pos.Y = floor + a.BaseOffset;
         return pos;

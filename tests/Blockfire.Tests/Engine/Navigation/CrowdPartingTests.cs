@@ -77,13 +77,15 @@ public class CrowdPartingTests
     }
 
     // The middle tile of each map, with blocked edges on different sides: a wall beside it, a
-    // wall only across a corner, a ledge above and a pit below, walls all round, none.
+    // wall only across a corner, a ledge above and a pit below, walls all round, none, and a
+    // ramp (no flat floor).
     [Theory]
     [InlineData("...", "...", "...")]
     [InlineData("...", "..#", "...")]
     [InlineData("..#", "...", "...")]
     [InlineData(".h.", "...", " ..")]
     [InlineData("###", "#.#", "###")]
+    [InlineData("...", ".r.", "...")]
     public void A_point_the_clear_box_passes_is_one_the_wall_checks_leave_alone(params string[] rows)
     {
         var grid = new NavGrid(PhysicsFixture.Map(rows));
@@ -96,14 +98,18 @@ public class CrowdPartingTests
             {
                 // Points all over the tile, a tenth of them hugging an edge.
                 float u = random.NextSingle(), v = random.NextSingle();
-                if (i % 10 == 0) u = i % 20 == 0 ? 1e-3f : 1f - 1e-3f;
+                if (i % 10 == 0) u = i % 20 == 0 ? 1e-4f : 1f - 1e-4f;
+                // And a few just past the tile's edge.
+                if (i % 50 == 1) v = i % 100 == 1 ? -1e-4f : 1f + 1e-4f;
                 var q = new Vector3(1f + u, 0f, 1f + v);
-                if (!box.Clear(q)) continue;
+                if (box.TryFlatFloor(q, out float floor)) Assert.Equal(grid.SurfaceHeight(q), floor);
+                if (!box.Holds(q)) continue;
                 clear++;
+                Assert.True(grid.TryCell(q, out int x, out int z) && x == 1 && z == 1, $"{q} is not in the box's tile");
                 Assert.Equal(q, NavigationWorld.KeepClear(grid, q, radius));
                 Assert.True(NavigationWorld.IsClear(grid, q, radius), $"{q} is near an edge for radius {radius}");
             }
-            Assert.True(box.Clear(new Vector3(1.5f, 0f, 1.5f)) || radius > 0.3f, "the middle of the tile is clear");
+            Assert.True(box.Holds(new Vector3(1.5f, 0f, 1.5f)) || radius > 0.3f, "the middle of the tile is clear");
             Assert.True(clear > 0 || radius > 0.3f);
         }
     }
