@@ -33,8 +33,7 @@ internal readonly struct ClearBox
         _grid = grid; _version = grid.Version; _radius = radius;
         X = x; Z = z;
         int closed = ~grid.OpenMask(x, z) & 0xFF;
-        // Well above the rounding of the distance sums and of finding the tile at these coordinates.
-        float hair = 1e-3f + 1e-6f * (MathF.Abs(minX) + MathF.Abs(minZ) + grid.TileSize);
+        float hair = TileInside.Hair(grid, minX, minZ);
         float reach = radius + hair;
         _tileXLo = minX + hair; _tileXHi = maxX - hair;
         _tileZLo = minZ + hair; _tileZHi = maxZ - hair;
@@ -88,4 +87,31 @@ internal readonly struct ClearBox
         floor = _floor;
         return !float.IsNaN(floor) && InTile(p);
     }
+}
+
+/// <summary>A tile less a hair all round: a point inside it is surely in the tile, found without dividing.</summary>
+internal readonly struct TileInside
+{
+    private readonly float _xLo, _xHi, _zLo, _zHi;
+    private readonly bool _valid;
+
+    private TileInside(float xLo, float xHi, float zLo, float zHi)
+    {
+        _xLo = xLo; _xHi = xHi; _zLo = zLo; _zHi = zHi; _valid = true;
+    }
+
+    public static TileInside Of(NavGrid grid, int x, int z)
+    {
+        var o = grid.Map.Origin;
+        float s = grid.TileSize;
+        float minX = o.X + x * s, minZ = o.Z + z * s;
+        float hair = Hair(grid, minX, minZ);
+        return new TileInside(minX + hair, o.X + (x + 1) * s - hair, minZ + hair, o.Z + (z + 1) * s - hair);
+    }
+
+    /// <summary>Well above the rounding of finding the tile (and of the distance sums) at these coordinates.</summary>
+    public static float Hair(NavGrid grid, float minX, float minZ) =>
+        1e-3f + 1e-6f * (MathF.Abs(minX) + MathF.Abs(minZ) + grid.TileSize);
+
+    public bool Holds(Vector3 p) => _valid && p.X >= _xLo && p.X <= _xHi && p.Z >= _zLo && p.Z <= _zHi;
 }

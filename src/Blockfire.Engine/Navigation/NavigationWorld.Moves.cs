@@ -68,20 +68,28 @@ public sealed partial class NavigationWorld
         int steps = Math.Max(1, (int)MathF.Ceiling(len / (grid.TileSize * 0.25f)));
         var step = delta / steps;
         var p = a;
-        // A point well clear of the edges of the tile the last one was in passes both tests
-        // below (the box is stricter than the clearance asked here); most of a line is such points.
-        var box = ClearBox.None;
+        // The tile of the last point once it passed (so walkable) and its open sides: a point in
+        // the same tile needs only its clearance checked, and none at all with no edge near.
+        // The tile's inside less a hair tells a point in it without dividing.
+        int tx = int.MinValue, tz = int.MinValue, open = 0;
+        var inside = default(TileInside);
         for (int i = 0; i < steps; i++)
         {
             var q = p + step;
-            if (box.Holds(q))
+            int qx = tx, qz = tz;
+            if (inside.Holds(q) || (grid.TryCell(q, out qx, out qz) && qx == tx && qz == tz))
             {
-                p = q;
-                continue;
+                if (open != 0xFF && !ClearOfEdges(grid, q, qx, qz, open, radius)) return false;
             }
-            if (!CanGo(grid, p, q) || !IsClear(grid, q, radius)) return false;
+            else
+            {
+                if (!CanGo(grid, p, q) || !IsClear(grid, q, radius)) return false;
+                tx = qx;
+                tz = qz;
+                open = grid.OpenMask(qx, qz);
+                inside = TileInside.Of(grid, qx, qz);
+            }
             p = q;
-            if (!box.InTile(p)) box = BoxAt(grid, p, radius);
         }
         return true;
     }
@@ -102,7 +110,12 @@ public sealed partial class NavigationWorld
     {
         if (!grid.TryCell(p, out int cx, out int cz)) return false;
         int open = grid.OpenMask(cx, cz);
-        if (open == 0xFF) return true; // the usual case in the open: no edge near
+        return open == 0xFF || ClearOfEdges(grid, p, cx, cz, open, radius); // the usual case in the open: no edge near
+    }
+
+    /// <summary>Is a point in tile (cx, cz) clear of the edges towards the neighbours not in <paramref name="open"/>?</summary>
+    private static bool ClearOfEdges(NavGrid grid, Vector3 p, int cx, int cz, int open, float radius)
+    {
         for (int d = 0; d < 8; d++)
         {
             if ((open & (1 << d)) != 0) continue;

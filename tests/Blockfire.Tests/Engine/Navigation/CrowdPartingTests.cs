@@ -103,6 +103,7 @@ public class CrowdPartingTests
                 if (i % 50 == 1) v = i % 100 == 1 ? -1e-4f : 1f + 1e-4f;
                 var q = new Vector3(1f + u, 0f, 1f + v);
                 if (box.TryFlatFloor(q, out float floor)) Assert.Equal(grid.SurfaceHeight(q), floor);
+                if (TileInside.Of(grid, 1, 1).Holds(q)) Assert.True(grid.TryCell(q, out int tx, out int tz) && tx == 1 && tz == 1, $"{q} is not inside the tile");
                 if (!box.Holds(q)) continue;
                 clear++;
                 Assert.True(grid.TryCell(q, out int x, out int z) && x == 1 && z == 1, $"{q} is not in the box's tile");
