@@ -11,20 +11,24 @@ public sealed partial class NavigationWorld
     /// <summary>Parting passes a frame at most; a crowd that is apart stops after the first.</summary>
     private const int SeparationPasses = 4;
 
-    // Agents are parted in size classes, each a radius band half again as wide as the one
-    // below, so a big agent looks for small ones no further than its radius and theirs.
+    // Agents are parted in size classes, each a radius band twice as wide as the one below, so
+    // a big agent looks for small ones no further than its radius and theirs (and small ones
+    // look no further than a boss's reach would need).
     private const int SizeClasses = 4;
-    private const float ClassGrowth = 1.5f;
+    private const float ClassGrowth = 2f;
     private readonly CrowdGrid[] _classGrids = { new(), new(), new(), new() };
     private readonly int[][] _classMembers = { Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>() };
     private readonly int[] _classCount = new int[SizeClasses];
     private readonly float[] _classSmallest = new float[SizeClasses];
+    // The overlapping candidates of one run (a run is never longer than the crowd).
+    private int[] _hits = Array.Empty<int>();
 
     private void Separate()
     {
         if (_agents.Count < 2) return;
         int n = GatherCrowd(out float smallest);
         int classes = SortIntoClasses(n, smallest);
+        if (_hits.Length < n) _hits = new int[Math.Max(n, _hits.Length * 2)];
         var pos = _crowdPos;
         var pushes = _crowdPush;
         var fixedOnes = _crowdFixed;
@@ -154,21 +158,29 @@ public sealed partial class NavigationWorld
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private bool PartRun(CrowdGrid g, int k, CrowdGrid others, int begin, int end)
     {
-        bool any = false;
         float xa = g.X[k], za = g.Z[k], ra = g.Radius[k];
         var xs = others.X;
         var zs = others.Z;
         var rs = others.Radius;
+        // Noted without a branch (every candidate written, the count moved on only for an
+        // overlap): whether a candidate overlaps is a coin toss the processor cannot guess, and
+        // guessing wrong on each short run cost more than the tests themselves.
+        var hits = _hits;
+        int count = 0;
         for (int m = begin; m < end; m++)
         {
             float dx = xa - xs[m], dz = za - zs[m];
             float min = ra + rs[m];
-            float dist2 = dx * dx + dz * dz;
-            if (!(dist2 < min * min)) continue;
-            PushApart(g.Index[k], others.Index[m], dx, dz, dist2, min);
-            any = true;
+            hits[count] = m;
+            count += dx * dx + dz * dz < min * min ? 1 : 0;
         }
-        return any;
+        for (int h = 0; h < count; h++)
+        {
+            int m = hits[h];
+            float dx = xa - xs[m], dz = za - zs[m];
+            PushApart(g.Index[k], others.Index[m], dx, dz, dx * dx + dz * dz, ra + rs[m]);
+        }
+        return count > 0;
     }
 
     /// <summary>Parts the pair of crowd places <paramref name="a"/> and <paramref name="b"/>, the earlier one first.</summary>
