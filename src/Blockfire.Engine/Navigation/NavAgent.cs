@@ -22,6 +22,8 @@ public sealed class NavAgent : Component
     internal float StuckWindow = 0.5f;
     internal int Id;
     internal RigidBody? Body;
+    /// <summary>The clear part of the tile it last moved in (its wall checks start from it).</summary>
+    internal ClearBox WallBox;
 
     /// <summary>Units per second.</summary>
     public float Speed { get; set; } = 3.5f;

@@ -14,14 +14,12 @@ public sealed partial class NavigationWorld
     private readonly List<NavAgent> _agents = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
-    private readonly CrowdGrid _crowdGrid = new();
     private NavAgent[] _crowd = Array.Empty<NavAgent>();
     private Vector3[] _crowdPos = Array.Empty<Vector3>();
     private Vector3[] _crowdPush = Array.Empty<Vector3>();
     private float[] _crowdRadius = Array.Empty<float>();
     private bool[] _crowdFixed = Array.Empty<bool>();
     private int[] _crowdId = Array.Empty<int>();
-    private long[] _crowdRank = Array.Empty<long>();
     private bool[] _crowdRoot = Array.Empty<bool>();
     private bool[] _crowdMoved = Array.Empty<bool>();
     private long _steppedFrame = -1;
@@ -170,7 +168,7 @@ public sealed partial class NavigationWorld
                     continue;
                 }
                 float step = MathF.Min(budget, d - stopAt);
-                pos = Constrain(pos, to / d * step, a.Radius);
+                pos = Constrain(pos, to / d * step, a.Radius, ref a.WallBox);
                 budget -= step;
             }
         }
@@ -215,8 +213,10 @@ public sealed partial class NavigationWorld
 
     private Vector3 OnFloor(Vector3 pos, NavAgent a)
     {
-        if (Grid == null) return pos;
-        float floor = Grid.SurfaceHeight(pos);
+        var grid = Grid;
+        if (grid == null) return pos;
+        // Inside the flat tile it last moved in (the usual case) its box knows the floor.
+        if (!a.WallBox.Fits(grid, a.Radius) || !a.WallBox.TryFlatFloor(pos, out float floor)) floor = grid.SurfaceHeight(pos);
         if (!float.IsFinite(floor)) return pos;
         pos.Y = floor + a.BaseOffset;
         return pos;
