@@ -202,7 +202,22 @@ public class RaycastTests
         }
         var physics = PhysicsWorld.Of(w);
         physics.SyncTransforms();
-        for (int ray = 0; ray < 600; ray++)
+        CastAndCompare(physics, all, random, 300);
+        // Colliders that turn into triggers and back, and some that leave their cells (the cell's
+        // last one takes each leaver's place), must keep their cells' trigger marks right.
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (i % 5 == 0) all[i].IsTrigger = !all[i].IsTrigger;
+            if (i % 9 == 0) all[i].Enabled = false;
+        }
+        all.RemoveAll(c => !c.Enabled);
+        physics.SyncTransforms();
+        CastAndCompare(physics, all, random, 300);
+    }
+
+    private static void CastAndCompare(PhysicsWorld physics, List<Collider> all, Random random, int rays)
+    {
+        for (int ray = 0; ray < rays; ray++)
         {
             var origin = new Vector3(random.NextSingle() * 24 - 12, random.NextSingle() * 3, random.NextSingle() * 24 - 12);
             var direction = (ray % 5) switch
