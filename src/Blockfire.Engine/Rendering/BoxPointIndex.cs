@@ -8,8 +8,9 @@ namespace Blockfire.Engine;
 /// and the few boxes much larger than a cell (a ground slab under a diorama) kept on a list every
 /// query reads. The mesher asks "is this point inside a box" several times for each corner of
 /// each face; a level's diorama of a thousand tiles asked every box each time, which cost a
-/// noticeable pause the first time it was drawn. The answer is a superset of the boxes that hold
-/// the point: callers still test each candidate exactly, so nothing changes but the time.
+/// noticeable pause the first time it was drawn. A query reads only the boxes filed in the
+/// point's cell (a superset of those that hold it) and tests each exactly, so the answers are
+/// those of asking every box.
 /// </summary>
 public sealed class BoxPointIndex
 {
@@ -20,6 +21,7 @@ public sealed class BoxPointIndex
     // The grid holds at most this many cells per box.
     private const int CellsPerBox = 4;
 
+    private readonly IReadOnlyList<VoxelBox> _boxes;
     private readonly int[] _all;
     private readonly int[] _large;
     private readonly int[] _cellStart = Array.Empty<int>();
@@ -27,8 +29,10 @@ public sealed class BoxPointIndex
     private readonly Vector3 _origin, _inverseCell;
     private readonly int _nx, _ny, _nz;
 
+    /// <param name="counts">Which of the boxes the index holds (the others are never an answer).</param>
     public BoxPointIndex(IReadOnlyList<VoxelBox> boxes, Func<VoxelBox, bool> counts)
     {
+        _boxes = boxes;
         var kept = new List<int>(boxes.Count);
         for (int i = 0; i < boxes.Count; i++)
             if (counts(boxes[i])) kept.Add(i);
@@ -90,25 +94,38 @@ public sealed class BoxPointIndex
         _large = large.ToArray();
     }
 
-    /// <summary>The boxes that may hold the point (indices into the list given), and the large ones.</summary>
-    public (ReadOnlyMemory<int> Near, ReadOnlyMemory<int> Large) Candidates(Vector3 p)
+    /// <summary>Whether a box the index holds, other than the one at <paramref name="except"/>, holds the point, its faces included.</summary>
+    public bool AnyTouching(Vector3 p, int except = -1) => Any(p, except, closed: true);
+
+    /// <summary>Whether the point lies strictly inside a box the index holds (on a face is outside).</summary>
+    public bool AnyEnclosing(Vector3 p) => Any(p, -1, closed: false);
+
+    private bool Any(Vector3 p, int except, bool closed) =>
+        Scan(Near(p), p, except, closed) || Scan(_large, p, except, closed);
+
+    /// <summary>The boxes filed in the point's cell (every box held when there is no grid).</summary>
+    private ReadOnlySpan<int> Near(Vector3 p)
     {
-        if (_cellStart.Length == 0) return (_all, ReadOnlyMemory<int>.Empty);
+        if (_cellStart.Length == 0) return _all;
         var local = (p - _origin) * _inverseCell;
         if (!(local.X >= 0 && local.Y >= 0 && local.Z >= 0 && local.X < _nx && local.Y < _ny && local.Z < _nz))
-            return (ReadOnlyMemory<int>.Empty, _large);
+            return ReadOnlySpan<int>.Empty;
         int c = ((int)local.Y * _nz + (int)local.Z) * _nx + (int)local.X;
-        return (_cellItems.AsMemory(_cellStart[c], _cellStart[c + 1] - _cellStart[c]), _large);
+        return _cellItems.AsSpan(_cellStart[c], _cellStart[c + 1] - _cellStart[c]);
     }
 
-    /// <summary>Whether any box the index holds passes <paramref name="holds"/> for the point.</summary>
-    public bool Any(IReadOnlyList<VoxelBox> boxes, Vector3 p, Func<int, VoxelBox, bool> holds)
+    private bool Scan(ReadOnlySpan<int> items, Vector3 p, int except, bool closed)
     {
-        var (near, large) = Candidates(p);
-        foreach (int i in near.Span)
-            if (holds(i, boxes[i])) return true;
-        foreach (int i in large.Span)
-            if (holds(i, boxes[i])) return true;
+        foreach (int i in items)
+        {
+            if (i == except) continue;
+            var b = _boxes[i];
+            var max = b.Max;
+            bool holds = closed
+                ? p.X >= b.Min.X && p.Y >= b.Min.Y && p.Z >= b.Min.Z && p.X <= max.X && p.Y <= max.Y && p.Z <= max.Z
+                : p.X > b.Min.X && p.Y > b.Min.Y && p.Z > b.Min.Z && p.X < max.X && p.Y < max.Y && p.Z < max.Z;
+            if (holds) return true;
+        }
         return false;
     }
 

@@ -47,7 +47,7 @@ public static class VoxelMesher
     {
         var hidden = HiddenFaces(boxes);
         var opaque = Opaque(boxes);
-        isSolid ??= SolidTest(boxes, opaque);
+        isSolid ??= SolidTest(boxes);
         var quads = new List<Quad>(boxes.Count * 3);
         for (int b = 0; b < boxes.Count; b++)
         {
@@ -57,7 +57,7 @@ public static class VoxelMesher
                 if (hidden.Contains((b, f))) continue;
                 var (normal, corners, u, w) = Faces[f];
                 var centre = box.Min + box.Size * 0.5f;
-                if (Covered(boxes, opaque, b, box, f)) continue;
+                if (Covered(opaque, b, box, f)) continue;
                 var q = new Quad
                 {
                     Face = f,
@@ -208,18 +208,18 @@ public static class VoxelMesher
     /// its soil) is never seen: its middle and its four corners, just outside it, are all inside
     /// some other box.
     /// </summary>
-    private static bool Covered(IReadOnlyList<VoxelBox> boxes, BoxPointIndex opaque, int self, VoxelBox box, int face)
+    private static bool Covered(BoxPointIndex opaque, int self, VoxelBox box, int face)
     {
         if (box.Color.A < 255) return false;
         var (normal, corners, _, _) = Faces[face];
         var centre = box.Min + box.Size * 0.5f;
         var faceCentre = centre + normal * (Vector3.Dot(box.Size, Abs(normal)) * 0.5f);
         var lift = normal * 0.002f;
-        if (!InsideOther(boxes, opaque, self, faceCentre + lift)) return false;
+        if (!opaque.AnyTouching(faceCentre + lift, self)) return false;
         for (int i = 0; i < 4; i++)
         {
             var corner = box.Min + corners[i] * box.Size;
-            if (!InsideOther(boxes, opaque, self, Vector3.Lerp(corner, faceCentre, 0.02f) + lift)) return false;
+            if (!opaque.AnyTouching(Vector3.Lerp(corner, faceCentre, 0.02f) + lift, self)) return false;
         }
         return true;
     }
@@ -232,17 +232,8 @@ public static class VoxelMesher
     /// "Is this point inside a solid box" for corner shading: strictly inside an opaque box that
     /// does not glow (a lamp lights its neighbours rather than darkening them).
     /// </summary>
-    public static Func<Vector3, bool> SolidTest(IReadOnlyList<VoxelBox> boxes) => SolidTest(boxes, Opaque(boxes));
-
-    private static Func<Vector3, bool> SolidTest(IReadOnlyList<VoxelBox> boxes, BoxPointIndex opaque) =>
-        p => opaque.Any(boxes, p, (_, b) => !b.Glow && StrictlyInside(b, p));
-
-    private static bool StrictlyInside(in VoxelBox b, Vector3 p) =>
-        p.X > b.Min.X && p.Y > b.Min.Y && p.Z > b.Min.Z && p.X < b.Min.X + b.Size.X && p.Y < b.Min.Y + b.Size.Y && p.Z < b.Min.Z + b.Size.Z;
-
-    private static bool InsideOther(IReadOnlyList<VoxelBox> boxes, BoxPointIndex opaque, int self, Vector3 p) =>
-        opaque.Any(boxes, p, (i, b) => i != self
-            && p.X >= b.Min.X && p.Y >= b.Min.Y && p.Z >= b.Min.Z && p.X <= b.Max.X && p.Y <= b.Max.Y && p.Z <= b.Max.Z);
+    public static Func<Vector3, bool> SolidTest(IReadOnlyList<VoxelBox> boxes) =>
+        new BoxPointIndex(boxes, static b => b.Color.A == 255 && !b.Glow).AnyEnclosing;
 
     /// <summary>Faces fully covered by a same-sized neighbouring box (grid tiles, stacked blocks).</summary>
     private static HashSet<(int box, int face)> HiddenFaces(IReadOnlyList<VoxelBox> boxes)

@@ -41,7 +41,7 @@ public class BoxPointIndexTests
             for (int self = -1; self < 2; self++)
             {
                 bool brute = Enumerable.Range(0, boxes.Count).Any(i => i != self && boxes[i].Color.A == 255 && Closed(boxes[i], p));
-                Assert.Equal(brute, index.Any(boxes, p, (i, b) => i != self && Closed(b, p)));
+                Assert.Equal(brute, index.AnyTouching(p, self));
             }
         }
     }
