@@ -46,9 +46,16 @@ public abstract class Collider : Component, IReusable
     /// </summary>
     internal long PlacedStamp = -1;
     internal int DynamicIndex = -1;
-    // What is inside this trigger after the last step, sorted by id, and their ids at the same places.
+    // What is inside this trigger after the last step, sorted by id, and their ids and mark places at the same places.
     internal List<Collider> Inside = new(0);
     internal int[] InsideIds = Array.Empty<int>();
+    internal int[] InsideMarks = Array.Empty<int>();
+    /// <summary>
+    /// Where the trigger step marks this collider while it is in physics: a small number no other
+    /// collider in physics has, taken again by a newcomer once this one has left (unlike its id,
+    /// which only ever grows), so the marks stay as many as the colliders present.
+    /// </summary>
+    internal int MarkPlace = -1;
 
     /// <summary>The object whose components hear about this collider's triggers and contacts besides its own.</summary>
     internal SceneObject BodyOwner => AttachedBody?.SceneObject ?? SceneObject;

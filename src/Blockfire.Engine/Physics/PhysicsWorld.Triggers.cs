@@ -13,13 +13,16 @@ public sealed partial class PhysicsWorld
     private ColliderSlot[] _found = new ColliderSlot[16];
     // The most found through the hash for one trigger this step: let go once the step is done.
     private int _foundHeld;
-    // What a trigger met after the last step, marked by collider id with the mark of the trigger being checked.
+    // What a trigger met after the last step, marked by collider (at its mark place) with the mark of the trigger being checked.
     private int[] _metMarks = new int[64];
+    // The mark place of each key found, at the same index.
+    private int[] _foundMarks = new int[16];
     private int _metMark, _beforeMark;
     // A trigger's pairs that began this step, and what it meets now, while its list is made anew.
     private long[] _enteredKeys = new long[16];
     private ColliderSlot[] _kept = new ColliderSlot[16];
     private int[] _keptIds = new int[16];
+    private int[] _keptMarks = new int[16];
     // A crowd's bodies are small and its reach spheres larger: each kind is filed in its own grid,
     // widened by its own largest size, so a trigger's scan of the bodies covers a smaller patch.
     // The level's walls are long, and few enough that wider cells cost little.
@@ -54,7 +57,7 @@ public sealed partial class PhysicsWorld
         _leftByRemoval.Clear();
         int pairs = 0;
         bool filed = FileForTriggers();
-        if (_metMarks.Length < _nextId) Array.Resize(ref _metMarks, Math.Max(_nextId, _metMarks.Length * 2));
+        if (_metMarks.Length < _markPlaces) Array.Resize(ref _metMarks, Math.Max(_markPlaces, _metMarks.Length * 2));
         for (int i = 0; i < _triggers.Count; i++)
         {
             var t = _triggers[i];
@@ -76,6 +79,8 @@ public sealed partial class PhysicsWorld
         TriggerPairCount = pairs;
         Array.Clear(_found, 0, _foundHeld);
         _foundHeld = 0;
+        // No trigger's list holds a collider that left physics before this step any more: their mark places may be taken again.
+        FreeMarkPlaces();
 
         foreach (var (a, b) in _left)
         {
@@ -141,7 +146,7 @@ public sealed partial class PhysicsWorld
                         o.QueryStamp = stamp;
                         if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair
                         if (!bounds.Overlaps(o.CachedBounds) || (t.IsStatic && o.IsStatic) || SameRig(t, o)) continue;
-                        if (ShapeContacts.Overlaps(t.Shape, o.Shape)) AddFound(o, o.Id, ref found);
+                        if (ShapeContacts.Overlaps(t.Shape, o.Shape)) AddFound(o, ref found);
                     }
                 }
         return found;
@@ -152,17 +157,22 @@ public sealed partial class PhysicsWorld
     private const int FromHash = 0, FromSmallMoving = 1, FromMoving = 2, FromStatic = 3;
     private const int PlaceBits = 28;
 
-    private void AddFound(Collider o, int id, ref int found)
+    private void AddFound(Collider o, ref int found)
     {
         if (found == _found.Length) Array.Resize(ref _found, found * 2);
         _found[found].Collider = o;
         _foundHeld = Math.Max(_foundHeld, found + 1);
-        AddKey(id, FromHash, found, ref found);
+        AddKey(o.Id, o.MarkPlace, FromHash, found, ref found);
     }
 
-    private void AddKey(int id, int from, int place, ref int found)
+    private void AddKey(int id, int markPlace, int from, int place, ref int found)
     {
-        if (found == _foundKeys.Length) Array.Resize(ref _foundKeys, found * 2);
+        if (found == _foundKeys.Length)
+        {
+            Array.Resize(ref _foundKeys, found * 2);
+            Array.Resize(ref _foundMarks, found * 2);
+        }
+        _foundMarks[found] = markPlace;
         _foundKeys[found++] = ((long)id << 32) | (uint)((from << PlaceBits) | place);
     }
 
@@ -196,7 +206,7 @@ public sealed partial class PhysicsWorld
                     ? ShapeContacts.PointRoundedOverlap(shape.A, shape.Radius, it.A, it.B, it.Radius)
                     : ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
                 : ShapeContacts.Overlaps(shape, it.Collider.Shape);
-            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddKey(it.Id, from, place, ref found);
+            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddKey(it.Id, it.MarkPlace, from, place, ref found);
         }
         return found;
     }
@@ -229,8 +239,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// True when the trigger meets exactly what it met after the last step (most do, most steps),
-    /// told without sorting: what it met is marked by id, then everything found must be marked
-    /// (ids are unique, so as many found as met, all marked, is the same set).
+    /// told without sorting: what it met is marked at its mark place, then everything found must be
+    /// marked (no two colliders in physics share a place, so as many found as met, all marked, is
+    /// the same set).
     /// </summary>
     private bool SameAsBefore(Collider t, int found)
     {
@@ -239,12 +250,12 @@ public sealed partial class PhysicsWorld
         if (n == 0) return found == 0;
         int mark = _beforeMark = NextMark();
         var marks = _metMarks;
-        var ids = t.InsideIds;
-        for (int k = 0; k < n; k++) marks[ids[k]] = mark;
+        var places = t.InsideMarks;
+        for (int k = 0; k < n; k++) marks[places[k]] = mark;
         if (n != found) return false;
-        var keys = _foundKeys;
+        var foundPlaces = _foundMarks;
         for (int k = 0; k < found; k++)
-            if (marks[IdOf(keys[k])] != mark) return false;
+            if (marks[foundPlaces[k]] != mark) return false;
         return true;
     }
 
@@ -269,26 +280,34 @@ public sealed partial class PhysicsWorld
     {
         var marks = _metMarks;
         var keys = _foundKeys;
+        var foundPlaces = _foundMarks;
         int before = _beforeMark, entered = 0;
         if (_enteredKeys.Length < found) _enteredKeys = new long[Math.Max(found, _enteredKeys.Length * 2)];
         for (int k = 0; k < found; k++)
-            if (marks[IdOf(keys[k])] != before) _enteredKeys[entered++] = keys[k];
+            if (marks[foundPlaces[k]] != before) _enteredKeys[entered++] = keys[k];
         SortKeys(_enteredKeys, entered);
         int now = NextMark();
-        for (int k = 0; k < found; k++) marks[IdOf(keys[k])] = now;
+        for (int k = 0; k < found; k++) marks[foundPlaces[k]] = now;
 
         var inside = t.Inside;
         var ids = t.InsideIds;
+        var places = t.InsideMarks;
         int n = inside.Count, i = 0, j = 0, kept = 0;
-        if (_kept.Length < found) Array.Resize(ref _kept, Math.Max(found, _kept.Length * 2));
-        if (_keptIds.Length < found) Array.Resize(ref _keptIds, Math.Max(found, _keptIds.Length * 2));
+        if (_kept.Length < found)
+        {
+            int size = Math.Max(found, _kept.Length * 2);
+            Array.Resize(ref _kept, size);
+            Array.Resize(ref _keptIds, size);
+            Array.Resize(ref _keptMarks, size);
+        }
         while (i < n || j < entered)
         {
             if (j >= entered || (i < n && ids[i] < IdOf(_enteredKeys[j])))
             {
-                if (marks[ids[i]] == now)
+                if (marks[places[i]] == now)
                 {
                     _kept[kept].Collider = inside[i];
+                    _keptMarks[kept] = places[i];
                     _keptIds[kept++] = ids[i];
                 }
                 else _left.Add((t, inside[i]));
@@ -299,15 +318,22 @@ public sealed partial class PhysicsWorld
                 var c = FoundBy(_enteredKeys[j]);
                 _entered.Add((t, c));
                 _kept[kept].Collider = c;
+                _keptMarks[kept] = c.MarkPlace;
                 _keptIds[kept++] = IdOf(_enteredKeys[j++]);
             }
         }
         inside.Clear();
-        if (ids.Length < kept) t.InsideIds = ids = new int[Math.Max(kept, ids.Length * 2)];
+        if (ids.Length < kept)
+        {
+            int size = Math.Max(kept, ids.Length * 2);
+            t.InsideIds = ids = new int[size];
+            t.InsideMarks = places = new int[size];
+        }
         for (int k = 0; k < kept; k++)
         {
             inside.Add(_kept[k].Collider);
             ids[k] = _keptIds[k];
+            places[k] = _keptMarks[k];
         }
         Array.Clear(_kept, 0, kept);
     }

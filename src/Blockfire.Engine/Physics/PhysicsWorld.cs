@@ -24,6 +24,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     // The colliders a body coming or going hands on (kept: shots come and go many times a second).
     private readonly List<Collider> _riders = new();
     private int _nextId = 1;
+    // Mark places for the trigger step (see Collider.MarkPlace): how many were ever handed out, those
+    // free again, and those of colliders that left since the last trigger step (another trigger's
+    // list may still hold such a one until that step has renewed it, so its place waits till then).
+    private int _markPlaces;
+    private readonly Stack<int> _freeMarkPlaces = new();
+    private readonly List<int> _leavingMarkPlaces = new();
     private int _stamp;
 
     public PhysicsWorld(World world, float cellSize = DefaultCellSize)
@@ -48,6 +54,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     public int ColliderCount => _dynamic.Count + _statics.Count;
     public int HashCellCount => _hash.CellCount;
     public float CellSize => _hash.CellSize;
+    /// <summary>Mark places ever handed out (as many as the most colliders in physics at once, plus those leaving).</summary>
+    internal int MarkPlaceCount => _markPlaces;
 
     // ---- Registration ----
 
@@ -56,6 +64,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (c.Physics == this) return;
         c.Physics = this;
         c.Id = _nextId++;
+        c.MarkPlace = TakeMarkPlace();
         c.AttachedBody = null;
         Attach(c);
         c.ListedDynamic = c.ListedTrigger = c.Dirty = c.Filed = false;
@@ -80,6 +89,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         c.AttachedBody?.Colliders.Remove(c);
         c.AttachedBody = null;
         c.Physics = null;
+        // With no trigger, no list can hold it: its place is free at once.
+        if (_triggers.Count == 0) _freeMarkPlaces.Push(c.MarkPlace);
+        else _leavingMarkPlaces.Add(c.MarkPlace);
+        c.MarkPlace = -1;
     }
 
     /// <summary>A property changed: re-place it (and re-file it as static, dynamic or trigger).</summary>
@@ -124,6 +137,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         _statics.Remove(c);
         _staticsChanged++;
+    }
+
+    private int TakeMarkPlace() => _freeMarkPlaces.Count > 0 ? _freeMarkPlaces.Pop() : _markPlaces++;
+
+    private void FreeMarkPlaces()
+    {
+        foreach (int place in _leavingMarkPlaces) _freeMarkPlaces.Push(place);
+        _leavingMarkPlaces.Clear();
     }
 
     internal void Register(RigidBody b)

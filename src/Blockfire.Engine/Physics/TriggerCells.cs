@@ -59,6 +59,7 @@ internal sealed class TriggerCells
         public Vector3 A, B;
         public float Radius;
         public int Id;
+        public int MarkPlace;
         public bool IsRounded;
     }
 
@@ -119,6 +120,7 @@ internal sealed class TriggerCells
         _addedBounds[at].MeetKey = c.IsTrigger ? c.Id : int.MaxValue;
         ref var it = ref _added[at];
         it.Id = c.Id;
+        it.MarkPlace = c.MarkPlace;
         it.IsRounded = shape.IsRounded;
         it.A = shape.A;
         it.B = shape.B;

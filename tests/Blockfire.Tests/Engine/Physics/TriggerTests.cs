@@ -57,6 +57,36 @@ public class TriggerTests
         Assert.Equal(new[] { "enter player", "exit player", "enter player", "exit player" }, ear.Heard);
     }
 
+    // The trigger step marks each collider at a small place of its own that a newcomer takes
+    // again once the collider has left: one leaving and another arriving on the same spot in the
+    // same frame must still be an exit and an entry, and a hundred comings and goings take no more
+    // places than were ever in physics at once.
+    [Fact]
+    public void A_newcomer_on_the_spot_of_one_that_left_is_a_new_entry()
+    {
+        var w = NewWorld();
+        var trap = Box(w, Vector3.Zero, new Vector3(4), trigger: true);
+        var ear = trap.SceneObject.AddComponent<Ear>();
+        var physics = PhysicsWorld.Of(w);
+        var inside = Sphere(w, Vector3.Zero, 0.5f);
+        inside.SceneObject.Name = "first";
+        Steps(w, 2);
+        int places = physics.MarkPlaceCount;
+        var expected = new List<string> { "enter first" };
+        for (int i = 0; i < 100; i++)
+        {
+            inside.Enabled = false;
+            expected.Add($"exit {inside.Name}");
+            inside = Sphere(w, Vector3.Zero, 0.5f);
+            inside.SceneObject.Name = $"next {i}";
+            expected.Add($"enter {inside.Name}");
+            Steps(w, 1);
+        }
+
+        Assert.Equal(expected, ear.Heard);
+        Assert.True(physics.MarkPlaceCount <= places + 1, $"{physics.MarkPlaceCount} places for {places} colliders");
+    }
+
     [Fact]
     public void Two_triggers_meeting_make_one_pair_and_a_rig_does_not_trigger_itself()
     {
