@@ -46,10 +46,11 @@ public abstract class Collider : Component, IReusable
     /// </summary>
     internal long PlacedStamp = -1;
     internal int DynamicIndex = -1;
-    // What is inside this trigger after the last step, sorted by id, and their ids and mark places at the same places.
-    internal List<Collider> Inside = new(0);
-    internal int[] InsideIds = Array.Empty<int>();
-    internal int[] InsideMarks = Array.Empty<int>();
+    /// <summary>What is inside this trigger after the last step, sorted by id: its block of the physics world's shared lists (see <see cref="TriggerInside"/>).</summary>
+    internal int InsideAt, InsideRoom, InsideCount;
+
+    /// <summary>A copy of what is inside this trigger after the last step, sorted by id.</summary>
+    internal IReadOnlyList<Collider> Inside => Physics?.InsideOf(this) ?? Array.Empty<Collider>();
     /// <summary>
     /// Where the trigger step marks this collider while it is in physics: a small number no other
     /// collider in physics has, taken again by a newcomer once this one has left (unlike its id,

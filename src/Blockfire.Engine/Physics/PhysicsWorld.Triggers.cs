@@ -34,10 +34,10 @@ public sealed partial class PhysicsWorld
     // Half-size in metres up to which a moving collider is filed with the small ones (a crowd's bodies).
     private const float SmallFiled = 0.5f;
 
-    private struct ColliderSlot
-    {
-        public Collider Collider;
-    }
+    // What every trigger has inside it (its ids and mark places beside each), in shared blocks.
+    private readonly TriggerInside _inside = new();
+
+    internal Collider[] InsideOf(Collider t) => _inside.Of(t);
 
     /// <summary>Trigger pairs overlapping after the last step.</summary>
     public int TriggerPairCount { get; private set; }
@@ -245,13 +245,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool SameAsBefore(Collider t, int found)
     {
-        int n = t.Inside.Count;
+        int n = t.InsideCount;
         _beforeMark = -1;
         if (n == 0) return found == 0;
         int mark = _beforeMark = NextMark();
         var marks = _metMarks;
-        var places = t.InsideMarks;
-        for (int k = 0; k < n; k++) marks[places[k]] = mark;
+        var places = _inside.Marks;
+        for (int k = t.InsideAt, end = k + n; k < end; k++) marks[places[k]] = mark;
         if (n != found) return false;
         var foundPlaces = _foundMarks;
         for (int k = 0; k < found; k++)
@@ -289,10 +289,10 @@ public sealed partial class PhysicsWorld
         int now = NextMark();
         for (int k = 0; k < found; k++) marks[foundPlaces[k]] = now;
 
-        var inside = t.Inside;
-        var ids = t.InsideIds;
-        var places = t.InsideMarks;
-        int n = inside.Count, i = 0, j = 0, kept = 0;
+        var inside = _inside.Colliders;
+        var ids = _inside.Ids;
+        var places = _inside.Marks;
+        int at = t.InsideAt, n = t.InsideCount, i = 0, j = 0, kept = 0;
         if (_kept.Length < found)
         {
             int size = Math.Max(found, _kept.Length * 2);
@@ -302,15 +302,16 @@ public sealed partial class PhysicsWorld
         }
         while (i < n || j < entered)
         {
-            if (j >= entered || (i < n && ids[i] < IdOf(_enteredKeys[j])))
+            if (j >= entered || (i < n && ids[at + i] < IdOf(_enteredKeys[j])))
             {
-                if (marks[places[i]] == now)
+                var o = inside[at + i].Collider;
+                if (marks[places[at + i]] == now)
                 {
-                    _kept[kept].Collider = inside[i];
-                    _keptMarks[kept] = places[i];
-                    _keptIds[kept++] = ids[i];
+                    _kept[kept].Collider = o;
+                    _keptMarks[kept] = places[at + i];
+                    _keptIds[kept++] = ids[at + i];
                 }
-                else _left.Add((t, inside[i]));
+                else _left.Add((t, o));
                 i++;
             }
             else
@@ -322,26 +323,26 @@ public sealed partial class PhysicsWorld
                 _keptIds[kept++] = IdOf(_enteredKeys[j++]);
             }
         }
-        inside.Clear();
-        if (ids.Length < kept)
-        {
-            int size = Math.Max(kept, ids.Length * 2);
-            t.InsideIds = ids = new int[size];
-            t.InsideMarks = places = new int[size];
-        }
+        // The block may move (or the arrays grow): they are read again after it is fitted.
+        _inside.Fit(t, kept);
+        at = t.InsideAt;
+        inside = _inside.Colliders;
+        ids = _inside.Ids;
+        places = _inside.Marks;
         for (int k = 0; k < kept; k++)
         {
-            inside.Add(_kept[k].Collider);
-            ids[k] = _keptIds[k];
-            places[k] = _keptMarks[k];
+            inside[at + k].Collider = _kept[k].Collider;
+            ids[at + k] = _keptIds[k];
+            places[at + k] = _keptMarks[k];
         }
+        t.InsideCount = kept;
         Array.Clear(_kept, 0, kept);
     }
 
     /// <summary>A trigger leaving physics takes its pairs with it; they are told at the next step.</summary>
     private void ForgetTriggerPairs(Collider c)
     {
-        foreach (var o in c.Inside) _leftByRemoval.Add((c, o));
-        c.Inside.Clear();
+        for (int k = 0; k < c.InsideCount; k++) _leftByRemoval.Add((c, _inside.Colliders[c.InsideAt + k].Collider));
+        _inside.Release(c);
     }
 }

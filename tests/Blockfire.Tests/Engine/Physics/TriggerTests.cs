@@ -232,6 +232,41 @@ public class FlyingTriggerTests
         Assert.DoesNotContain(reach.Inside, c => c == rig);
     }
 
+    // What each trigger holds lives in blocks of shared arrays, moved to a larger block as its
+    // list grows, to a smaller one as it shrinks, and given back when it leaves or stops being a
+    // trigger. Triggers that swell and shrink over a crowd, switch off and on and turn solid and
+    // back must each hold exactly what a check of every pair finds, whatever block moved.
+    [Fact]
+    public void Triggers_that_grow_shrink_and_leave_each_keep_their_own_list()
+    {
+        var w = NewWorld();
+        var random = new Random(5);
+        var crowd = new List<Collider>();
+        for (int i = 0; i < 70; i++)
+            crowd.Add(Sphere(w, new Vector3(random.NextSingle() * 10, 0, random.NextSingle() * 10), 0.3f));
+        var zones = new List<SphereCollider>();
+        for (int i = 0; i < 6; i++) zones.Add(Sphere(w, new Vector3(2 + i * 1.2f, 0, 5), 1f, trigger: true));
+        var all = crowd.Concat(zones).ToList();
+
+        for (int step = 0; step < 150; step++)
+        {
+            foreach (var z in zones) z.Radius = 0.2f + random.NextSingle() * random.NextSingle() * 7f;
+            var flicker = zones[random.Next(zones.Count)];
+            if (random.Next(4) == 0) flicker.Enabled = !flicker.Enabled;
+            if (random.Next(6) == 0) zones[0].IsTrigger = !zones[0].IsTrigger;
+            foreach (var c in crowd) c.Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 0.4f;
+            w.Step(Frame);
+
+            foreach (var t in zones.Where(z => z.Enabled && z.IsTrigger))
+            {
+                var expected = all.Where(o => o.Enabled && o != t && !(o.IsTrigger && o.Id < t.Id)
+                        && t.Bounds.Overlaps(o.Bounds) && ShapeContacts.Overlaps(t.Shape, o.Shape))
+                    .Select(o => o.Id).OrderBy(id => id);
+                Assert.Equal(expected, t.Inside.Select(o => o.Id));
+            }
+        }
+    }
+
     // The trigger grid scans with eight-lane arithmetic where it can: the plain scan, the wide one
     // and a check of every filed collider must agree, bounds that only touch included.
     [Fact]
