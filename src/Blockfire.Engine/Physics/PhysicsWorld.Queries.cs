@@ -73,12 +73,13 @@ public sealed partial class PhysicsWorld
         int stamp = ++_stamp;
         for (int guard = 0; guard < 4096; guard++)
         {
-            var list = _hash.Cell(walk.X, walk.Y, walk.Z);
-            if (list != null)
+            var cell = _hash.Find(walk.X, walk.Y, walk.Z);
+            if (cell != null)
             {
-                for (int k = 0; k < list.Count; k++)
+                var lists = _hash.Lists;
+                for (int k = cell.At, end = k + cell.Count; k < end; k++)
                 {
-                    var c = list[k];
+                    var c = lists[k].Collider;
                     // A refused trigger needs no mark that it was seen (meeting it again refuses it again).
                     if (skipTriggers && c.IsTrigger) continue;
                     if (c.QueryStamp == stamp) continue;

@@ -137,11 +137,12 @@ public sealed partial class PhysicsWorld
             for (int y = r.Y0; y <= r.Y1; y++)
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
-                    var cell = _hash.Cell(x, y, z);
+                    var cell = _hash.Find(x, y, z);
                     if (cell == null) continue;
-                    for (int k = 0; k < cell.Count; k++)
+                    var lists = _hash.Lists;
+                    for (int k = cell.At, end = k + cell.Count; k < end; k++)
                     {
-                        var o = cell[k];
+                        var o = lists[k].Collider;
                         if (o.QueryStamp == stamp) continue;
                         o.QueryStamp = stamp;
                         if (o == t || (o.IsTrigger && o.Id < t.Id)) continue; // two triggers: the older one keeps the pair

@@ -8,36 +8,21 @@ namespace Blockfire.Engine;
 internal sealed partial class SpatialHash
 {
     private HashSlot[] _slots = new HashSlot[256];
-    private int _slotsUsed;
-    // Runs given back, by the power of two of their length.
-    private readonly Stack<int>[] _freeRuns = NewFreeRuns();
-
-    private static Stack<int>[] NewFreeRuns()
-    {
-        var runs = new Stack<int>[31];
-        for (int i = 0; i < runs.Length; i++) runs[i] = new Stack<int>();
-        return runs;
-    }
+    private readonly BlockRuns _slotRuns = new();
 
     /// <summary>Makes room for <paramref name="slots"/> slots in the collider's run, moving it to a longer one if needed.</summary>
     private void Reserve(Collider c, int slots)
     {
         if (slots <= c.SlotCapacity) return;
-        int power = Math.Max(2, 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)(slots - 1)));
+        int power = BlockRuns.PowerFor(slots, 2);
         int length = 1 << power;
-        int first;
-        if (_freeRuns[power].Count > 0) first = _freeRuns[power].Pop();
-        else
-        {
-            first = _slotsUsed;
-            _slotsUsed += length;
-            if (_slotsUsed > _slots.Length) Array.Resize(ref _slots, Math.Max(_slots.Length * 2, _slotsUsed));
-        }
+        int first = _slotRuns.Take(power);
+        if (_slotRuns.End > _slots.Length) Array.Resize(ref _slots, Math.Max(_slots.Length * 2, _slotRuns.End));
         for (int s = 0; s < c.SlotCount; s++)
         {
             ref var slot = ref _slots[first + s];
             slot = _slots[c.SlotBase + s];
-            slot.Cell.SlotIds[slot.Index] = first + s;
+            _lists.SlotIds[slot.Cell.At + slot.Index] = first + s;
             _slots[c.SlotBase + s] = default;
         }
         FreeSlots(c);
@@ -48,7 +33,7 @@ internal sealed partial class SpatialHash
     private void FreeSlots(Collider c)
     {
         if (c.SlotCapacity == 0) return;
-        _freeRuns[System.Numerics.BitOperations.Log2((uint)c.SlotCapacity)].Push(c.SlotBase);
+        _slotRuns.Give(c.SlotBase, c.SlotCapacity);
         c.SlotBase = 0;
         c.SlotCapacity = 0;
     }

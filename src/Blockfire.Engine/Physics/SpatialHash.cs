@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Blockfire.Engine;
 
 /// <summary>The block of hash cells a collider's bounds cover (inclusive).</summary>
@@ -21,6 +19,7 @@ internal sealed partial class SpatialHash
 {
     private readonly CellTable _cells = new();
     private readonly Stack<HashCell> _spareCells = new();
+    private readonly CellBlocks _lists = new();
     // 1 / cell size when that is exact (a power of two): the same cells as dividing, without the division.
     private readonly float _inverse;
 
@@ -81,7 +80,7 @@ internal sealed partial class SpatialHash
             if (s != last)
             {
                 slot = _slots[first + last];
-                slot.Cell.SlotIds[slot.Index] = first + s;
+                _lists.SlotIds[slot.Cell.At + slot.Index] = first + s;
                 _slots[first + last] = default;
             }
         }
@@ -106,7 +105,7 @@ internal sealed partial class SpatialHash
         }
         int id = c.SlotBase + c.SlotCount++;
         _slots[id] = new HashSlot { Cell = cell, Index = cell.Count, X = x, Y = y, Z = z };
-        cell.Add(c, id);
+        _lists.Add(cell, c, id);
     }
 
     /// <summary>Takes the slot's collider out of that cell: the cell's last collider takes its place.</summary>
@@ -116,13 +115,15 @@ internal sealed partial class SpatialHash
         int last = cell.Count - 1;
         if (slot.Index != last)
         {
-            int movedId = cell.SlotIds[last];
-            var items = CollectionsMarshal.AsSpan(cell);
-            items[slot.Index] = items[last];
-            cell.SlotIds[slot.Index] = movedId;
+            var lists = _lists;
+            int to = cell.At + slot.Index, from = cell.At + last;
+            int movedId = lists.SlotIds[from];
+            lists.Colliders[to] = lists.Colliders[from];
+            lists.SlotIds[to] = movedId;
             _slots[movedId].Index = slot.Index;
         }
-        CollectionsMarshal.SetCount(cell, last);
+        cell.Count = last;
+        _lists.Shrunk(cell);
         if (cell.Count == 0)
         {
             _cells.Remove(cell);
@@ -144,7 +145,21 @@ internal sealed partial class SpatialHash
         FreeSlots(c);
     }
 
-    public List<Collider>? Cell(int x, int y, int z) => _cells.Find(Key(x, y, z));
+    /// <summary>The colliders listed in a cell, in order (a copy, for checks), or null when nothing is listed there.</summary>
+    public List<Collider>? Cell(int x, int y, int z)
+    {
+        var cell = Find(x, y, z);
+        if (cell == null) return null;
+        var list = new List<Collider>(cell.Count);
+        for (int k = 0; k < cell.Count; k++) list.Add(_lists.Colliders[cell.At + k].Collider);
+        return list;
+    }
+
+    /// <summary>The cell at those coordinates (its colliders in <see cref="Lists"/>), or null when nothing is listed there.</summary>
+    public HashCell? Find(int x, int y, int z) => _cells.Find(Key(x, y, z));
+
+    /// <summary>Where every cell's colliders are listed.</summary>
+    public ColliderSlot[] Lists => _lists.Colliders;
 
     /// <summary>Adds each collider whose cells meet the bounds once (marked with <paramref name="stamp"/>).</summary>
     public void Query(in Aabb bounds, int stamp, List<Collider> into)
@@ -154,10 +169,12 @@ internal sealed partial class SpatialHash
             for (int y = r.Y0; y <= r.Y1; y++)
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
-                    var list = _cells.Find(Key(x, y, z));
-                    if (list == null) continue;
-                    foreach (var c in list)
+                    var cell = _cells.Find(Key(x, y, z));
+                    if (cell == null) continue;
+                    var lists = _lists.Colliders;
+                    for (int k = cell.At, end = k + cell.Count; k < end; k++)
                     {
+                        var c = lists[k].Collider;
                         if (c.QueryStamp == stamp) continue;
                         c.QueryStamp = stamp;
                         into.Add(c);

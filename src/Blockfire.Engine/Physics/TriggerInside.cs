@@ -20,16 +20,7 @@ internal sealed class TriggerInside
     public ColliderSlot[] Colliders = new ColliderSlot[256];
     public int[] Ids = new int[256];
     public int[] Marks = new int[256];
-    private int _used;
-    // Blocks given back, by the power of two of their length.
-    private readonly Stack<int>[] _free = NewFree();
-
-    private static Stack<int>[] NewFree()
-    {
-        var free = new Stack<int>[31];
-        for (int i = 0; i < free.Length; i++) free[i] = new Stack<int>();
-        return free;
-    }
+    private readonly BlockRuns _runs = new();
 
     /// <summary>
     /// Gives the trigger a block with room for <paramref name="count"/> (its content is written
@@ -46,20 +37,14 @@ internal sealed class TriggerInside
         }
         Release(t);
         if (count == 0) return;
-        int power = Math.Max(SmallestPower, 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)(count - 1)));
-        int at;
-        if (_free[power].Count > 0) at = _free[power].Pop();
-        else
+        int power = BlockRuns.PowerFor(count, SmallestPower);
+        int at = _runs.Take(power);
+        if (_runs.End > Colliders.Length)
         {
-            at = _used;
-            _used += 1 << power;
-            if (_used > Colliders.Length)
-            {
-                int size = Math.Max(Colliders.Length * 2, _used);
-                Array.Resize(ref Colliders, size);
-                Array.Resize(ref Ids, size);
-                Array.Resize(ref Marks, size);
-            }
+            int size = Math.Max(Colliders.Length * 2, _runs.End);
+            Array.Resize(ref Colliders, size);
+            Array.Resize(ref Ids, size);
+            Array.Resize(ref Marks, size);
         }
         t.InsideAt = at;
         t.InsideRoom = 1 << power;
@@ -71,7 +56,7 @@ internal sealed class TriggerInside
         if (t.InsideRoom > 0)
         {
             Array.Clear(Colliders, t.InsideAt, t.InsideCount);
-            _free[System.Numerics.BitOperations.Log2((uint)t.InsideRoom)].Push(t.InsideAt);
+            _runs.Give(t.InsideAt, t.InsideRoom);
         }
         t.InsideAt = t.InsideRoom = t.InsideCount = 0;
     }
