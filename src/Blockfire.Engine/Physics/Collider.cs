@@ -25,6 +25,10 @@ public abstract class Collider : Component, IReusable
     /// <summary>The rigid body this collider moves with (on its object or an ancestor), if any.</summary>
     public RigidBody? AttachedBody { get; internal set; }
 
+    // Declared before the shape so the runtime lays it out next to the id, stamp and switches:
+    // a ray or trigger that refuses a collider by its bounds then reads one stretch of it, not two.
+    internal Aabb CachedBounds;
+
     /// <summary>The shape as last placed in the world.</summary>
     public WorldShape Shape { get; internal set; }
     public Aabb Bounds => CachedBounds;
@@ -38,7 +42,6 @@ public abstract class Collider : Component, IReusable
     internal int SlotBase, SlotCount, SlotCapacity;
     // Which of the physics world's lists hold this collider.
     internal bool Filed, ListedDynamic, ListedTrigger, Dirty;
-    internal Aabb CachedBounds;
     /// <summary>
     /// The transform chain's stamp when the shape was last worked out from it (−1: placed by hand,
     /// or out of the hash). A moving collider's is kept in the physics world's list instead, at
