@@ -2,9 +2,12 @@ namespace Blockfire.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<(Collider Self, Collider Other)> _entered = new();
-    private readonly List<(Collider Self, Collider Other)> _left = new();
-    private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new();
+    // Room for a crowd's worth of news in one step from the start (a few kilobytes), so a step
+    // busier than any before does not grow them mid-play.
+    private const int NewsRoom = 512;
+    private readonly List<(Collider Self, Collider Other)> _entered = new(NewsRoom);
+    private readonly List<(Collider Self, Collider Other)> _left = new(NewsRoom);
+    private readonly List<(Collider Self, Collider Other)> _leftByRemoval = new(NewsRoom);
     // What one trigger meets this step, before it is put in id order: the ids (with where the
     // collider is kept in the low half) sort as plain numbers. Colliders met through the hash sit
     // in a struct so that storing them skips the array-type check a list of a non-sealed class

@@ -28,8 +28,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     // free again, and those of colliders that left since the last trigger step (another trigger's
     // list may still hold such a one until that step has renewed it, so its place waits till then).
     private int _markPlaces;
-    private readonly Stack<int> _freeMarkPlaces = new();
-    private readonly List<int> _leavingMarkPlaces = new();
+    private readonly Stack<int> _freeMarkPlaces = new(256);
+    private readonly List<int> _leavingMarkPlaces = new(256);
     private int _stamp;
 
     public PhysicsWorld(World world, float cellSize = DefaultCellSize)
