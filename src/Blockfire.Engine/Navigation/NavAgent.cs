@@ -12,7 +12,8 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    internal readonly List<Vector3> Corners = new();
+    // Room for the corners of a long way round up front: a list grown during play allocates.
+    internal readonly List<Vector3> Corners = new(16);
     internal int CornerIndex;
     internal Vector3 PlannedFor;
     internal int PlannedVersion = -1;

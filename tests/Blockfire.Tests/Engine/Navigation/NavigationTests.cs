@@ -209,6 +209,33 @@ public class NavigationTests
         Assert.True(up.Transform.Position.X > 2f, "it never climbs the ledge");
     }
 
+    [Theory]
+    [InlineData(1024, 0)]
+    [InlineData(6, 24)] // a ring of tiles so small it wraps and drops the oldest paths all the time
+    public void The_path_cache_answers_as_a_fresh_search_does(int capacity, int tilesKept)
+    {
+        var grid = new NavGrid(PhysicsFixture.Map(Room));
+        var cache = new NavPathCache(capacity, tilesKept) { CrowdSize = int.MaxValue };
+        var finder = new NavPathfinder();
+        var random = new Random(3);
+        var walkable = new List<(int X, int Z)>();
+        for (int z = 0; z < grid.Depth; z++)
+            for (int x = 0; x < grid.Width; x++)
+                if (grid.IsWalkable(x, z)) walkable.Add((x, z));
+        // Few enough pairs that many come back while still kept.
+        var pairs = Enumerable.Range(0, 12).Select(_ => (walkable[random.Next(walkable.Count)], walkable[random.Next(walkable.Count)])).ToArray();
+        var got = new List<int>();
+        var want = new List<int>();
+        for (int i = 0; i < 400; i++)
+        {
+            var ((sx, sz), (gx, gz)) = pairs[random.Next(pairs.Length)];
+            Assert.Equal(finder.FindPath(grid, sx, sz, gx, gz, want), cache.Find(grid, sx, sz, gx, gz, got));
+            Assert.Equal(want, got);
+        }
+        Assert.True(cache.Hits > 50);
+        Assert.True(cache.Count <= capacity);
+    }
+
     [Fact]
     public void A_goal_field_finds_paths_as_short_as_a_star()
     {
