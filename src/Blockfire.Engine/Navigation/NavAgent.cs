@@ -25,6 +25,10 @@ public sealed class NavAgent : Component
     internal RigidBody? Body;
     /// <summary>The clear part of the tile it last moved in (its wall checks start from it).</summary>
     internal ClearBox WallBox;
+    // The rotation it was last turned to and the heading it turned for; done when it got there.
+    internal Quaternion FacedRotation;
+    internal float FacedX, FacedZ;
+    internal bool FacingDone;
 
     /// <summary>Units per second.</summary>
     public float Speed { get; set; } = 3.5f;

@@ -237,6 +237,39 @@ public class NavigationTests
     }
 
     [Fact]
+    public void The_upright_facing_is_the_look_rotation_all_the_way_round()
+    {
+        for (int deg = -180; deg <= 180; deg += 5)
+            foreach (float nudge in new[] { 0f, 1e-4f, -1e-4f })
+            {
+                float a = (deg + nudge) * MathF.PI / 180f;
+                float hx = MathF.Sin(a), hz = MathF.Cos(a);
+                var plain = MathUtil.LookRotation(new Vector3(hx, 0f, hz), Vector3.UnitY);
+                var fast = NavigationWorld.FacingAlong(hx, hz);
+                // The same quaternion, sign included (only a rotation's sign-free sameness is seen,
+                // but a blend from an old rotation should not take a different way round).
+                Assert.True(Vector4.Distance(new Vector4(plain.X, plain.Y, plain.Z, plain.W), new Vector4(fast.X, fast.Y, fast.Z, fast.W)) < 1e-5f, $"{deg + nudge}°: {fast} against {plain}");
+            }
+    }
+
+    [Fact]
+    public void An_agent_turns_at_its_turn_speed_to_face_the_way_it_walks()
+    {
+        var (w, nav, _) = Setup(Room);
+        var a = Agent(w, new Vector3(2.5f, 0, 1.5f));
+        a.TurnSpeed = 360f;
+        a.SetDestination(new Vector3(8.5f, 0, 1.5f)); // east, a quarter turn from its start facing north (+z)
+        var before = a.Transform.Forward;
+        w.Step(1f / 60f);
+        Assert.Equal(6f, MathUtil.Angle(before, a.Transform.Forward), 1);
+        for (int i = 0; i < 40; i++) w.Step(1f / 60f);
+        Assert.True(MathUtil.Angle(Vector3.UnitX, a.Transform.Forward) < 0.2f, $"faces {a.Transform.Forward}");
+        a.SetDestination(new Vector3(a.Transform.Position.X, 0, 2.5f)); // and north again
+        for (int i = 0; i < 40; i++) w.Step(1f / 60f);
+        Assert.True(MathUtil.Angle(Vector3.UnitZ, a.Transform.Forward) < 0.2f, $"faces {a.Transform.Forward}");
+    }
+
+    [Fact]
     public void A_goal_field_finds_paths_as_short_as_a_star()
     {
         var grid = new NavGrid(PhysicsFixture.Map(Room));
