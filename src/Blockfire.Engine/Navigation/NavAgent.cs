@@ -109,10 +109,14 @@ public sealed class NavAgent : Component
         if (HasDestination) WantsPlan = true;
     }
 
+    // Its world's navigation, found once: every agent asks it to step each frame.
+    private NavigationWorld? _navigation;
+
     public override void OnEnabled()
     {
         Body = GetComponent<RigidBody>();
-        NavigationWorld.Of(World).Register(this);
+        _navigation = NavigationWorld.Of(World);
+        _navigation.Register(this);
     }
 
     public override void OnDisabled()
@@ -121,7 +125,7 @@ public sealed class NavAgent : Component
         NavigationWorld.Of(World).Unregister(this);
     }
 
-    public override void OnUpdate() => NavigationWorld.Of(World).StepAgents(Time.DeltaTime);
+    public override void OnUpdate() => (_navigation ?? NavigationWorld.Of(World)).StepAgents(Time.DeltaTime);
 
     internal static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

@@ -63,24 +63,19 @@ public sealed partial class NavigationWorld
                 float r = _crowdRadius[i];
                 float len = push.Length();
                 if (len > r) push *= r / len;
-                ref var box = ref _crowdBox[i];
-                var to = OnFloor(Constrain(pos[i], push, r, ref box), box, r, _crowdBase[i]);
+                var agent = _crowd[i];
+                var to = OnFloor(Constrain(pos[i], push, r, ref agent.WallBox), agent.WallBox, r, agent.BaseOffset);
                 // An agent at the top of its tree is exactly where it is put: its transform is
                 // written once after the last pass. Under a parent it is read back each time.
                 if (_crowdRoot[i]) pos[i] = to;
-                else pos[i] = MoveTo(_crowd[i], to);
+                else pos[i] = MoveTo(agent, to);
                 _crowdMoved[i] = true;
                 movedAny = true;
             }
         }
         if (movedAny)
             for (int i = 0; i < n; i++)
-            {
-                if (!_crowdMoved[i]) continue;
-                var agent = _crowd[i];
-                agent.WallBox = _crowdBox[i];
-                if (_crowdRoot[i]) agent.Transform.Position = pos[i];
-            }
+                if (_crowdMoved[i] && _crowdRoot[i]) _crowd[i].Transform.Position = pos[i];
         Array.Clear(_crowd, 0, n);
     }
 
@@ -221,12 +216,10 @@ public sealed partial class NavigationWorld
         _crowdRoot = new bool[size];
         _crowdMoved = new bool[size];
         _crowdId = new int[size];
-        _crowdBox = new ClearBox[size];
-        _crowdBase = new float[size];
     }
 
     /// <summary>
-    /// Copies an enabled agent's place, radius, physics state and wall box into the flat arrays
+    /// Copies an enabled agent's place, radius and physics state into the flat arrays
     /// at <paramref name="n"/>: parting a crowd looks at every near pair, and reading these from
     /// the agents and their transforms each time cost more than the parting itself. Nothing but
     /// the parting moves an agent while the crowd is parted, and it keeps the copies up to date.
@@ -240,8 +233,6 @@ public sealed partial class NavigationWorld
         _crowdRoot[n] = a.Transform.Parent == null;
         _crowdMoved[n] = false;
         _crowdPos[n] = a.Transform.Position;
-        _crowdBox[n] = a.WallBox;
-        _crowdBase[n] = a.BaseOffset;
     }
 
     /// <summary>Two agents that overlap each get their share of the way apart.</summary>

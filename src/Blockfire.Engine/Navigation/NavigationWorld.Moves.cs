@@ -119,6 +119,7 @@ public sealed partial class NavigationWorld
         for (int d = 0; d < 8; d++)
         {
             if ((open & (1 << d)) != 0) continue;
+            if (FarFromTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], radius)) continue;
             if (DistanceToTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], out _) < radius - 1e-4f) return false;
         }
         return true;
@@ -131,7 +132,7 @@ public sealed partial class NavigationWorld
         if (open == 0xFF) return p;
         for (int d = 0; d < 8; d++)
         {
-            if ((open & (1 << d)) != 0) continue;
+            if ((open & (1 << d)) != 0 || FarFromTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], radius)) continue;
             float dist = DistanceToTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], out var closest);
             if (dist >= radius || dist < 1e-6f) continue;
             var away = new Vector3(p.X - closest.X, 0f, p.Z - closest.Z) / dist;
@@ -148,5 +149,19 @@ public sealed partial class NavigationWorld
         closest = new Vector3(Math.Clamp(p.X, minX, minX + s), p.Y, Math.Clamp(p.Z, minZ, minZ + s));
         float dx = p.X - closest.X, dz = p.Z - closest.Z;
         return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    /// <summary>
+    /// Is <paramref name="p"/> surely further than <paramref name="radius"/> from tile (x, z)? Told
+    /// from the squared distance with a margin well above its rounding, so a tile it answers for
+    /// needs no root taken, and one near the line is measured exactly as before.
+    /// </summary>
+    private static bool FarFromTile(NavGrid grid, Vector3 p, int x, int z, float radius)
+    {
+        var o = grid.Map.Origin;
+        float s = grid.TileSize;
+        float minX = o.X + x * s, minZ = o.Z + z * s;
+        float dx = p.X - Math.Clamp(p.X, minX, minX + s), dz = p.Z - Math.Clamp(p.Z, minZ, minZ + s);
+        return dx * dx + dz * dz > radius * radius * 1.0001f;
     }
 }

@@ -22,8 +22,6 @@ public sealed partial class NavigationWorld
     private int[] _crowdId = Array.Empty<int>();
     private bool[] _crowdRoot = Array.Empty<bool>();
     private bool[] _crowdMoved = Array.Empty<bool>();
-    private ClearBox[] _crowdBox = Array.Empty<ClearBox>();
-    private float[] _crowdBase = Array.Empty<float>();
     private long _steppedFrame = -1;
     private int _nextId = 1;
 
