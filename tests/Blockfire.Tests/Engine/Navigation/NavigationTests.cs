@@ -182,6 +182,16 @@ public class NavigationTests
         Assert.False(noLedges.IsWalkable(0, 1));
         Assert.False(noLedges.CanStep(0, 1, 0, 2));
         Assert.True(noLedges.CanStep(1, 0, 1, 1));
+
+        // A crate on a tile closes it until it is taken away.
+        grid.SetBlocked(3, 1, true);
+        Assert.False(grid.IsWalkable(3, 1));
+        Assert.False(grid.CanStep(3, 0, 3, 1));
+        grid.SetBlocked(3, 1, false);
+        Assert.True(grid.IsWalkable(3, 1));
+        Assert.True(grid.CanStep(3, 0, 3, 1));
+        Assert.False(grid.IsWalkable(-1, 0));
+        Assert.False(grid.IsWalkable(4, 0));
     }
 
     [Fact]
