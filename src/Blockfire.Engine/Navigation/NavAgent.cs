@@ -25,6 +25,8 @@ public sealed class NavAgent : Component
     internal RigidBody? Body;
     /// <summary>The clear part of the tile it last moved in (its wall checks start from it).</summary>
     internal ClearBox WallBox;
+    /// <summary>The clear box of the tile it was in before (jostled across an edge, it is often soon back).</summary>
+    internal ClearBox LeftBox;
     // The rotation it was last turned to and the heading it turned for; done when it got there.
     internal Quaternion FacedRotation;
     internal float FacedX, FacedZ;

@@ -64,7 +64,7 @@ public sealed partial class NavigationWorld
                 float len = push.Length();
                 if (len > r) push *= r / len;
                 var agent = _crowd[i];
-                var to = OnFloor(Constrain(pos[i], push, r, ref agent.WallBox), agent.WallBox, r, agent.BaseOffset);
+                var to = OnFloor(Constrain(pos[i], push, r, ref agent.WallBox, ref agent.LeftBox), agent.WallBox, r, agent.BaseOffset);
                 // An agent at the top of its tree is exactly where it is put: its transform is
                 // written once after the last pass. Under a parent it is read back each time.
                 if (_crowdRoot[i]) pos[i] = to;

@@ -11,16 +11,16 @@ public sealed partial class NavigationWorld
     /// </summary>
     public Vector3 Constrain(Vector3 from, Vector3 delta, float radius)
     {
-        var box = ClearBox.None;
-        return Constrain(from, delta, radius, ref box);
+        ClearBox box = ClearBox.None, left = ClearBox.None;
+        return Constrain(from, delta, radius, ref box, ref left);
     }
 
     /// <summary>
     /// <see cref="Constrain(Vector3, Vector3, float)"/> starting from the clear box the walker
     /// was last in, and leaving it the one it ends in: a walker that stays in one tile works its
-    /// box out once, not on every move.
+    /// box out once, not on every move. <paramref name="left"/> keeps the box of the tile before.
     /// </summary>
-    internal Vector3 Constrain(Vector3 from, Vector3 delta, float radius, ref ClearBox box)
+    internal Vector3 Constrain(Vector3 from, Vector3 delta, float radius, ref ClearBox box, ref ClearBox left)
     {
         var grid = Grid;
         if (grid == null) return from + delta;
@@ -31,7 +31,7 @@ public sealed partial class NavigationWorld
         // While a step ends well clear of every blocked edge of the walker's tile (the usual case,
         // in the open or in the middle of a tile by a wall), it goes ahead as it is: the checks
         // below would pass it unchanged. Only steps near an edge or into another tile need them.
-        if (!box.Fits(grid, radius) || !box.InTile(p)) box = BoxAt(grid, p, radius);
+        if (!box.Fits(grid, radius) || !box.InTile(p)) NextBox(grid, p, radius, ref box, ref left);
         for (int i = 0; i < steps; i++)
         {
             var q = p + d;
@@ -51,9 +51,25 @@ public sealed partial class NavigationWorld
             var cleared = KeepClear(grid, q, radius);
             // Nothing pushed it clear (the usual case in the open): the way there was checked just now.
             p = (cleared == q ? canGo : CanGo(grid, p, cleared)) ? cleared : q;
-            if (!box.InTile(p)) box = BoxAt(grid, p, radius);
+            if (!box.InTile(p)) NextBox(grid, p, radius, ref box, ref left);
         }
         return p;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="box"/> the clear box of the tile under <paramref name="p"/>. In a
+    /// packed crowd walkers are pushed to and fro across tile edges all the time, so the box of
+    /// the tile just left is kept and taken back when the walker is surely inside that tile again
+    /// (the same box it would be worked out to: same grid as it is now, same radius).
+    /// </summary>
+    private static void NextBox(NavGrid grid, Vector3 p, float radius, ref ClearBox box, ref ClearBox left)
+    {
+        if (left.InTile(p) && left.Fits(grid, radius)) (box, left) = (left, box);
+        else
+        {
+            left = box;
+            box = BoxAt(grid, p, radius);
+        }
     }
 
     /// <summary>The clear box of the walkable tile under <paramref name="p"/>, or none off the walkable grid.</summary>

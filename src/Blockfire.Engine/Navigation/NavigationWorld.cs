@@ -178,7 +178,7 @@ public sealed partial class NavigationWorld
                     continue;
                 }
                 float step = MathF.Min(budget, d - stopAt);
-                pos = Constrain(pos, to / d * step, a.Radius, ref a.WallBox);
+                pos = Constrain(pos, to / d * step, a.Radius, ref a.WallBox, ref a.LeftBox);
                 budget -= step;
             }
         }
