@@ -12,7 +12,8 @@ namespace Blockfire.Engine;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    internal readonly List<Vector3> Corners = new();
+    // Room for the corners of a long way round up front: a list grown during play allocates.
+    internal readonly List<Vector3> Corners = new(16);
     internal int CornerIndex;
     internal Vector3 PlannedFor;
     internal int PlannedVersion = -1;
@@ -24,6 +25,12 @@ public sealed class NavAgent : Component
     internal RigidBody? Body;
     /// <summary>The clear part of the tile it last moved in (its wall checks start from it).</summary>
     internal ClearBox WallBox;
+    /// <summary>The clear box of the tile it was in before (jostled across an edge, it is often soon back).</summary>
+    internal ClearBox LeftBox;
+    // The rotation it was last turned to and the heading it turned for; done when it got there.
+    internal Quaternion FacedRotation;
+    internal float FacedX, FacedZ;
+    internal bool FacingDone;
 
     /// <summary>Units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -104,10 +111,14 @@ public sealed class NavAgent : Component
         if (HasDestination) WantsPlan = true;
     }
 
+    // Its world's navigation, found once: every agent asks it to step each frame.
+    private NavigationWorld? _navigation;
+
     public override void OnEnabled()
     {
         Body = GetComponent<RigidBody>();
-        NavigationWorld.Of(World).Register(this);
+        _navigation = NavigationWorld.Of(World);
+        _navigation.Register(this);
     }
 
     public override void OnDisabled()
@@ -116,7 +127,7 @@ public sealed class NavAgent : Component
         NavigationWorld.Of(World).Unregister(this);
     }
 
-    public override void OnUpdate() => NavigationWorld.Of(World).StepAgents(Time.DeltaTime);
+    public override void OnUpdate() => (_navigation ?? NavigationWorld.Of(World)).StepAgents(Time.DeltaTime);
 
     internal static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

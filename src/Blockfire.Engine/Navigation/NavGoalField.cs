@@ -31,7 +31,7 @@ public sealed class NavGoalField
         int tiles = grid.Width * grid.Depth;
         if (_distance.Length != tiles) _distance = new int[tiles];
         Array.Fill(_distance, int.MaxValue);
-        var buckets = _buckets;
+        var buckets = BucketsFor(grid);
         for (int i = 0; i < Buckets; i++) buckets[i].Clear();
         _distance[Goal] = 0;
         buckets[0].Add(Goal);
@@ -62,13 +62,18 @@ public sealed class NavGoalField
         }
     }
 
-    private readonly List<int>[] _buckets = NewBuckets();
+    // One set of search buckets for every field (fields are filled one at a time): each field
+    // growing its own to the largest front it ever met allocated now and then during play.
+    [ThreadStatic] private static List<int>[]? t_buckets;
 
-    private static List<int>[] NewBuckets()
+    private static List<int>[] BucketsFor(NavGrid grid)
     {
+        if (t_buckets != null) return t_buckets;
+        // The search's front is about a ring round the goal: room for a few map edges each.
+        int room = 4 * (grid.Width + grid.Depth);
         var b = new List<int>[Buckets];
-        for (int i = 0; i < Buckets; i++) b[i] = new List<int>();
-        return b;
+        for (int i = 0; i < Buckets; i++) b[i] = new List<int>(room);
+        return t_buckets = b;
     }
 
     public int Goal { get; private set; }

@@ -20,6 +20,9 @@ public sealed class NavGrid
     private readonly bool[] _blocked;
     private byte[] _links;
     private byte[] _open;
+    // Walkability of every tile as of the last rebuild: the crowd's wall checks ask it for the
+    // tiles round every agent each frame, and the links and open sides rest on it anyway.
+    private bool[] _walkableNow;
     private readonly Func<int, int, bool>? _walkable;
 
     /// <param name="walkable">Optional extra say on which tiles walkers may stand on (false for wall tops).</param>
@@ -32,6 +35,7 @@ public sealed class NavGrid
         _blocked = new bool[map.Width * map.Depth];
         _links = new byte[map.Width * map.Depth];
         _open = new byte[map.Width * map.Depth];
+        _walkableNow = new bool[map.Width * map.Depth];
         Rebuild();
     }
 
@@ -49,7 +53,9 @@ public sealed class NavGrid
     public (int X, int Z) CellOfIndex(int i) => (i % Width, i / Width);
     public bool InBounds(int x, int z) => _map.InBounds(x, z);
 
-    public bool IsWalkable(int x, int z) =>
+    public bool IsWalkable(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && _walkableNow[z * Width + x];
+
+    private bool WorkOutWalkable(int x, int z) =>
         InBounds(x, z) && _map[x, z].IsSolid && !_blocked[Index(x, z)] && (_walkable == null || _walkable(x, z));
 
     /// <summary>Closes or opens a tile (a crate, a gate) for walkers.</summary>
@@ -117,6 +123,11 @@ public sealed class NavGrid
 
     private void Rebuild()
     {
+        var walkable = new bool[Width * Depth];
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+                walkable[Index(x, z)] = WorkOutWalkable(x, z);
+        _walkableNow = walkable;
         var links = new byte[Width * Depth];
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)

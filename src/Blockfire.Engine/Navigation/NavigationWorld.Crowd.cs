@@ -23,10 +23,18 @@ public sealed partial class NavigationWorld
     // The overlapping candidates of one run (a run is never longer than the crowd).
     private int[] _hits = Array.Empty<int>();
 
-    private void Separate()
+    /// <summary>Parts the <paramref name="n"/> agents gathered this frame.</summary>
+    private void Separate(int n, float smallest)
     {
-        if (_agents.Count < 2) return;
-        int n = GatherCrowd(out float smallest);
+        if (_agents.Count < 2)
+        {
+            Array.Clear(_crowd, 0, n);
+            return;
+        }
+        // One under a parent is where its transform says now: the parent may have walked since
+        // the agent was gathered.
+        for (int i = 0; i < n; i++)
+            if (!_crowdRoot[i]) _crowdPos[i] = _crowd[i].Transform.Position;
         int classes = SortIntoClasses(n, smallest);
         if (_hits.Length < n) _hits = new int[Math.Max(n, _hits.Length * 2)];
         var pos = _crowdPos;
@@ -56,7 +64,7 @@ public sealed partial class NavigationWorld
                 float len = push.Length();
                 if (len > r) push *= r / len;
                 var agent = _crowd[i];
-                var to = OnFloor(Constrain(pos[i], push, r, ref agent.WallBox), agent);
+                var to = OnFloor(Constrain(pos[i], push, r, ref agent.WallBox, ref agent.LeftBox), agent.WallBox, r, agent.BaseOffset);
                 // An agent at the top of its tree is exactly where it is put: its transform is
                 // written once after the last pass. Under a parent it is read back each time.
                 if (_crowdRoot[i]) pos[i] = to;
@@ -195,43 +203,36 @@ public sealed partial class NavigationWorld
         Push(a, b, new Vector3(dx, 0f, dz), dist2, min, _crowdFixed[a], _crowdFixed[b]);
     }
 
-    /// <summary>
-    /// Copies the enabled agents, their positions, radii and physics state into flat arrays:
-    /// parting a crowd looks at every near pair, and reading these from the agents and their
-    /// transforms each time cost more than the parting itself. Nothing but the parting moves an
-    /// agent while the crowd is parted, and it keeps the copies up to date.
-    /// </summary>
-    private int GatherCrowd(out float smallest)
+    /// <summary>Room in the flat crowd arrays for <paramref name="count"/> agents.</summary>
+    private void MakeCrowdRoom(int count)
     {
-        if (_crowd.Length < _agents.Count)
-        {
-            int size = Math.Max(_agents.Count, _crowd.Length * 2);
-            _crowd = new NavAgent[size];
-            _crowdPos = new Vector3[size];
-            _crowdPush = new Vector3[size];
-            _crowdRadius = new float[size];
-            _crowdFixed = new bool[size];
-            _crowdRoot = new bool[size];
-            _crowdMoved = new bool[size];
-            _crowdId = new int[size];
-        }
-        int n = 0;
-        smallest = float.MaxValue;
-        foreach (var a in _agents)
-        {
-            if (!a.IsActiveAndEnabled) continue;
-            _crowd[n] = a;
-            _crowdId[n] = a.Id;
-            float r = a.Radius;
-            _crowdRadius[n] = r;
-            smallest = MathF.Min(smallest, r);
-            _crowdFixed[n] = PushedByPhysics(a);
-            _crowdRoot[n] = a.Transform.Parent == null;
-            _crowdMoved[n] = false;
-            _crowdPos[n] = a.Transform.Position;
-            n++;
-        }
-        return n;
+        if (_crowd.Length >= count) return;
+        int size = Math.Max(count, _crowd.Length * 2);
+        _crowd = new NavAgent[size];
+        _crowdPos = new Vector3[size];
+        _crowdPush = new Vector3[size];
+        _crowdRadius = new float[size];
+        _crowdFixed = new bool[size];
+        _crowdRoot = new bool[size];
+        _crowdMoved = new bool[size];
+        _crowdId = new int[size];
+    }
+
+    /// <summary>
+    /// Copies an enabled agent's place, radius and physics state into the flat arrays
+    /// at <paramref name="n"/>: parting a crowd looks at every near pair, and reading these from
+    /// the agents and their transforms each time cost more than the parting itself. Nothing but
+    /// the parting moves an agent while the crowd is parted, and it keeps the copies up to date.
+    /// </summary>
+    private void Gather(int n, NavAgent a, bool pushedByPhysics)
+    {
+        _crowd[n] = a;
+        _crowdId[n] = a.Id;
+        _crowdRadius[n] = a.Radius;
+        _crowdFixed[n] = pushedByPhysics;
+        _crowdRoot[n] = a.Transform.Parent == null;
+        _crowdMoved[n] = false;
+        _crowdPos[n] = a.Transform.Position;
     }
 
     /// <summary>Two agents that overlap each get their share of the way apart.</summary>

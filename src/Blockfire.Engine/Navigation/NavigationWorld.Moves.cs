@@ -11,16 +11,16 @@ public sealed partial class NavigationWorld
     /// </summary>
     public Vector3 Constrain(Vector3 from, Vector3 delta, float radius)
     {
-        var box = ClearBox.None;
-        return Constrain(from, delta, radius, ref box);
+        ClearBox box = ClearBox.None, left = ClearBox.None;
+        return Constrain(from, delta, radius, ref box, ref left);
     }
 
     /// <summary>
     /// <see cref="Constrain(Vector3, Vector3, float)"/> starting from the clear box the walker
     /// was last in, and leaving it the one it ends in: a walker that stays in one tile works its
-    /// box out once, not on every move.
+    /// box out once, not on every move. <paramref name="left"/> keeps the box of the tile before.
     /// </summary>
-    internal Vector3 Constrain(Vector3 from, Vector3 delta, float radius, ref ClearBox box)
+    internal Vector3 Constrain(Vector3 from, Vector3 delta, float radius, ref ClearBox box, ref ClearBox left)
     {
         var grid = Grid;
         if (grid == null) return from + delta;
@@ -31,7 +31,7 @@ public sealed partial class NavigationWorld
         // While a step ends well clear of every blocked edge of the walker's tile (the usual case,
         // in the open or in the middle of a tile by a wall), it goes ahead as it is: the checks
         // below would pass it unchanged. Only steps near an edge or into another tile need them.
-        if (!box.Fits(grid, radius) || !box.InTile(p)) box = BoxAt(grid, p, radius);
+        if (!box.Fits(grid, radius) || !box.InTile(p)) NextBox(grid, p, radius, ref box, ref left);
         for (int i = 0; i < steps; i++)
         {
             var q = p + d;
@@ -51,9 +51,25 @@ public sealed partial class NavigationWorld
             var cleared = KeepClear(grid, q, radius);
             // Nothing pushed it clear (the usual case in the open): the way there was checked just now.
             p = (cleared == q ? canGo : CanGo(grid, p, cleared)) ? cleared : q;
-            if (!box.InTile(p)) box = BoxAt(grid, p, radius);
+            if (!box.InTile(p)) NextBox(grid, p, radius, ref box, ref left);
         }
         return p;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="box"/> the clear box of the tile under <paramref name="p"/>. In a
+    /// packed crowd walkers are pushed to and fro across tile edges all the time, so the box of
+    /// the tile just left is kept and taken back when the walker is surely inside that tile again
+    /// (the same box it would be worked out to: same grid as it is now, same radius).
+    /// </summary>
+    private static void NextBox(NavGrid grid, Vector3 p, float radius, ref ClearBox box, ref ClearBox left)
+    {
+        if (left.InTile(p) && left.Fits(grid, radius)) (box, left) = (left, box);
+        else
+        {
+            left = box;
+            box = BoxAt(grid, p, radius);
+        }
     }
 
     /// <summary>The clear box of the walkable tile under <paramref name="p"/>, or none off the walkable grid.</summary>
@@ -119,6 +135,7 @@ public sealed partial class NavigationWorld
         for (int d = 0; d < 8; d++)
         {
             if ((open & (1 << d)) != 0) continue;
+            if (FarFromTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], radius)) continue;
             if (DistanceToTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], out _) < radius - 1e-4f) return false;
         }
         return true;
@@ -131,7 +148,7 @@ public sealed partial class NavigationWorld
         if (open == 0xFF) return p;
         for (int d = 0; d < 8; d++)
         {
-            if ((open & (1 << d)) != 0) continue;
+            if ((open & (1 << d)) != 0 || FarFromTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], radius)) continue;
             float dist = DistanceToTile(grid, p, cx + NavGrid.Dx[d], cz + NavGrid.Dz[d], out var closest);
             if (dist >= radius || dist < 1e-6f) continue;
             var away = new Vector3(p.X - closest.X, 0f, p.Z - closest.Z) / dist;
@@ -148,5 +165,19 @@ public sealed partial class NavigationWorld
         closest = new Vector3(Math.Clamp(p.X, minX, minX + s), p.Y, Math.Clamp(p.Z, minZ, minZ + s));
         float dx = p.X - closest.X, dz = p.Z - closest.Z;
         return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    /// <summary>
+    /// Is <paramref name="p"/> surely further than <paramref name="radius"/> from tile (x, z)? Told
+    /// from the squared distance with a margin well above its rounding, so a tile it answers for
+    /// needs no root taken, and one near the line is measured exactly as before.
+    /// </summary>
+    private static bool FarFromTile(NavGrid grid, Vector3 p, int x, int z, float radius)
+    {
+        var o = grid.Map.Origin;
+        float s = grid.TileSize;
+        float minX = o.X + x * s, minZ = o.Z + z * s;
+        float dx = p.X - Math.Clamp(p.X, minX, minX + s), dz = p.Z - Math.Clamp(p.Z, minZ, minZ + s);
+        return dx * dx + dz * dz > radius * radius * 1.0001f;
     }
 }

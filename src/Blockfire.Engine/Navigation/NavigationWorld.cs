@@ -66,24 +66,34 @@ public sealed partial class NavigationWorld
     public void StepAll(float dt)
     {
         int budget = PlansPerFrame;
+        // The crowd is gathered for parting as it walks: each agent is read once a frame, while
+        // its object is at hand, rather than once to walk and again to part.
+        MakeCrowdRoom(_agents.Count);
+        int n = 0;
+        float smallest = float.MaxValue;
         for (int i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];
             if (!a.IsActiveAndEnabled) continue;
-            if (PushedByPhysics(a))
+            bool pushed = PushedByPhysics(a);
+            if (pushed)
             {
                 if (a.HasDestination) a.WantsPlan = true;
-                continue;
             }
-            if (a.HasDestination && Grid != null && a.PlannedVersion != Grid.Version) a.WantsPlan = true;
-            if (a.WantsPlan && a.HasDestination && budget > 0)
+            else
             {
-                Plan(a);
-                budget--;
+                if (a.HasDestination && Grid != null && a.PlannedVersion != Grid.Version) a.WantsPlan = true;
+                if (a.WantsPlan && a.HasDestination && budget > 0)
+                {
+                    Plan(a);
+                    budget--;
+                }
+                Walk(a, dt);
             }
-            Walk(a, dt);
+            Gather(n++, a, pushed);
+            smallest = MathF.Min(smallest, a.Radius);
         }
-        Separate();
+        Separate(n, smallest);
     }
 
     private static bool PushedByPhysics(NavAgent a) => a.Body is { IsKinematic: false, IsActiveAndEnabled: true };
@@ -168,11 +178,11 @@ public sealed partial class NavigationWorld
                     continue;
                 }
                 float step = MathF.Min(budget, d - stopAt);
-                pos = Constrain(pos, to / d * step, a.Radius, ref a.WallBox);
+                pos = Constrain(pos, to / d * step, a.Radius, ref a.WallBox, ref a.LeftBox);
                 budget -= step;
             }
         }
-        pos = OnFloor(pos, a);
+        pos = OnFloor(pos, a.WallBox, a.Radius, a.BaseOffset);
         // Off a ledge it drops rather than blinks down.
         if (start.Y > pos.Y && dt > 0f) pos.Y = MathF.Max(pos.Y, start.Y - a.FallSpeed * dt);
         var moved = pos - start;
@@ -211,24 +221,16 @@ public sealed partial class NavigationWorld
         a.ProgressFrom = pos;
     }
 
-    private Vector3 OnFloor(Vector3 pos, NavAgent a)
+    /// <summary>Puts a walker at <paramref name="pos"/> on the floor, <paramref name="baseOffset"/> above it.</summary>
+    /// <param name="box">The walker's clear box, as its last wall check left it.</param>
+    private Vector3 OnFloor(Vector3 pos, in ClearBox box, float radius, float baseOffset)
     {
         var grid = Grid;
         if (grid == null) return pos;
         // Inside the flat tile it last moved in (the usual case) its box knows the floor.
-        if (!a.WallBox.Fits(grid, a.Radius) || !a.WallBox.TryFlatFloor(pos, out float floor)) floor = grid.SurfaceHeight(pos);
+        if (!box.Fits(grid, radius) || !box.TryFlatFloor(pos, out float floor)) floor = grid.SurfaceHeight(pos);
         if (!float.IsFinite(floor)) return pos;
-        pos.Y = floor + a.BaseOffset;
+        pos.Y = floor + baseOffset;
         return pos;
-    }
-
-    private static void Face(NavAgent a, Vector3 moved, float dt)
-    {
-        if (a.TurnSpeed <= 0f || moved.X * moved.X + moved.Z * moved.Z < 1e-8f) return;
-        var want = MathUtil.LookRotation(new Vector3(moved.X, 0f, moved.Z), Vector3.UnitY);
-        var have = a.Transform.Rotation;
-        float angle = MathUtil.Angle(Vector3.Transform(Vector3.UnitZ, have), Vector3.Transform(Vector3.UnitZ, want));
-        float t = angle <= 1e-3f ? 1f : MathF.Min(1f, a.TurnSpeed * dt / angle);
-        a.Transform.Rotation = Quaternion.Slerp(have, want, t);
     }
 }

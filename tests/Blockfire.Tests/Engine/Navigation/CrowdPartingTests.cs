@@ -114,4 +114,29 @@ public class CrowdPartingTests
             Assert.True(clear > 0 || radius > 0.3f);
         }
     }
+
+    [Fact]
+    public void A_walker_jostled_across_tile_edges_by_walls_ends_where_fresh_wall_checks_put_it()
+    {
+        var w = PhysicsFixture.NewWorld();
+        var nav = NavigationWorld.Of(w);
+        var grid = new NavGrid(PhysicsFixture.Map("#####", "#...#", "#...#", "#...#", "#####"));
+        nav.Grid = grid;
+        var random = new Random(11);
+        // The kept boxes live on through a change of radius and of the grid (a crate put down in
+        // the middle and taken away again): each must be dropped when it no longer fits.
+        ClearBox box = ClearBox.None, left = ClearBox.None;
+        var kept = new Vector3(1.5f, 0f, 1.5f);
+        for (int i = 0; i < 6000; i++)
+        {
+            float radius = i / 7 % 2 == 0 ? 0.3f : 0.45f;
+            if (i % 1000 == 500) grid.SetBlocked(2, 2, i % 2000 == 500);
+            // Small pushes to and fro, now and then a longer stride.
+            float reach = i % 25 == 0 ? 0.8f : 0.12f;
+            var push = new Vector3((random.NextSingle() - 0.5f) * reach, 0f, (random.NextSingle() - 0.5f) * reach);
+            var fresh = nav.Constrain(kept, push, radius);
+            kept = nav.Constrain(kept, push, radius, ref box, ref left);
+            Assert.Equal(fresh, kept);
+        }
+    }
 }

@@ -182,6 +182,16 @@ public class NavigationTests
         Assert.False(noLedges.IsWalkable(0, 1));
         Assert.False(noLedges.CanStep(0, 1, 0, 2));
         Assert.True(noLedges.CanStep(1, 0, 1, 1));
+
+        // A crate on a tile closes it until it is taken away.
+        grid.SetBlocked(3, 1, true);
+        Assert.False(grid.IsWalkable(3, 1));
+        Assert.False(grid.CanStep(3, 0, 3, 1));
+        grid.SetBlocked(3, 1, false);
+        Assert.True(grid.IsWalkable(3, 1));
+        Assert.True(grid.CanStep(3, 0, 3, 1));
+        Assert.False(grid.IsWalkable(-1, 0));
+        Assert.False(grid.IsWalkable(4, 0));
     }
 
     [Fact]
@@ -207,6 +217,66 @@ public class NavigationTests
         Assert.Equal(0f, down.Transform.Position.Y, 3);
         Assert.True(up.PathPartial || !up.HasArrived);
         Assert.True(up.Transform.Position.X > 2f, "it never climbs the ledge");
+    }
+
+    [Theory]
+    [InlineData(1024, 0)]
+    [InlineData(6, 24)] // a ring of tiles so small it wraps and drops the oldest paths all the time
+    public void The_path_cache_answers_as_a_fresh_search_does(int capacity, int tilesKept)
+    {
+        var grid = new NavGrid(PhysicsFixture.Map(Room));
+        var cache = new NavPathCache(capacity, tilesKept) { CrowdSize = int.MaxValue };
+        var finder = new NavPathfinder();
+        var random = new Random(3);
+        var walkable = new List<(int X, int Z)>();
+        for (int z = 0; z < grid.Depth; z++)
+            for (int x = 0; x < grid.Width; x++)
+                if (grid.IsWalkable(x, z)) walkable.Add((x, z));
+        // Few enough pairs that many come back while still kept.
+        var pairs = Enumerable.Range(0, 12).Select(_ => (walkable[random.Next(walkable.Count)], walkable[random.Next(walkable.Count)])).ToArray();
+        var got = new List<int>();
+        var want = new List<int>();
+        for (int i = 0; i < 400; i++)
+        {
+            var ((sx, sz), (gx, gz)) = pairs[random.Next(pairs.Length)];
+            Assert.Equal(finder.FindPath(grid, sx, sz, gx, gz, want), cache.Find(grid, sx, sz, gx, gz, got));
+            Assert.Equal(want, got);
+        }
+        Assert.True(cache.Hits > 50);
+        Assert.True(cache.Count <= capacity);
+    }
+
+    [Fact]
+    public void The_upright_facing_is_the_look_rotation_all_the_way_round()
+    {
+        for (int deg = -180; deg <= 180; deg += 5)
+            foreach (float nudge in new[] { 0f, 1e-4f, -1e-4f })
+            {
+                float a = (deg + nudge) * MathF.PI / 180f;
+                float hx = MathF.Sin(a), hz = MathF.Cos(a);
+                var plain = MathUtil.LookRotation(new Vector3(hx, 0f, hz), Vector3.UnitY);
+                var fast = NavigationWorld.FacingAlong(hx, hz);
+                // The same quaternion, sign included (only a rotation's sign-free sameness is seen,
+                // but a blend from an old rotation should not take a different way round).
+                Assert.True(Vector4.Distance(new Vector4(plain.X, plain.Y, plain.Z, plain.W), new Vector4(fast.X, fast.Y, fast.Z, fast.W)) < 1e-5f, $"{deg + nudge}°: {fast} against {plain}");
+            }
+    }
+
+    [Fact]
+    public void An_agent_turns_at_its_turn_speed_to_face_the_way_it_walks()
+    {
+        var (w, nav, _) = Setup(Room);
+        var a = Agent(w, new Vector3(2.5f, 0, 1.5f));
+        a.TurnSpeed = 360f;
+        a.SetDestination(new Vector3(8.5f, 0, 1.5f)); // east, a quarter turn from its start facing north (+z)
+        var before = a.Transform.Forward;
+        w.Step(1f / 60f);
+        Assert.Equal(6f, MathUtil.Angle(before, a.Transform.Forward), 1);
+        for (int i = 0; i < 40; i++) w.Step(1f / 60f);
+        Assert.True(MathUtil.Angle(Vector3.UnitX, a.Transform.Forward) < 0.2f, $"faces {a.Transform.Forward}");
+        a.SetDestination(new Vector3(a.Transform.Position.X, 0, 2.5f)); // and north again
+        for (int i = 0; i < 40; i++) w.Step(1f / 60f);
+        Assert.True(MathUtil.Angle(Vector3.UnitZ, a.Transform.Forward) < 0.2f, $"faces {a.Transform.Forward}");
     }
 
     [Fact]
