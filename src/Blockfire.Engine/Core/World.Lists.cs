@@ -37,7 +37,7 @@ public sealed partial class World
     {
         var calls = (Calls)c.PassCalls;
         if ((calls & Calls.FixedStep) != 0) Pass(_fixedSteppers, c, listed);
-        if ((calls & Calls.Update) != 0) Pass(_updaters, c, listed);
+        if ((calls & Calls.Update) != 0 && !c.UpdatesAsleep) Pass(_updaters, c, listed);
         if ((calls & Calls.LateUpdate) != 0) Pass(_lateUpdaters, c, listed);
         if ((calls & Calls.Gui) != 0) Pass(_guiDrawers, c, listed);
 
@@ -45,6 +45,13 @@ public sealed partial class World
         {
             if (listed) list.Add(c); else list.Remove(c);
         }
+    }
+
+    /// <summary>A listed component falls asleep in, or wakes to, the update pass alone.</summary>
+    internal void SetUpdating(Component c, bool updating)
+    {
+        if (((Calls)c.PassCalls & Calls.Update) == 0) return;
+        if (updating) _updaters.Add(c); else _updaters.Remove(c);
     }
 
     private static Calls CallsOf(Type type)

@@ -103,7 +103,7 @@ public sealed partial class World
             c.CreatedFrame = Time.FrameCount;
             c.Enabled = copy.Enabled[i];
             ((IReusable)c).OnReuse();
-            _pendingStart.Add(c);
+            StartQueue.Wait(c);
         }
         // Switched on at the caller's pose, as Instantiate places a new copy before anything runs.
         return o;

@@ -130,7 +130,7 @@ public sealed partial class MonsterFactory
         bimPos.Transform.LocalPosition = new Vector3(0f, height * 0.55f, model.BoundsMax.Z * s + 0.2f);
 
         var c = root.AddComponent<Enemy_Control_2>();
-        look.AddComponent(new presentation.CorpseCrumble { IsDead = () => c.Death });
+        c.WokenByDeath = look.AddComponent(new presentation.CorpseCrumble { IsDead = () => c.Death, SleepsUntilDead = true });
         Tune(c, k);
         c.agent = agent;
         c.ThisRigid = body;

@@ -56,6 +56,8 @@ public sealed partial class Enemy_Control_2 : MonsterCore
     // ---- Run state ----
     public bool Knockbacking;
     public bool Death;
+    /// <summary>Waits asleep until the monster dies (its body's crumbling): woken the moment it does.</summary>
+    public Component? WokenByDeath;
     public bool Death_HeadShot;
     public bool Bool_Alive = true;
     public Color32 Color_Normal = Color32.White;
