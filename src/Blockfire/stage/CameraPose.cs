@@ -34,7 +34,18 @@ internal static class CameraPose
     public static bool Behind(Transform camera, Vector3 point, float reach)
     {
         Read(camera);
-        return Vector3.Dot(point - _position, _forward) < -reach;
+        return Behind(_position, _forward, point, reach);
+    }
+
+    /// <summary>The same for a camera read once (<see cref="Read(Transform, out Vector3, out Vector3)"/>) by a follower that needs more of it.</summary>
+    public static bool Behind(Vector3 position, Vector3 forward, Vector3 point, float reach) =>
+        Vector3.Dot(point - position, forward) < -reach;
+
+    /// <summary>Where the camera is and looks, in one reading.</summary>
+    public static void Read(Transform camera, out Vector3 position, out Vector3 forward)
+    {
+        Read(camera);
+        (position, forward) = (_position, _forward);
     }
 
     private static void Read(Transform camera)

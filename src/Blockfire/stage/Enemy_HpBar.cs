@@ -41,10 +41,12 @@ public sealed class Enemy_HpBar : Component
         if (CanvasProjection.MainCamera(_world ??= World) is not { } cam) return;
         var t = _bar ??= Transform;
         var at = t.Position;
-        if (CameraPose.Behind(cam.Transform, at, Billboard.OutOfSightReach)) return;
-        bool? faced = _faced.UpToDate(t, cam.Transform);
+        // The view read once for the three questions (behind it, which way it looks, how far).
+        CameraPose.Read(cam.Transform, out var eye, out var forward);
+        if (CameraPose.Behind(eye, forward, at, Billboard.OutOfSightReach)) return;
+        bool? faced = _faced.UpToDate(t, forward);
         if (faced == false) t.Rotation = _faced.Rotation;
-        float d = Vector3.Distance(CameraPose.Position(cam.Transform), at);
+        float d = Vector3.Distance(eye, at);
         t.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
         if (faced != null) _faced.Settled(t);
         _looks ??= SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();
