@@ -129,6 +129,12 @@ public sealed partial class World
         for (int i = 0; i < list.Count;)
         {
             var c = list[i];
+            // The component a few calls on, its object and its transform, each asked for once
+            // the one before it has come: most of a crowd's pass is waiting for memory.
+            int n = list.Count;
+            if (i + PrefetchAhead < n) Prefetch.Object(list[i + PrefetchAhead]);
+            if (i + PrefetchAhead / 2 < n) Prefetch.Object(list[i + PrefetchAhead / 2].SceneObjectOrNull);
+            if (i + 1 < n) Prefetch.Object(list[i + 1].SceneObjectOrNull?.Transform);
             try
             {
                 call.Call(c);
@@ -146,6 +152,9 @@ public sealed partial class World
             }
         }
     }
+
+    /// <summary>How many calls ahead a pass asks for the component it will call.</summary>
+    private const int PrefetchAhead = 8;
 
     private interface IComponentCall
     {
