@@ -41,6 +41,54 @@ internal static class CameraPose
     public static bool Behind(Vector3 position, Vector3 forward, Vector3 point, float reach) =>
         Vector3.Dot(point - position, forward) < -reach;
 
+    /// <summary>
+    /// Whether every point within <paramref name="reach"/> of <paramref name="point"/> lies outside
+    /// the main view: behind it, or beside, above or below it past the cone round the picture's
+    /// corners. The picture's width is not the simulation's to know (the window's shape, the 3D
+    /// view's own resolution), so the cone is taken for a picture at least three times as wide
+    /// as high, wider than any the game draws. An orthographic view is judged by its plane alone.
+    /// </summary>
+    public static bool OutOfView(IRenderCamera camera, Vector3 point, float reach)
+    {
+        var t = camera.Transform;
+        Read(t);
+        if (camera is Camera { Orthographic: true }) return Behind(_position, _forward, point, reach);
+        var (cos, sin) = ConeOf(camera);
+        return OutsideCone(_position, _forward, cos, sin, point, reach);
+    }
+
+    /// <summary>
+    /// The sphere of <paramref name="reach"/> about <paramref name="point"/> wholly outside the cone
+    /// of half-angle θ (given as its cosine and sine) about the view: its direction is further
+    /// from the view's than θ and the angle the sphere spans, cos(θ + φ) with sin φ = reach / distance.
+    /// </summary>
+    public static bool OutsideCone(Vector3 position, Vector3 forward, float cos, float sin, Vector3 point, float reach)
+    {
+        var d = point - position;
+        float far2 = d.LengthSquared(), r2 = reach * reach;
+        if (far2 <= r2) return false;
+        return Vector3.Dot(d, forward) < cos * MathF.Sqrt(far2 - r2) - sin * reach;
+    }
+
+    /// <summary>The cosine and sine of the half-angle of the cone round the corners of the view's picture.</summary>
+    public static (float Cos, float Sin) ConeOf(IRenderCamera camera)
+    {
+        float fov = camera.FieldOfView;
+        float aspect = MathF.Max(WidestPicture, camera is Camera c ? c.Aspect : 0f);
+        if (fov == _coneFov && aspect == _coneAspect) return (_coneCos, _coneSin);
+        // Half the diagonal's angle, and a little more so rounding never hides a corner; at most a
+        // right angle, where the cone is the view's plane and the test the one behind it.
+        float halfTan = MathF.Tan(fov * MathF.PI / 360f) * MathF.Sqrt(1f + aspect * aspect);
+        float half = MathF.Min(MathF.PI / 2f, MathF.Atan(halfTan) * 1.02f + 0.01f);
+        (_coneFov, _coneAspect, _coneCos, _coneSin) = (fov, aspect, MathF.Cos(half), MathF.Sin(half));
+        return (_coneCos, _coneSin);
+    }
+
+    /// <summary>The widest picture (width over height) a view is taken to draw.</summary>
+    public const float WidestPicture = 3f;
+
+    private static float _coneFov = float.NaN, _coneAspect = float.NaN, _coneCos, _coneSin;
+
     /// <summary>Where the camera is and looks, in one reading.</summary>
     public static void Read(Transform camera, out Vector3 position, out Vector3 forward)
     {
