@@ -129,11 +129,17 @@ public sealed partial class World
         for (int i = 0; i < list.Count;)
         {
             var c = list[i];
-            // The component a few calls on, its object and its transform, each asked for once
-            // the one before it has come: most of a crowd's pass is waiting for memory.
+            // The component a few calls on (the rest of a big one once its first bytes are in),
+            // its object and its transform, each asked for once the one before it has come: most
+            // of a crowd's pass is waiting for memory.
             int n = list.Count;
             if (i + PrefetchAhead < n) Prefetch.Object(list[i + PrefetchAhead]);
-            if (i + PrefetchAhead / 2 < n) Prefetch.Object(list[i + PrefetchAhead / 2].SceneObjectOrNull);
+            if (i + PrefetchAhead / 2 < n)
+            {
+                var soon = list[i + PrefetchAhead / 2];
+                Prefetch.Rest(soon, 8);
+                Prefetch.Object(soon.SceneObjectOrNull);
+            }
             if (i + 1 < n) Prefetch.Object(list[i + 1].SceneObjectOrNull?.Transform);
             try
             {

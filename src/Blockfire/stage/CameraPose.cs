@@ -37,7 +37,7 @@ internal static class CameraPose
         return Behind(_position, _forward, point, reach);
     }
 
-    /// <summary>The same for a camera read once (<see cref="Read(Transform, out Vector3, out Vector3)"/>) by a follower that needs more of it.</summary>
+    /// <summary>The same for a camera read once (<see cref="ReadView"/>) by a follower that needs more of it.</summary>
     public static bool Behind(Vector3 position, Vector3 forward, Vector3 point, float reach) =>
         Vector3.Dot(point - position, forward) < -reach;
 
@@ -50,10 +50,9 @@ internal static class CameraPose
     /// </summary>
     public static bool OutOfView(IRenderCamera camera, Vector3 point, float reach)
     {
-        var t = camera.Transform;
-        Read(t);
+        Read(camera.Transform);
         if (camera is Camera { Orthographic: true }) return Behind(_position, _forward, point, reach);
-        var (cos, sin) = ConeOf(camera);
+        var (cos, sin) = Cone(camera);
         return OutsideCone(_position, _forward, cos, sin, point, reach);
     }
 
@@ -70,36 +69,48 @@ internal static class CameraPose
         return Vector3.Dot(d, forward) < cos * MathF.Sqrt(far2 - r2) - sin * reach;
     }
 
-    /// <summary>The cosine and sine of the half-angle of the cone round the corners of the view's picture.</summary>
-    public static (float Cos, float Sin) ConeOf(IRenderCamera camera)
+    /// <summary>
+    /// The camera's place, direction and view cone (<see cref="OutsideCone"/>) in one reading, for
+    /// a follower that asks more than whether a point is out of the view. An orthographic view's
+    /// cone is its plane (a right angle: the test is then the one behind it).
+    /// </summary>
+    public static void ReadView(IRenderCamera camera, out Vector3 position, out Vector3 forward, out float cos, out float sin)
+    {
+        Read(camera.Transform);
+        (position, forward) = (_position, _forward);
+        (cos, sin) = camera is Camera { Orthographic: true } ? (0f, 1f) : Cone(camera);
+    }
+
+    /// <summary>
+    /// The cosine and sine of the half-angle of the cone round the corners of the view's picture,
+    /// for the camera just read. Worked out again when the view moves (the picture's shape is
+    /// looked up among the world's services, too dear for each of a crowd) or its field of view
+    /// changes (a zoom, between two asks of one frame).
+    /// </summary>
+    private static (float Cos, float Sin) Cone(IRenderCamera camera)
     {
         float fov = camera.FieldOfView;
+        if (fov == _coneFov && _stamp == _coneStamp) return (_coneCos, _coneSin);
         float aspect = MathF.Max(WidestPicture, camera is Camera c ? c.Aspect : 0f);
-        if (fov == _coneFov && aspect == _coneAspect) return (_coneCos, _coneSin);
         // Half the diagonal's angle, and a little more so rounding never hides a corner; at most a
         // right angle, where the cone is the view's plane and the test the one behind it.
         float halfTan = MathF.Tan(fov * MathF.PI / 360f) * MathF.Sqrt(1f + aspect * aspect);
         float half = MathF.Min(MathF.PI / 2f, MathF.Atan(halfTan) * 1.02f + 0.01f);
-        (_coneFov, _coneAspect, _coneCos, _coneSin) = (fov, aspect, MathF.Cos(half), MathF.Sin(half));
+        (_coneFov, _coneStamp, _coneCos, _coneSin) = (fov, _stamp, MathF.Cos(half), MathF.Sin(half));
         return (_coneCos, _coneSin);
     }
 
     /// <summary>The widest picture (width over height) a view is taken to draw.</summary>
     public const float WidestPicture = 3f;
 
-    private static float _coneFov = float.NaN, _coneAspect = float.NaN, _coneCos, _coneSin;
-
-    /// <summary>Where the camera is and looks, in one reading.</summary>
-    public static void Read(Transform camera, out Vector3 position, out Vector3 forward)
-    {
-        Read(camera);
-        (position, forward) = (_position, _forward);
-    }
+    private static float _coneFov = float.NaN, _coneCos, _coneSin;
+    private static long _coneStamp = -1;
 
     private static void Read(Transform camera)
     {
         long stamp = camera.ChangeStamp;
         if (ReferenceEquals(camera, _camera) && stamp == _stamp) return;
         (_camera, _stamp, _position, _forward) = (camera, stamp, camera.Position, camera.Forward);
+        _coneStamp = -1;
     }
 }

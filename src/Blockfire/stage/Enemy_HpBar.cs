@@ -43,9 +43,8 @@ public sealed class Enemy_HpBar : Component
         var t = _bar ??= Transform;
         var at = t.Position;
         // The view read once for the three questions (out of it, which way it looks, how far).
-        CameraPose.Read(cam.Transform, out var eye, out var forward);
-        if (cam is Camera { Orthographic: true } ? CameraPose.Behind(eye, forward, at, Billboard.OutOfSightReach)
-            : CameraPose.ConeOf(cam) is var (cos, sin) && CameraPose.OutsideCone(eye, forward, cos, sin, at, Billboard.OutOfSightReach)) return;
+        CameraPose.ReadView(cam, out var eye, out var forward, out float cos, out float sin);
+        if (CameraPose.OutsideCone(eye, forward, cos, sin, at, Billboard.OutOfSightReach)) return;
         bool? faced = _faced.UpToDate(t, forward);
         if (faced == false) t.Rotation = _faced.Rotation;
         float d = Vector3.Distance(eye, at);
