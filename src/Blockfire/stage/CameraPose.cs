@@ -87,10 +87,15 @@ internal static class CameraPose
     /// looked up among the world's services, too dear for each of a crowd) or its field of view
     /// changes (a zoom, between two asks of one frame).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static (float Cos, float Sin) Cone(IRenderCamera camera)
     {
         float fov = camera.FieldOfView;
-        if (fov == _coneFov && _stamp == _coneStamp) return (_coneCos, _coneSin);
+        return fov == _coneFov && _stamp == _coneStamp ? (_coneCos, _coneSin) : ConeAnew(camera, fov);
+    }
+
+    private static (float Cos, float Sin) ConeAnew(IRenderCamera camera, float fov)
+    {
         float aspect = MathF.Max(WidestPicture, camera is Camera c ? c.Aspect : 0f);
         // Half the diagonal's angle, and a little more so rounding never hides a corner; at most a
         // right angle, where the cone is the view's plane and the test the one behind it.
