@@ -17,6 +17,10 @@ public sealed class Animator : Component
     private AnimationSet? _set;
     // The current state's transitions, and the bool slot of each condition of the set (-1 until first read).
     private int[]? _candidates;
+    // The first few slots are kept inside the animator itself (a crowd's figures check their
+    // moves every frame, and a list of its own is one more object to reach per figure); a set
+    // with more conditions keeps the rest in an array. 0 until first read, else the slot plus one.
+    private InlineSlots _inlineSlots;
     private int[] _slots = Array.Empty<int>();
     // How many triggers are set, kept beside the state: most frames of most figures have none,
     // and knowing so touches no other object.
@@ -34,6 +38,7 @@ public sealed class Animator : Component
         {
             if (_set == value) return;
             _set = value;
+            _inlineSlots = default;
             _slots = NoSlots(value);
             Enter(value?.State(value.DefaultState), blend: 0f);
             Previous = null;
@@ -138,16 +143,32 @@ public sealed class Animator : Component
     /// <summary>The bool slot of a set's condition, given on first use and kept while the set plays.</summary>
     private int SlotOf(int condition, string name)
     {
-        int slot = _slots[condition];
-        if (slot < 0) _slots[condition] = slot = _bools.SlotOf(name);
+        if (condition < SlotsInside)
+        {
+            int kept = _inlineSlots[condition];
+            if (kept != 0) return kept - 1;
+            int given = _bools.SlotOf(name);
+            _inlineSlots[condition] = (short)(given + 1);
+            return given;
+        }
+        int slot = _slots[condition - SlotsInside];
+        if (slot < 0) _slots[condition - SlotsInside] = slot = _bools.SlotOf(name);
         return slot;
+    }
+
+    private const int SlotsInside = 12;
+
+    [System.Runtime.CompilerServices.InlineArray(SlotsInside)]
+    private struct InlineSlots
+    {
+        private short _first;
     }
 
     // Made with the set (with the figure, beside it in memory), filled as the conditions are first read.
     private static int[] NoSlots(AnimationSet? set)
     {
-        if (set == null || set.ConditionCount == 0) return Array.Empty<int>();
-        var slots = new int[set.ConditionCount];
+        if (set == null || set.ConditionCount <= SlotsInside) return Array.Empty<int>();
+        var slots = new int[set.ConditionCount - SlotsInside];
         Array.Fill(slots, -1);
         return slots;
     }

@@ -14,8 +14,7 @@ public sealed class PoseDriver : Component
 
     private VoxelModel? _laidOutModel;
     private PoseRig? _laidOutRig;
-    private int[] _roles = Array.Empty<int>();
-    private Vector3[] _pivots = Array.Empty<Vector3>();
+    private Layout _layout = Layout.None;
 
     public Animator? Animator { get; set; }
     public ModelRenderer? Renderer { get; set; }
@@ -55,10 +54,12 @@ public sealed class PoseDriver : Component
         PoseEvaluator.EvaluateAll(Animator, poses);
         var root = poses[(int)PartRole.Root].ToMatrix();
         bool still = root.IsIdentity;
-        var parts = model.PartNames;
-        for (int i = 0; i < parts.Length; i++)
+        var layout = _layout;
+        var roles = layout.Roles;
+        var pivots = layout.Pivots;
+        for (int i = 0; i < roles.Length; i++)
         {
-            var role = _roles[i];
+            var role = roles[i];
             var local = role >= 0 ? poses[role].ToMatrix() : Matrix4x4.Identity;
             if (still)
             {
@@ -68,7 +69,7 @@ public sealed class PoseDriver : Component
             // The renderer turns a pose about the part's pivot; fold the turn about the origin into it:
             // local, moved to the pivot, turned with the root, moved back. The two moves are added
             // to the translation straight (what multiplying by a translation does to it).
-            var pivot = _pivots[i];
+            var pivot = pivots[i];
             local.Translation += pivot;
             var posed = local * root;
             posed.Translation -= pivot;
@@ -77,52 +78,84 @@ public sealed class PoseDriver : Component
     }
 
     /// <summary>
-    /// Works out once per model and rig which role each part plays and where it turns: a crowd of
-    /// figures asks every frame, and matching names and looking up pivots cost more than posing.
+    /// Which role each part of a model plays and where it turns, worked out once per model and
+    /// rig and shared by every figure of it: a crowd poses every frame, matching names and looking
+    /// up pivots cost more than posing, and a thousand figures reading one layout read it warm.
     /// </summary>
+    private sealed class Layout
+    {
+        public static readonly Layout None = new(null, Array.Empty<int>(), Array.Empty<Vector3>(), 0f);
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<VoxelModel, Layout> OfModel = new();
+
+        public readonly PoseRig? Rig;
+        public readonly int[] Roles;
+        public readonly Vector3[] Pivots;
+        /// <summary>How far the model's boxes reach from its origin, however posed (see <see cref="Reach"/>).</summary>
+        public readonly float Far;
+
+        private Layout(PoseRig? rig, int[] roles, Vector3[] pivots, float far) => (Rig, Roles, Pivots, Far) = (rig, roles, pivots, far);
+
+        public static Layout For(VoxelModel model, PoseRig rig)
+        {
+            if (OfModel.TryGetValue(model, out var kept) && ReferenceEquals(kept.Rig, rig)) return kept;
+            var layout = Make(model, rig);
+            // The rig most figures of the model use is the one kept; another is worked out per figure.
+            if (kept == null) OfModel.AddOrUpdate(model, layout);
+            return layout;
+        }
+
+        private static Layout Make(VoxelModel model, PoseRig rig)
+        {
+            var parts = model.PartNames;
+            var roles = new int[parts.Length];
+            var pivots = new Vector3[parts.Length];
+            for (int i = 0; i < parts.Length; i++)
+            {
+                roles[i] = RoleOf(rig, parts[i]) is { } r ? (int)r : -1;
+                pivots[i] = model.PartPivot(parts[i]);
+            }
+            // A part turns about its pivot, which keeps each corner within its distance from the
+            // pivot, and the whole figure about the feet, which keeps every distance from them.
+            float far = 0f;
+            foreach (var box in model.Boxes)
+            {
+                int part = model.PartIndex(box.Part);
+                var pivot = part >= 0 && roles[part] >= 0 ? pivots[part] : Vector3.Zero;
+                var corner = Vector3.Max(Vector3.Abs(box.Min - pivot), Vector3.Abs(box.Max - pivot));
+                far = MathF.Max(far, pivot.Length() + corner.Length());
+            }
+            return new Layout(rig, roles, pivots, far);
+        }
+
+        private static PartRole? RoleOf(PoseRig rig, string part)
+        {
+            foreach (var role in Limbs)
+                if (rig.PartFor(role) == part) return role;
+            return null;
+        }
+    }
+
     private void LayOut(VoxelModel model)
     {
-        var parts = model.PartNames;
-        _roles = new int[parts.Length];
-        _pivots = new Vector3[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
-        {
-            _roles[i] = RoleOf(parts[i]) is { } r ? (int)r : -1;
-            _pivots[i] = model.PartPivot(parts[i]);
-        }
+        _layout = Layout.For(model, Rig);
         _laidOutModel = model;
         _laidOutRig = Rig;
-        _reach = Reach(model);
+        _reach = Reach(_layout.Far);
     }
 
     /// <summary>
-    /// A bound on how far the model's boxes reach from this object, however posed: a part turns
-    /// about its pivot, which keeps each corner within its distance from the pivot, and the
-    /// whole figure about the feet, which keeps every distance from them; no clip shifts a part
-    /// or the figure by more than half a unit between them. A metre over for good measure.
+    /// A bound on how far the model's boxes reach from this object, however posed: the model's
+    /// own reach about its feet (<see cref="Layout.Far"/>), placed and scaled as this figure
+    /// draws it; no clip shifts a part or the figure by more than half a unit between them. A
+    /// metre over for good measure.
     /// </summary>
-    private float Reach(VoxelModel model)
+    private float Reach(float far)
     {
-        float far = 0f;
-        foreach (var box in model.Boxes)
-        {
-            int part = model.PartIndex(box.Part);
-            var pivot = part >= 0 && _roles[part] >= 0 ? _pivots[part] : Vector3.Zero;
-            var corner = Vector3.Max(Vector3.Abs(box.Min - pivot), Vector3.Abs(box.Max - pivot));
-            far = MathF.Max(far, pivot.Length() + corner.Length());
-        }
         var r = Renderer!;
         var o = r.ModelOffset;
         float offsetScale = MathF.Max(new Vector3(o.M11, o.M12, o.M13).Length(), MathF.Max(new Vector3(o.M21, o.M22, o.M23).Length(), new Vector3(o.M31, o.M32, o.M33).Length()));
         var scale = Vector3.Abs(r.Transform.LossyScale);
         float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return Vector3.Distance(r.Transform.Position, Transform.Position) + s * ((far + 0.5f) * offsetScale + o.Translation.Length()) + 1f;
-    }
-
-    private PartRole? RoleOf(string part)
-    {
-        foreach (var role in Limbs)
-            if (Rig.PartFor(role) == part) return role;
-        return null;
     }
 }

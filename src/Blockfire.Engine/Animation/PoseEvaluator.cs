@@ -33,8 +33,8 @@ public static class PoseEvaluator
         switch (clip)
         {
             case PoseClip.Idle: Idle(cycle, poses); break;
-            case PoseClip.Walk: Swing(cycle, limb: 30f, arm: 25f, bob: 0.05f, lean: 0f, poses); break;
-            case PoseClip.Run: Swing(cycle, limb: 45f, arm: 40f, bob: 0.09f, lean: 10f, poses); break;
+            case PoseClip.Walk: Swing(cycle, limb: 30f, arm: 25f, bob: 0.05f, WalkLean, poses); break;
+            case PoseClip.Run: Swing(cycle, limb: 45f, arm: 40f, bob: 0.09f, RunLean, poses); break;
             case PoseClip.Attack: Attack(u, poses); break;
             case PoseClip.Hit: Hit(u, poses); break;
             case PoseClip.Death: Death(u, poses); break;
@@ -77,17 +77,34 @@ public static class PoseEvaluator
         poses[(int)PartRole.ArmRight] = PartPose.Turn(3f * s, 0, 2f);
     }
 
-    private static void Swing(float cycle, float limb, float arm, float bob, float lean, Span<PartPose> poses)
+    // The whole figure's lean of each gait never changes: turned once, not once per figure and frame.
+    private static readonly PartPose WalkLean = PartPose.Turn(0f), RunLean = PartPose.Turn(10f);
+
+    private static void Swing(float cycle, float limb, float arm, float bob, in PartPose lean, Span<PartPose> poses)
     {
         float s = MathF.Sin(cycle);
         float up = MathF.Abs(s) * bob;
-        poses[(int)PartRole.Root] = PartPose.Turn(lean);
+        poses[(int)PartRole.Root] = lean;
         poses[(int)PartRole.Body] = new(new Vector3(0, up, 0), MathUtil.FromEulerDegrees(0, 4f * s, 0));
         poses[(int)PartRole.Head] = new(new Vector3(0, up, 0), Quaternion.Identity);
-        poses[(int)PartRole.LegLeft] = PartPose.Turn(limb * s);
-        poses[(int)PartRole.LegRight] = PartPose.Turn(-limb * s);
-        poses[(int)PartRole.ArmLeft] = PartPose.Turn(-arm * s);
-        poses[(int)PartRole.ArmRight] = PartPose.Turn(arm * s);
+        // Each pair of limbs swings opposite ways: one turn, and its mirror for the other side.
+        var leg = PartPose.Turn(limb * s);
+        poses[(int)PartRole.LegLeft] = leg;
+        poses[(int)PartRole.LegRight] = Mirrored(leg, -limb * s);
+        var armRight = PartPose.Turn(arm * s);
+        poses[(int)PartRole.ArmLeft] = Mirrored(armRight, -arm * s);
+        poses[(int)PartRole.ArmRight] = armRight;
+    }
+
+    /// <summary>
+    /// <see cref="PartPose.Turn"/> of <paramref name="pitchDeg"/>, the negative of the pitch of
+    /// <paramref name="turn"/>: the same numbers, bit for bit, as turning anew (a pitch-only turn's
+    /// sine is odd and its cosine even), but for the sign of a zero, which is turned anew.
+    /// </summary>
+    private static PartPose Mirrored(in PartPose turn, float pitchDeg)
+    {
+        var q = turn.Rotation;
+        return q.X == 0f ? PartPose.Turn(pitchDeg) : new(turn.Offset, new Quaternion(-q.X, q.Y, q.Z, q.W));
     }
 
     /// <summary>Wind up (first 40 %), lunge forward (to 60 %), recover.</summary>

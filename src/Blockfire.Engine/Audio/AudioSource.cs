@@ -55,6 +55,7 @@ public sealed class AudioSource : Component
         _voice = Audio.Backend.Play(Clip, Settings(1f, Loop));
         _endsAt = World.Time.RealTime + Clip.Length / MathF.Max(0.01f, Pitch);
         _sentVersion = Audio.Version;
+        WakeUpdates();
     }
 
     /// <summary>Plays a clip once on top of whatever plays, at this source's volume × <paramref name="volumeScale"/>.</summary>
@@ -63,6 +64,7 @@ public sealed class AudioSource : Component
         if (clip == null || !IsActiveAndEnabled) return;
         int v = Audio.Backend.Play(clip, Settings(volumeScale, loop: false));
         _oneShots.Add((v, World.Time.RealTime + clip.Length / MathF.Max(0.01f, Pitch)));
+        WakeUpdates();
     }
 
     /// <summary>Plays a library clip by name once; an unknown name is logged and plays nothing.</summary>
@@ -77,6 +79,7 @@ public sealed class AudioSource : Component
     public override void OnStart()
     {
         if (PlayOnStart) Play();
+        RestWhenSilent();
     }
 
     public override void OnUpdate()
@@ -90,6 +93,14 @@ public sealed class AudioSource : Component
                 _oneShots.RemoveAt(i);
             }
         if (_voice != 0 && (Spatial || _sentVersion != Audio.Version)) Refresh();
+        RestWhenSilent();
+    }
+
+    // A source with nothing playing has nothing to follow or end: a crowd's silent monsters
+    // each keep one, and it waits out of the update pass until it plays again.
+    private void RestWhenSilent()
+    {
+        if (_voice == 0 && _oneShots.Count == 0) SleepUpdates();
     }
 
     public override void OnDisabled() => StopAll();

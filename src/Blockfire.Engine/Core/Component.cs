@@ -52,6 +52,11 @@ public abstract class Component
     internal byte PassCalls;
     /// <summary>Listed in the world's per-frame passes: started, on, and not gone.</summary>
     internal bool InPasses;
+    /// <summary>When it began to wait for its start call (0: never), and whether it waits in the world's start queue now.</summary>
+    internal int StartTicket;
+    internal bool InStartQueue;
+    /// <summary>Out of the per-frame update pass until woken (<see cref="SleepUpdates"/>).</summary>
+    internal bool UpdatesAsleep;
     /// <summary>Set once a routine was started for it, so stopping the routines of one that never ran any is free.</summary>
     internal bool HasHadRoutines;
     public bool IsDestroyed { get; internal set; }
@@ -119,6 +124,25 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _object = owner;
 
+    /// <summary>
+    /// Leaves the per-frame update pass while it has nothing to do there: a crowd's idle parts
+    /// (a silent sound source, a body waiting for its death) then cost the frame nothing instead
+    /// of a visit each. It is called again from the moment <see cref="WakeUpdates"/> is: woken by
+    /// one called before it in this frame's update pass, it is called in this pass too, as a
+    /// switched-on component would be; switched off and on meanwhile it stays asleep.
+    /// </summary>
+    protected void SleepUpdates() => SetUpdatesAsleep(true);
+
+    /// <summary>Rejoins the update pass after <see cref="SleepUpdates"/> (nothing when awake).</summary>
+    public void WakeUpdates() => SetUpdatesAsleep(false);
+
+    private void SetUpdatesAsleep(bool asleep)
+    {
+        if (UpdatesAsleep == asleep) return;
+        UpdatesAsleep = asleep;
+        if (InPasses) _object!.World.SetUpdating(this, !asleep);
+    }
+
     internal void OnHierarchyActiveChanged(bool active)
     {
         if (IsDestroyed) return;
@@ -134,6 +158,7 @@ public abstract class Component
         if (now == _enabledHookFired) return;
         _enabledHookFired = now;
         RefreshPasses();
+        RefreshStartWait();
         if (now) OnEnabled(); else OnDisabled();
     }
 
@@ -142,6 +167,7 @@ public abstract class Component
         if (!_enabledHookFired) return;
         _enabledHookFired = false;
         RefreshPasses();
+        RefreshStartWait();
         OnDisabled();
     }
 
@@ -152,6 +178,11 @@ public abstract class Component
         if (listed == InPasses || _object == null) return;
         InPasses = listed;
         _object.World.SetInPasses(this, listed);
+    }
+
+    private void RefreshStartWait()
+    {
+        if ((InStartQueue || (StartTicket != 0 && !_started)) && _object != null) _object.World.StartQueue.Refresh(this);
     }
 
     public override string ToString() => $"{GetType().Name} on '{_object?.Name}'";

@@ -37,7 +37,7 @@ public sealed partial class World
     {
         var calls = (Calls)c.PassCalls;
         if ((calls & Calls.FixedStep) != 0) Pass(_fixedSteppers, c, listed);
-        if ((calls & Calls.Update) != 0) Pass(_updaters, c, listed);
+        if ((calls & Calls.Update) != 0 && !c.UpdatesAsleep) Pass(_updaters, c, listed);
         if ((calls & Calls.LateUpdate) != 0) Pass(_lateUpdaters, c, listed);
         if ((calls & Calls.Gui) != 0) Pass(_guiDrawers, c, listed);
 
@@ -45,6 +45,13 @@ public sealed partial class World
         {
             if (listed) list.Add(c); else list.Remove(c);
         }
+    }
+
+    /// <summary>A listed component falls asleep in, or wakes to, the update pass alone.</summary>
+    internal void SetUpdating(Component c, bool updating)
+    {
+        if (((Calls)c.PassCalls & Calls.Update) == 0) return;
+        if (updating) _updaters.Add(c); else _updaters.Remove(c);
     }
 
     private static Calls CallsOf(Type type)
@@ -122,6 +129,18 @@ public sealed partial class World
         for (int i = 0; i < list.Count;)
         {
             var c = list[i];
+            // The component a few calls on (the rest of a big one once its first bytes are in),
+            // its object and its transform, each asked for once the one before it has come: most
+            // of a crowd's pass is waiting for memory.
+            int n = list.Count;
+            if (i + PrefetchAhead < n) Prefetch.Object(list[i + PrefetchAhead]);
+            if (i + PrefetchAhead / 2 < n)
+            {
+                var soon = list[i + PrefetchAhead / 2];
+                Prefetch.Rest(soon, 8);
+                Prefetch.Object(soon.SceneObjectOrNull);
+            }
+            if (i + 1 < n) Prefetch.Object(list[i + 1].SceneObjectOrNull?.Transform);
             try
             {
                 call.Call(c);
@@ -139,6 +158,9 @@ public sealed partial class World
             }
         }
     }
+
+    /// <summary>How many calls ahead a pass asks for the component it will call.</summary>
+    private const int PrefetchAhead = 8;
 
     private interface IComponentCall
     {

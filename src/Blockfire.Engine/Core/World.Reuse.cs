@@ -33,6 +33,8 @@ internal sealed class ReusableCopy
 public sealed partial class World
 {
     private readonly Dictionary<Prefab, Stack<SceneObject>> _parked = new();
+    // How many copies of each reusable prefab this world has made (parked or in use), for ParkAhead.
+    private readonly Dictionary<Prefab, int> _made = new();
 
     /// <summary>Copies parked for reuse now (for the benches and tests).</summary>
     public int ParkedCount
@@ -48,7 +50,13 @@ public sealed partial class World
     private SceneObject Build(Prefab prefab)
     {
         if (prefab.Reusable && _parked.TryGetValue(prefab, out var stack) && stack.Count > 0) return Revive(stack.Pop());
+        return MakeCopy(prefab);
+    }
+
+    private SceneObject MakeCopy(Prefab prefab)
+    {
         var o = prefab.Build(this);
+        if (prefab.Reusable) _made[prefab] = _made.GetValueOrDefault(prefab) + 1;
         if (prefab.Reusable && CanReuse(o))
         {
             o.Copy = new ReusableCopy(prefab, o);
@@ -63,6 +71,26 @@ public sealed partial class World
         foreach (var c in o.ComponentList)
             if (c is not IReusable) return false;
         return true;
+    }
+
+    /// <summary>
+    /// Makes copies of a reusable prefab now and parks them, until this world has made
+    /// <paramref name="copies"/> of it: what a crowd throws (its shots, their sparks) is then made
+    /// when the crowd comes, not in the middle of a fight the first time more fly at once than
+    /// ever before. A parked copy is taken again just as one parked after use.
+    /// </summary>
+    public void ParkAhead(Prefab? prefab, int copies)
+    {
+        if (prefab is not { Reusable: true }) return;
+        while (_made.GetValueOrDefault(prefab) < copies)
+        {
+            var o = MakeCopy(prefab);
+            MarkDestroyed(o);
+            if (TryPark(o)) continue;
+            // Not a copy that can be kept: it goes, and the prefab is made only when asked for.
+            RemoveTree(o, detach: true);
+            _made[prefab] = int.MaxValue;
+        }
     }
 
     /// <summary>Instead of removing a destroyed copy of a reusable prefab, keeps it for the next copy.</summary>
@@ -103,7 +131,7 @@ public sealed partial class World
             c.CreatedFrame = Time.FrameCount;
             c.Enabled = copy.Enabled[i];
             ((IReusable)c).OnReuse();
-            _pendingStart.Add(c);
+            StartQueue.Wait(c);
         }
         // Switched on at the caller's pose, as Instantiate places a new copy before anything runs.
         return o;
@@ -120,5 +148,6 @@ public sealed partial class World
                 ForgetObject(o);
             }
         _parked.Clear();
+        _made.Clear();
     }
 }

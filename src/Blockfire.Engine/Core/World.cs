@@ -16,8 +16,7 @@ public sealed partial class World
     private static World? _current;
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _pendingStart = new();
-    private Component[] _startBuffer = Array.Empty<Component>();
+    internal StartQueue StartQueue { get; } = new();
     private readonly List<(SceneObject obj, int life, double at)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -259,28 +258,38 @@ public sealed partial class World
         c.CreatedFrame = Time.FrameCount;
         _components.Add(c);
         File(c);
-        _pendingStart.Add(c);
+        StartQueue.Wait(c);
         c.OnCreated();
         c.RefreshEnabledHook();
     }
 
     private void RunStarts()
     {
-        int n = _pendingStart.Count;
-        if (n == 0) return;
-        // Those made by a start wait for the next frame: the batch is what was pending now, copied
-        // into a buffer kept between frames (objects are made every frame in a fight).
-        if (_startBuffer.Length < n) _startBuffer = new Component[Math.Max(n, _startBuffer.Length * 2)];
-        _pendingStart.CopyTo(_startBuffer);
-        for (int i = 0; i < n; i++)
+        var queue = StartQueue;
+        if (queue.Count == 0) return;
+        // Those that begin waiting during the batch (made by a start) wait for the next frame. A
+        // start may switch others on or off: the batch then finds its place again after the one
+        // it just started, so one switched on further along the queue starts now and one switched
+        // on behind it waits a frame, as when every waiting component was looked at in turn.
+        int last = queue.NextTicket - 1;
+        int version = queue.Version;
+        for (int i = 0; i < queue.Count;)
         {
-            var c = _startBuffer[i];
-            _startBuffer[i] = null!;
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue; // an inactive one waits until it is enabled on an active object
-            c.Started = true;
-            c.OnStart();
+            var c = queue[i];
+            if (c.StartTicket > last) break;
+            if (!c.Started && !c.IsDestroyed && c.IsOn)
+            {
+                c.Started = true;
+                c.OnStart();
+            }
+            if (queue.Version == version) i++;
+            else
+            {
+                version = queue.Version;
+                i = queue.IndexAfter(c.StartTicket);
+            }
         }
-        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+        queue.RemoveDone();
     }
 
     private static void MarkDestroyed(SceneObject obj)
@@ -346,7 +355,7 @@ public sealed partial class World
         c.IsDestroyed = true;
         Routines.StopAll(c);
         ForgetComponent(c);
-        _pendingStart.Remove(c);
+        StartQueue.Leave(c);
         try
         {
             c.OnDestroyed();

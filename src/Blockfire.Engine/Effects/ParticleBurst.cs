@@ -32,7 +32,12 @@ public sealed class ParticleBurst : Component, IReusable
 
     private (BurstSettings? burst, bool destroyWhenDone, int? seed) _built;
 
-    public void OnBuilt() => _built = (OnStartBurst, DestroyWhenDone, _seed);
+    public void OnBuilt()
+    {
+        _built = (OnStartBurst, DestroyWhenDone, _seed);
+        // Room for the burst it throws on every start, made with the copy rather than at its first start in a fight.
+        if (OnStartBurst is { } burst && _particles.Capacity < burst.Count) _particles.Capacity = burst.Count;
+    }
 
     /// <summary>A reused effect throws its burst again from the start of the same draws.</summary>
     public void OnReuse()

@@ -268,7 +268,15 @@ public sealed class UiRoot : UiWidget
                 area.Y + w.AnchorY * area.Height + w.Y - w.PivotY * w.Height, w.Width, w.Height);
         w.Clip = parent.ClipsChildren ? parent.Clip.Intersect(parent.Rect) : parent.Clip;
         w.DrawOpacity = parent.DrawOpacity * Math.Clamp(w.Opacity, 0f, 1f);
-        foreach (var c in w.ChildList) LayoutWidget(c, w);
+        // A crowd's radar hangs a blip per monster on one widget: each child is asked for a few
+        // ahead (its first bytes, then the rest), as a pass asks for its components.
+        var children = w.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (i + 6 < children.Count) Prefetch.Object(children[i + 6]);
+            if (i + 3 < children.Count) Prefetch.Rest(children[i + 3], 6);
+            LayoutWidget(children[i], w);
+        }
         if (w is UiScrollView view) view.MeasureContent();
     }
 

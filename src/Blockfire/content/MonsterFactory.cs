@@ -130,7 +130,7 @@ public sealed partial class MonsterFactory
         bimPos.Transform.LocalPosition = new Vector3(0f, height * 0.55f, model.BoundsMax.Z * s + 0.2f);
 
         var c = root.AddComponent<Enemy_Control_2>();
-        look.AddComponent(new presentation.CorpseCrumble { IsDead = () => c.Death });
+        c.WokenByDeath = look.AddComponent(new presentation.CorpseCrumble { IsDead = () => c.Death, SleepsUntilDead = true });
         Tune(c, k);
         c.agent = agent;
         c.ThisRigid = body;
@@ -149,6 +149,7 @@ public sealed partial class MonsterFactory
         if (k.Soul is { } skin) c.SoulObject = Soul(skin);
         if (k.Ragdoll) c.DES_RAGDOLLOB = Ragdoll(k, model);
         c.sfx_die = DeathSound.Value;
+        c.KeptAhead = KeptAhead(k);
 
         var bar = w.CreateObject("HpBar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, height + 0.35f, 0f);
@@ -163,6 +164,32 @@ public sealed partial class MonsterFactory
         c.HpBar_Par = bar;
         return root;
     }
+
+    /// <summary>The attack objects a monster of the kind throws in each phase, the swish it shows, and their sparks.</summary>
+    private IEnumerable<Prefab?> ThrownBy(MonsterKind k)
+    {
+        var ids = new[] { k.Bim }.Concat(k.Phases.Take(2).Select(p => p.p_bim)).Distinct();
+        foreach (var id in ids)
+        {
+            var attack = Book.Attack(id);
+            yield return Attack(id);
+            if (attack.Color == null) yield return EffectPrefabs.Slash;
+            if (attack.WithBoom) yield return EffectPrefabs.Boom;
+        }
+        yield return EffectPrefabs.HitSpark;
+    }
+
+    private Prefab?[] KeptAhead(MonsterKind k)
+    {
+        lock (_keptAhead)
+        {
+            if (!_keptAhead.TryGetValue(k.Id, out var kept))
+                _keptAhead[k.Id] = kept = ThrownBy(k).Where(p => p is { Reusable: true }).Distinct().ToArray();
+            return kept;
+        }
+    }
+
+    private readonly Dictionary<string, Prefab?[]> _keptAhead = new();
 
     /// <summary>The controller's tuning, straight from the kind.</summary>
     private static void Tune(Enemy_Control_2 c, MonsterKind k)

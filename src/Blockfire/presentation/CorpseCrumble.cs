@@ -16,8 +16,19 @@ public sealed class CorpseCrumble : Component
     public float LieSeconds = 1.2f;
     public float CrumbleSeconds = 1.4f;
 
+    /// <summary>
+    /// Whoever makes the owner die wakes this (<see cref="Component.WakeUpdates"/>) when it does,
+    /// so a living crowd's bodies are not asked every frame.
+    /// </summary>
+    public bool SleepsUntilDead;
+
     private float _deadFor = -1f;
     private Dissolve? _dissolve;
+
+    public override void OnStart()
+    {
+        if (SleepsUntilDead && IsDead?.Invoke() != true) SleepUpdates();
+    }
 
     public override void OnUpdate()
     {

@@ -40,9 +40,12 @@ public sealed class Billboard : Component
         /// Works out the view's flat facing: true when <paramref name="t"/> already has it, false
         /// when it must turn, null when the view looks straight up or down (no way to face).
         /// </summary>
-        public readonly bool? UpToDate(Transform t, Transform camera)
+        public readonly bool? UpToDate(Transform t, Transform camera) => UpToDate(t, CameraPose.Forward(camera));
+
+        /// <summary>The same with the view's direction read already.</summary>
+        public readonly bool? UpToDate(Transform t, Vector3 viewForward)
         {
-            var f = CameraPose.Forward(camera);
+            var f = viewForward;
             f.Y = 0;
             if (f.LengthSquared() < 1e-8f) return null;
             if (f != _facedFor)

@@ -15,6 +15,7 @@ public sealed partial class Enemy_Control_2
     private void Die(bool head, bool hideMarkerAndGrey)
     {
         Death = true;
+        WokenByDeath?.WakeUpdates();
         Death_HeadShot = head;
         GetItems();
         if (head)

@@ -43,6 +43,10 @@ public sealed partial class Enemy_Control_2 : MonsterCore
     public bool Immune_Knock;
     public bool Tower;
     public Prefab? BombOb;
+    /// <summary>What this monster throws (its attack objects and their sparks): copies are parked ahead when it comes.</summary>
+    public Prefab?[] KeptAhead = Array.Empty<Prefab?>();
+    /// <summary>How many copies of each of <see cref="KeptAhead"/> a world makes ahead: more than a crowd round the player throws at once.</summary>
+    public const int CopiesAhead = 24;
     public Prefab? bim;
     public Prefab? FX_SLASH;
     public Transform? bim_pos;
@@ -56,6 +60,8 @@ public sealed partial class Enemy_Control_2 : MonsterCore
     // ---- Run state ----
     public bool Knockbacking;
     public bool Death;
+    /// <summary>Waits asleep until the monster dies (its body's crumbling): woken the moment it does.</summary>
+    public Component? WokenByDeath;
     public bool Death_HeadShot;
     public bool Bool_Alive = true;
     public Color32 Color_Normal = Color32.White;
@@ -81,6 +87,7 @@ public sealed partial class Enemy_Control_2 : MonsterCore
         Rader_Manager.instance?.AddEnemy(Transform);
         SetUpReach();
         SetUpAttack();
+        foreach (var thrown in KeptAhead) World.ParkAhead(thrown, CopiesAhead);
     }
 
     protected override bool Deciding => !Knockbacking && Game_Script.GameState == Game_Script.STATE_PLAY;

@@ -8,8 +8,9 @@ namespace Blockfire.stage;
 /// vertical, as a <see cref="Billboard"/> does), and its fill shrinks from the left as health
 /// falls. Near the view it shrinks with the distance, so it keeps about the size it has a few
 /// metres off and never spreads across the screen; right at the view it is hidden (the run's
-/// health panel shows the monster then). Behind the view it cannot be seen and is left as it
-/// is until it comes round (the frame it does, it is turned and sized before it is drawn).
+/// health panel shows the monster then). Out of the view (behind it or beside it) it cannot be
+/// seen and is left as it is until it comes in (the frame it does, it is turned and sized before
+/// it is drawn).
 /// </summary>
 public sealed class Enemy_HpBar : Component
 {
@@ -41,10 +42,12 @@ public sealed class Enemy_HpBar : Component
         if (CanvasProjection.MainCamera(_world ??= World) is not { } cam) return;
         var t = _bar ??= Transform;
         var at = t.Position;
-        if (CameraPose.Behind(cam.Transform, at, Billboard.OutOfSightReach)) return;
-        bool? faced = _faced.UpToDate(t, cam.Transform);
+        // The view read once for the three questions (out of it, which way it looks, how far).
+        CameraPose.ReadView(cam, out var eye, out var forward, out float cos, out float sin);
+        if (CameraPose.OutsideCone(eye, forward, cos, sin, at, Billboard.OutOfSightReach)) return;
+        bool? faced = _faced.UpToDate(t, forward);
         if (faced == false) t.Rotation = _faced.Rotation;
-        float d = Vector3.Distance(CameraPose.Position(cam.Transform), at);
+        float d = Vector3.Distance(eye, at);
         t.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
         if (faced != null) _faced.Settled(t);
         _looks ??= SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();

@@ -92,4 +92,30 @@ public class BehindTheViewTests
         f.Frame();
         Assert.Equal(hidden, look.PartPoses.Count == 0);
     }
+
+    /// <summary>
+    /// Beside the view, past the cone round its picture's corners, a figure is neither posed nor
+    /// its bar turned, however near the view's plane; one as far off to the side but in the cone is.
+    /// </summary>
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(50f, false)]
+    [InlineData(85f, true)]
+    public void A_figure_beside_the_view_is_out_of_sight_past_the_cone_round_its_corners(float degreesOff, bool hidden)
+    {
+        using var f = StandInStage.Load();
+        var cam = CanvasProjection.MainCamera(f.World)!.Transform;
+        var flat = Vector3.Normalize(cam.Forward with { Y = 0 });
+        var side = Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesOff * MathF.PI / 180f));
+        var m = f.Spawn("golem", new Vector3(cam.Position.X, 0, cam.Position.Z) + side * 30f, c => c.Speed = 0f);
+        f.Step(0.3f);
+        var look = m.rgbob[0];
+        var bar = m.HpBar_Par!.Transform;
+        look.ClearPartPoses();
+        bar.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        var leftAs = bar.Rotation;
+        f.Frame();
+        Assert.Equal(hidden, look.PartPoses.Count == 0);
+        Assert.Equal(hidden, bar.Rotation == leftAs);
+    }
 }

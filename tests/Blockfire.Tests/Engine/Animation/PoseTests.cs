@@ -21,6 +21,30 @@ public class PoseTests
         Assert.True(Pitch(arm) < 0f, "the arm swings against its leg");
     }
 
+    /// <summary>
+    /// A gait turns one limb of each pair and mirrors it for the other, and leans once for all
+    /// figures: bit for bit the turns a plain posing of each limb makes, at every moment of the
+    /// cycle (zero swing included).
+    /// </summary>
+    [Theory]
+    [InlineData(PoseClip.Walk, 30f, 25f, 0f)]
+    [InlineData(PoseClip.Run, 45f, 40f, 10f)]
+    public void A_gait_poses_its_mirrored_limbs_and_lean_as_turning_each_plainly_would(PoseClip clip, float limb, float arm, float lean)
+    {
+        Span<PartPose> poses = stackalloc PartPose[PoseEvaluator.RoleCount];
+        for (int i = 0; i <= 4000; i++)
+        {
+            float t = i / 4000f;
+            PoseEvaluator.EvaluateAll(clip, t, 1f, poses);
+            float s = MathF.Sin(t * MathF.Tau);
+            Assert.Equal(PartPose.Turn(-limb * s), poses[(int)PartRole.LegRight]);
+            Assert.Equal(PartPose.Turn(-arm * s), poses[(int)PartRole.ArmLeft]);
+            Assert.Equal(PartPose.Turn(lean), poses[(int)PartRole.Root]);
+            Assert.True(Transform.SameBits(PartPose.Turn(-limb * s).Rotation, poses[(int)PartRole.LegRight].Rotation), $"leg at {t}");
+            Assert.True(Transform.SameBits(PartPose.Turn(-arm * s).Rotation, poses[(int)PartRole.ArmLeft].Rotation), $"arm at {t}");
+        }
+    }
+
     [Fact]
     public void Idle_bobs_the_body_attack_lunges_forward_hit_flinches_back_and_death_ends_lying_down()
     {

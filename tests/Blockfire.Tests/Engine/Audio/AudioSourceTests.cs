@@ -77,6 +77,29 @@ public class AudioSourceTests
         Assert.Equal(new[] { "footsteps" }, backend.PlayingClips.Select(c => c.Name));
     }
 
+    /// <summary>A source silent for a while (out of the frame's updates) follows and ends what it plays next, each time.</summary>
+    [Fact]
+    public void A_source_silent_for_frames_still_ends_its_one_shots_and_follows_its_object_when_it_plays_again()
+    {
+        var (w, backend, source) = Setup();
+        source.Spatial = true;
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < 10; i++) w.Step(0.02f);
+            source.PlayOneShot(new AudioClip("hit", 0.1f));
+            source.Clip = new AudioClip("growl", 0.3f);
+            source.Play();
+            source.Transform.Position = new Vector3(round + 1, 0, 0);
+            w.Step(0.02f);
+            Assert.Equal(new Vector3(round + 1, 0, 0), backend.Requests.Last(r => r.Clip == "growl").Settings.Position);
+            for (int i = 0; i < 7; i++) w.Step(0.02f);
+            Assert.Equal(new[] { "growl" }, backend.PlayingClips.Select(c => c.Name));
+            for (int i = 0; i < 10; i++) w.Step(0.02f);
+            Assert.Empty(backend.PlayingClips);
+            Assert.False(source.IsPlaying);
+        }
+    }
+
     [Fact]
     public void A_clip_made_of_samples_knows_its_length()
     {

@@ -130,6 +130,102 @@ public class LifecycleTests
         Assert.Equal(new[] { "a", "b", "c", "d", "e" }, Updates());
     }
 
+    private sealed class Sleeper : Component
+    {
+        public List<string> Events { get; set; } = new();
+        public Action? OnStartDo { get; set; }
+        public Action? OnUpdateDo { get; set; }
+        public bool SleepNext { get; set; }
+        public override void OnStart()
+        {
+            Events.Add($"{Name}:start");
+            OnStartDo?.Invoke();
+        }
+        public override void OnUpdate()
+        {
+            Events.Add($"{Name}:update");
+            OnUpdateDo?.Invoke();
+            if (SleepNext) SleepUpdates();
+            SleepNext = false;
+        }
+        public override void OnLateUpdate() => Events.Add($"{Name}:late");
+    }
+
+    /// <summary>
+    /// One asleep gets no updates (its other calls go on) until woken: woken by one before it in
+    /// the pass it is called in that pass, by one after it in the next frame; switched off and on
+    /// meanwhile it stays asleep, and waking one awake changes nothing.
+    /// </summary>
+    [Fact]
+    public void A_component_asleep_skips_updates_until_woken_and_wakes_into_the_pass_as_one_switched_on()
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        var s = new Dictionary<string, Sleeper>();
+        foreach (var name in new[] { "a", "b", "c" })
+            s[name] = world.CreateObject(name).AddComponent(new Sleeper { Events = events });
+        s["b"].SleepNext = true;
+
+        List<string> Frame(string call)
+        {
+            events.Clear();
+            world.Step(1f / 60f);
+            return events.Where(e => e.EndsWith(call)).Select(e => e[..1]).ToList();
+        }
+
+        Assert.Equal(new[] { "a", "b", "c" }, Frame(":update"));
+        Assert.Equal(new[] { "a", "c" }, Frame(":update"));
+        Assert.Equal(new[] { "a", "b", "c" }, Frame(":late"));
+        s["b"].Enabled = false;
+        s["b"].SceneObject.SetActive(false);
+        s["b"].SceneObject.SetActive(true);
+        s["b"].Enabled = true;
+        Assert.Equal(new[] { "a", "c" }, Frame(":update"));
+
+        s["c"].OnUpdateDo = () => s["b"].WakeUpdates();
+        Assert.Equal(new[] { "a", "c" }, Frame(":update"));
+        s["c"].OnUpdateDo = null;
+        s["b"].SleepNext = true;
+        Assert.Equal(new[] { "a", "b", "c" }, Frame(":update"));
+
+        s["a"].OnUpdateDo = () => { s["b"].WakeUpdates(); s["c"].WakeUpdates(); };
+        Assert.Equal(new[] { "a", "b", "c" }, Frame(":update"));
+        Assert.Equal(new[] { "a", "b", "c" }, Frame(":update"));
+    }
+
+    /// <summary>
+    /// Components start in the order they began to wait, whether they waited switched on or off
+    /// (a parked copy taken again waits from then); a start that switches on one that waits
+    /// further along starts it in the same batch, one behind it the next frame.
+    /// </summary>
+    [Fact]
+    public void Starts_keep_the_order_components_began_to_wait_in_however_long_they_waited_switched_off()
+    {
+        var world = World.Reset();
+        var events = new List<string>();
+        var s = new Dictionary<string, Sleeper>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e" })
+            s[name] = world.CreateObject(name).AddComponent(new Sleeper { Events = events });
+        s["a"].Enabled = false;
+        s["c"].SceneObject.SetActive(false);
+        s["d"].Enabled = false;
+        s["e"].Enabled = false;
+        s["b"].OnStartDo = () => { s["a"].Enabled = true; s["d"].Enabled = true; };
+
+        List<string> Starts()
+        {
+            events.Clear();
+            world.Step(1f / 60f);
+            return events.Where(e => e.EndsWith(":start")).Select(e => e[..1]).ToList();
+        }
+
+        Assert.Equal(new[] { "b", "d" }, Starts());
+        s["e"].Enabled = true;
+        s["c"].SceneObject.SetActive(true);
+        Assert.Equal(new[] { "a", "c", "e" }, Starts());
+        Assert.Empty(Starts());
+    }
+
     [Theory]
     [InlineData(1f, 0.1f, 5)]
     [InlineData(0f, 0.1f, 0)]

@@ -119,4 +119,50 @@ public class ReusablePrefabTests
         Assert.DoesNotContain(o, world.Objects);
         Assert.NotSame(o, world.Instantiate(prefab));
     }
+
+    /// <summary>
+    /// Copies parked ahead are made at once and never started; each is taken by a later copy
+    /// and starts there as a new one would; only past them are copies made, and asking again
+    /// for as many makes none. A prefab whose copies cannot be kept is made only when asked for.
+    /// </summary>
+    [Fact]
+    public void Copies_parked_ahead_are_made_unstarted_then_taken_before_any_new_copy_is_made()
+    {
+        var world = World.Reset(new ManualClock());
+        int made = 0;
+        var prefab = new Prefab("shot", w =>
+        {
+            made++;
+            var o = w.CreateObject("shot");
+            o.AddComponent(new Shot());
+            return o;
+        }) { Reusable = true };
+        world.ParkAhead(prefab, 3);
+        world.ParkAhead(prefab, 3);
+        world.Step(0.02f);
+        Assert.Equal((3, 3), (made, world.ParkedCount));
+        Assert.Empty(world.FindAll<Shot>(includeInactive: true));
+
+        var copies = Enumerable.Range(0, 4).Select(i => world.Instantiate(prefab, new Vector3(i, 0, 0), Quaternion.Identity)).ToList();
+        world.Step(0.02f);
+        Assert.Equal((4, 0), (made, world.ParkedCount));
+        Assert.All(copies, c => Assert.Equal(1, c.GetComponent<Shot>()!.Starts));
+        Assert.Equal(new[] { 0f, 1f, 2f, 3f }, copies.Select(c => c.Transform.Position.X));
+        world.ParkAhead(prefab, 4);
+        Assert.Equal(4, made);
+
+        int plainMade = 0;
+        var plain = new Prefab("crate", w =>
+        {
+            plainMade++;
+            var o = w.CreateObject("crate");
+            o.AddComponent<Plain>();
+            return o;
+        }) { Reusable = true };
+        world.ParkAhead(plain, 5);
+        world.ParkAhead(plain, 5);
+        world.Step(0.02f);
+        Assert.Equal((1, 0), (plainMade, world.ParkedCount));
+        Assert.Empty(world.FindAll<Plain>(includeInactive: true));
+    }
 }
