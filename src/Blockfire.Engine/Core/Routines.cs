@@ -47,7 +47,10 @@ public sealed class Routine
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<Routine> _routines = new();
+    // Room for a crowd's attacks under way at once from the start: the list grew in the middle of
+    // a fight each time more monsters than ever attacked together.
+    private readonly List<Routine> _routines = new(MostAtOnce);
+    private const int MostAtOnce = 1024;
 
     internal RoutineRunner(World world) => _world = world;
 

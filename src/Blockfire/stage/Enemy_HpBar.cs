@@ -28,6 +28,11 @@ public sealed class Enemy_HpBar : Component
     private Transform? _bar;
     private World? _world;
 
+    // Its looks gathered as it starts, not the first time it comes into view in the middle of a fight.
+    public override void OnStart() => _looks ??= Looks();
+
+    private ModelRenderer[] Looks() => SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();
+
     public override void OnLateUpdate()
     {
         FollowView();
@@ -50,7 +55,7 @@ public sealed class Enemy_HpBar : Component
         float d = Vector3.Distance(eye, at);
         t.LocalScale = new Vector3(Math.Clamp(d / FullSizeFrom, 0.05f, 1f));
         if (faced != null) _faced.Settled(t);
-        _looks ??= SceneObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true).ToArray();
+        _looks ??= Looks();
         bool show = d >= HideWithin;
         if (show == _looksShown) return;
         _looksShown = show;
