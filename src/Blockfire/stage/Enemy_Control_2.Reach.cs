@@ -25,7 +25,10 @@ public sealed partial class Enemy_Control_2
     private float _bodyHalf = 0.5f;
     private Transform? _player;
     private float _bestFlat = float.MaxValue, _noProgress;
-    private readonly List<RaycastHit> _lineHits = new();
+    // One list of a line's hits for every monster of the thread stepping them (a line is checked
+    // and done with before the next monster's): each monster's own list grew the first time more
+    // of the crowd than ever stood between it and the player.
+    [ThreadStatic] private static List<RaycastHit>? s_lineHits;
 
     /// <summary>Half the body's width on the ground, from the body's hit zone.</summary>
     public float BodyHalf => _bodyHalf;
@@ -72,8 +75,9 @@ public sealed partial class Enemy_Control_2
         var way = to - from;
         float length = way.Length();
         if (length < 0.01f) return true;
-        PhysicsWorld.Of(World).RaycastAll(from, way / length, _lineHits, length);
-        foreach (var h in _lineHits)
+        var hits = s_lineHits ??= new List<RaycastHit>(64);
+        PhysicsWorld.Of(World).RaycastAll(from, way / length, hits, length);
+        foreach (var h in hits)
             if (h.Tag == "Building") return false;
         return true;
     }
