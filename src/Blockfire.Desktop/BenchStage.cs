@@ -38,7 +38,7 @@ internal static class BenchStage
         Console.WriteLine(cold.BenchLine($"stage-{monsters}-cold"));
         // Warm: once the runtime has had time to optimise the hot code.
         for (int f = 0; f < WarmUpFrames; f++) TimeFrame(world, ui);
-        var stats = new FrameStats();
+        var stats = new FrameStats(WarmFrames);
         long allocated = 0;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long beforeAll = GC.GetTotalAllocatedBytes(precise: true);
@@ -68,7 +68,7 @@ internal static class BenchStage
         var ui = UiRoot.For(world);
         int frames = o.Frames ?? minutes * 60 * 60;
 
-        var stats = new FrameStats();
+        var stats = new FrameStats(frames);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long before = GC.GetAllocatedBytesForCurrentThread(), beforeAll = GC.GetTotalAllocatedBytes(precise: true);
         // When each gen-2 collection came (seconds of play), to tell start-up garbage from a leak.

@@ -3,7 +3,10 @@ namespace Blockfire.Desktop;
 /// <summary>Frame times in milliseconds, summarised as median and 95th percentile.</summary>
 internal sealed class FrameStats
 {
-    private readonly List<double> _ms = new();
+    private readonly List<double> _ms;
+
+    /// <summary>Room for <paramref name="expected"/> times from the start, so a bench weighing the process's bytes does not weigh its own list growing.</summary>
+    public FrameStats(int expected = 0) => _ms = new List<double>(expected);
 
     public int Count => _ms.Count;
     public void Add(double milliseconds) => _ms.Add(milliseconds);
