@@ -77,18 +77,21 @@ public sealed partial class PhysicsWorld
             if (cell != null)
             {
                 var lists = _hash.Lists;
+                var entries = _hash.Entries;
                 for (int k = cell.At, end = k + cell.Count; k < end; k++)
                 {
+                    // A trigger is refused by the cell's own mark, without reading the collider; it
+                    // needs no mark that it was seen (meeting it again refuses it again).
+                    if (skipTriggers && entries[k] < 0) continue;
                     var c = lists[k].Collider;
-                    // A refused trigger needs no mark that it was seen (meeting it again refuses it again).
-                    if (skipTriggers && c.IsTrigger) continue;
-                    if (c.QueryStamp == stamp) continue;
-                    c.QueryStamp = stamp;
                     // Refusals first that read the collider alone; its object's layer only when a mask asks for it.
+                    // One refused by its bounds needs no mark either: the reach only shrinks, so a later cell refuses it again.
                     float reach = MathF.Min(maxDistance, visitor.Reach);
                     if (!near.MayReach(c.CachedBounds, reach)) continue;
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
                     if (!everyLayer && !OnLayer(c, layerMask)) continue;
-                    if (ShapeRays.Cast(c.Shape, origin, direction, reach, out float d, out var n))
+                    if (ShapeRays.Cast(c.PlacedShape, origin, direction, reach, out float d, out var n))
                         visitor.Hit(new RaycastHit(origin + direction * d, n, d, c));
                 }
             }
