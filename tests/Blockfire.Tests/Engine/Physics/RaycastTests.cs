@@ -275,5 +275,18 @@ public class RaycastTests
             Assert.Equal(best, hit.Distance);
             Assert.True(ShapeRays.Cast(hit.Collider.Shape, origin, unit, 30f, out float own, out _) && own == best);
         }
+        // Every hit along a ray, triggers too: each collider a test of every shape hits, once (rays
+        // of their own, so the rays above stay the same).
+        var apart = new Random(all.Count);
+        for (int ray = 0; ray < rays / 3; ray++)
+        {
+            var origin = new Vector3(apart.NextSingle() * 24 - 12, apart.NextSingle() * 3, apart.NextSingle() * 24 - 12);
+            var direction = new Vector3(apart.NextSingle() - 0.5f, (apart.NextSingle() - 0.5f) * 0.2f, apart.NextSingle() - 0.5f);
+            var unit = direction / direction.Length();
+            var expected = all.Where(c => ShapeRays.Cast(c.Shape, origin, unit, 30f, out _, out _)).OrderBy(c => c.Id);
+            var hits = physics.RaycastAll(origin, direction, 30f, triggers: TriggerHits.Include);
+            Assert.Equal(expected, hits.Select(h => h.Collider).OrderBy(c => c.Id));
+            Assert.True(hits.Zip(hits.Skip(1)).All(p => p.First.Distance <= p.Second.Distance));
+        }
     }
 }
