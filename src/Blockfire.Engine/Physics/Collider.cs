@@ -30,7 +30,10 @@ public abstract class Collider : Component, IReusable
     internal Aabb CachedBounds;
 
     /// <summary>The shape as last placed in the world.</summary>
-    public WorldShape Shape { get; internal set; }
+    public WorldShape Shape { get => PlacedShape; internal set => PlacedShape = value; }
+
+    /// <summary>The same, for a caller that reads it in place (a ray tests a few fields of it without copying all of it).</summary>
+    internal WorldShape PlacedShape;
     public Aabb Bounds => CachedBounds;
 
     internal PhysicsWorld? Physics;
@@ -38,6 +41,8 @@ public abstract class Collider : Component, IReusable
     internal int QueryStamp;
     internal CellRange Cells;
     internal bool InHash;
+    /// <summary>Whether the hash cells list it as a trigger (set on placing; a switch of <see cref="IsTrigger"/> re-marks them at the next placing).</summary>
+    internal bool HashedAsTrigger;
     /// <summary>Where this collider stands in each hash cell it is listed in (its run of the hash's slot pool), so leaving a cell is one swap.</summary>
     internal int SlotBase, SlotCount, SlotCapacity;
     // Which of the physics world's lists hold this collider.

@@ -23,7 +23,8 @@ internal struct HashSlot
 
 /// <summary>
 /// The lists of every hash cell, in blocks of two shared arrays (the colliders, and beside each
-/// the slot that lists it there): each cell owns a block a power of two long, moved to a longer
+/// the slot that lists it there, its top bit set for a trigger, so a ray that skips triggers
+/// passes them without reading the collider itself): each cell owns a block a power of two long, moved to a longer
 /// one when the cell outgrows it and to a shorter one when it falls to a quarter, the old block
 /// given back. As a crowd moves, cells fill and empty by turns: once the arrays are as long as
 /// the most ever listed at once, a cell that needs room takes a block another one gave back
@@ -35,6 +36,12 @@ internal sealed class CellBlocks
     public ColliderSlot[] Colliders = new ColliderSlot[1024];
     public int[] SlotIds = new int[1024];
     private readonly BlockRuns _runs = new();
+
+    /// <summary>Set in an entry of <see cref="SlotIds"/> whose collider was a trigger when it was listed (or last re-marked).</summary>
+    public const int TriggerBit = int.MinValue;
+
+    /// <summary>The slot an entry of <see cref="SlotIds"/> stands for, without its trigger bit.</summary>
+    public static int SlotOf(int entry) => entry & int.MaxValue;
 
     /// <summary>Lists the collider last in the cell.</summary>
     public void Add(HashCell cell, Collider c, int slotId)

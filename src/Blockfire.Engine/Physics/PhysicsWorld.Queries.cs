@@ -76,19 +76,20 @@ public sealed partial class PhysicsWorld
             var cell = _hash.Find(walk.X, walk.Y, walk.Z);
             if (cell != null)
             {
+                // Picks first, with no branch on what each test says (a crowd's cell answers every
+                // which way, which no branch predictor guesses), so the reads of many bodies are under way at
+                // once; then the few whose bounds the ray may reach, in the cell's order, with the reach as it then is.
+                int picked = PickInCell(cell, skipTriggers, near, MathF.Min(maxDistance, visitor.Reach));
                 var lists = _hash.Lists;
-                for (int k = cell.At, end = k + cell.Count; k < end; k++)
+                var picks = _rayPicks;
+                for (int p = 0; p < picked; p++)
                 {
-                    var c = lists[k].Collider;
-                    // A refused trigger needs no mark that it was seen (meeting it again refuses it again).
-                    if (skipTriggers && c.IsTrigger) continue;
+                    var c = lists[picks[p]].Collider;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
-                    // Refusals first that read the collider alone; its object's layer only when a mask asks for it.
-                    float reach = MathF.Min(maxDistance, visitor.Reach);
-                    if (!near.MayReach(c.CachedBounds, reach)) continue;
                     if (!everyLayer && !OnLayer(c, layerMask)) continue;
-                    if (ShapeRays.Cast(c.Shape, origin, direction, reach, out float d, out var n))
+                    float reach = MathF.Min(maxDistance, visitor.Reach);
+                    if (ShapeRays.Cast(c.PlacedShape, origin, direction, reach, out float d, out var n))
                         visitor.Hit(new RaycastHit(origin + direction * d, n, d, c));
                 }
             }
@@ -96,6 +97,41 @@ public sealed partial class PhysicsWorld
             if (visitor.Reach <= exit || exit > maxDistance) break;
             walk.Advance();
         }
+    }
+
+    // Where a cell's entries worth a shape test are picked (see PickInCell).
+    private int[] _rayPicks = new int[64];
+
+    /// <summary>
+    /// Picks the entries of a cell whose bounds a ray may reach within <paramref name="reach"/>
+    /// (the reach when the cell is entered: a hit in the cell only shrinks it, and a shape the
+    /// bounds test lets through at a longer reach is tested with the shorter one, which misses it
+    /// as the bounds test would have). A trigger is left out by the cell's own mark, without a read
+    /// of the trigger, when the ray skips triggers. A collider refused here needs no mark that it
+    /// was seen: a later cell refuses it again. Returns how many were picked into <see cref="_rayPicks"/>.
+    /// </summary>
+    private int PickInCell(HashCell cell, bool skipTriggers, in RayBoundsTest near, float reach)
+    {
+        int at = cell.At, count = cell.Count;
+        if (_rayPicks.Length < count) _rayPicks = new int[Math.Max(count, _rayPicks.Length * 2)];
+        var picks = _rayPicks;
+        var entries = _hash.Entries;
+        // A trigger's entry is negative: shifted down it is −1 (0 for a solid one), kept only when triggers are skipped.
+        int n = 0, skip = skipTriggers ? -1 : 0;
+        for (int k = at, end = at + count; k < end; k++)
+        {
+            picks[n] = k;
+            n += 1 + ((entries[k] >> 31) & skip);
+        }
+        var lists = _hash.Lists;
+        int kept = 0;
+        for (int p = 0; p < n; p++)
+        {
+            int k = picks[p];
+            picks[kept] = k;
+            kept += near.MayReach(lists[k].Collider.CachedBounds, reach) ? 1 : 0;
+        }
+        return kept;
     }
 
     /// <summary>Colliders that overlap a sphere.</summary>

@@ -171,13 +171,17 @@ public sealed partial class PhysicsWorld
 
     private void AddKey(int id, int markPlace, int from, int place, ref int found)
     {
-        if (found == _foundKeys.Length)
-        {
-            Array.Resize(ref _foundKeys, found * 2);
-            Array.Resize(ref _foundMarks, found * 2);
-        }
+        EnsureFoundKeys(found + 1);
         _foundMarks[found] = markPlace;
         _foundKeys[found++] = ((long)id << 32) | (uint)((from << PlaceBits) | place);
+    }
+
+    private void EnsureFoundKeys(int count)
+    {
+        if (count <= _foundKeys.Length) return;
+        int size = Math.Max(count, _foundKeys.Length * 2);
+        Array.Resize(ref _foundKeys, size);
+        Array.Resize(ref _foundMarks, size);
     }
 
     /// <summary>The collider a key found stands for.</summary>
@@ -200,6 +204,12 @@ public sealed partial class PhysicsWorld
         if (near == 0) return found;
         // A reach sphere's core is a point: its test against a rounded neighbour is a point against a segment.
         bool point = shape.IsRounded && ShapeContacts.IsPointCore(shape.A, shape.B);
+        // Every neighbour's key is written and kept only when it meets (about half of a crowd's do,
+        // which no branch predictor guesses): room for all of them first.
+        EnsureFoundKeys(found + near);
+        var keys = _foundKeys;
+        var marks = _foundMarks;
+        long fromBits = (uint)(from << PlaceBits);
         for (int k = 0; k < near; k++)
         {
             int place = _nearSlots[k];
@@ -210,7 +220,10 @@ public sealed partial class PhysicsWorld
                     ? ShapeContacts.PointRoundedOverlap(shape.A, shape.Radius, it.A, it.B, it.Radius)
                     : ShapeContacts.RoundedOverlap(shape.A, shape.B, shape.Radius, it.A, it.B, it.Radius)
                 : ShapeContacts.Overlaps(shape, it.Collider.Shape);
-            if (meets && !(ReferenceEquals(it.Root, root) && SameRig(t, it.Collider))) AddKey(it.Id, it.MarkPlace, from, place, ref found);
+            if (meets & ReferenceEquals(it.Root, root)) meets = !SameRig(t, it.Collider);
+            marks[found] = it.MarkPlace;
+            keys[found] = ((long)it.Id << 32) | fromBits | (uint)place;
+            found += meets ? 1 : 0;
         }
         return found;
     }

@@ -35,6 +35,7 @@ internal readonly struct RayBoundsTest
         var far = Vector3.Max(t1, t2);
         float enter = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
         float leave = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
-        return !(leave < enter || leave < 0f || enter > reach);
+        // Each comparison is made (no short cut), so a caller that only counts the answer needs no branch.
+        return !((leave < enter) | (leave < 0f) | (enter > reach));
     }
 }

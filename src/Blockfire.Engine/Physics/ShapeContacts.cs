@@ -34,7 +34,10 @@ public static class ShapeContacts
         var d2 = b1 - b0;
         float e = d2.LengthSquared();
         var onB = b0;
-        if (!(e < 1e-12f)) onB = b0 + d2 * Math.Clamp(Vector3.Dot(d2, p - b0) / e, 0f, 1f);
+        // Clamped by the processor's min and max, not by branches on where the point falls along the
+        // segment (it falls every which way in a crowd); the two agree but for the sign of a zero, which
+        // cannot change the distance.
+        if (!(e < 1e-12f)) onB = b0 + d2 * MathF.Max(0f, MathF.Min(1f, Vector3.Dot(d2, p - b0) / e));
         float r = ra + rb;
         return (p - onB).LengthSquared() < r * r;
     }

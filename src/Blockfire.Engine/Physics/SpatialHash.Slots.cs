@@ -22,7 +22,7 @@ internal sealed partial class SpatialHash
         {
             ref var slot = ref _slots[first + s];
             slot = _slots[c.SlotBase + s];
-            _lists.SlotIds[slot.Cell.At + slot.Index] = first + s;
+            _lists.SlotIds[slot.Cell.At + slot.Index] = EntryOf(c, first + s);
             _slots[c.SlotBase + s] = default;
         }
         FreeSlots(c);

@@ -49,12 +49,14 @@ internal sealed partial class SpatialHash
         var range = RangeOf(bounds);
         if (c.InHash)
         {
+            if (c.HashedAsTrigger != c.IsTrigger) Remark(c);
             if (range == c.Cells) return;
             Move(c, range);
             return;
         }
         c.Cells = range;
         c.InHash = true;
+        c.HashedAsTrigger = c.IsTrigger;
         Reserve(c, range.Volume);
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
@@ -80,7 +82,7 @@ internal sealed partial class SpatialHash
             if (s != last)
             {
                 slot = _slots[first + last];
-                _lists.SlotIds[slot.Cell.At + slot.Index] = first + s;
+                _lists.SlotIds[slot.Cell.At + slot.Index] = EntryOf(c, first + s);
                 _slots[first + last] = default;
             }
         }
@@ -105,7 +107,21 @@ internal sealed partial class SpatialHash
         }
         int id = c.SlotBase + c.SlotCount++;
         _slots[id] = new HashSlot { Cell = cell, Index = cell.Count, X = x, Y = y, Z = z };
-        _lists.Add(cell, c, id);
+        _lists.Add(cell, c, EntryOf(c, id));
+    }
+
+    /// <summary>What a cell lists beside the collider: its slot, marked when the collider is a trigger.</summary>
+    private static int EntryOf(Collider c, int slot) => c.HashedAsTrigger ? slot | CellBlocks.TriggerBit : slot;
+
+    /// <summary>A collider turned into a trigger or back: its entries in every cell it is listed in say so anew.</summary>
+    private void Remark(Collider c)
+    {
+        c.HashedAsTrigger = c.IsTrigger;
+        for (int s = 0; s < c.SlotCount; s++)
+        {
+            ref var slot = ref _slots[c.SlotBase + s];
+            _lists.SlotIds[slot.Cell.At + slot.Index] = EntryOf(c, c.SlotBase + s);
+        }
     }
 
     /// <summary>Takes the slot's collider out of that cell: the cell's last collider takes its place.</summary>
@@ -120,7 +136,7 @@ internal sealed partial class SpatialHash
             int movedId = lists.SlotIds[from];
             lists.Colliders[to] = lists.Colliders[from];
             lists.SlotIds[to] = movedId;
-            _slots[movedId].Index = slot.Index;
+            _slots[CellBlocks.SlotOf(movedId)].Index = slot.Index;
         }
         cell.Count = last;
         _lists.Shrunk(cell);
@@ -160,6 +176,9 @@ internal sealed partial class SpatialHash
 
     /// <summary>Where every cell's colliders are listed.</summary>
     public ColliderSlot[] Lists => _lists.Colliders;
+
+    /// <summary>Beside each entry of <see cref="Lists"/>, its slot with <see cref="CellBlocks.TriggerBit"/> set for a trigger.</summary>
+    public int[] Entries => _lists.SlotIds;
 
     /// <summary>Adds each collider whose cells meet the bounds once (marked with <paramref name="stamp"/>).</summary>
     public void Query(in Aabb bounds, int stamp, List<Collider> into)

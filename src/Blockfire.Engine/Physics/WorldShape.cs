@@ -8,13 +8,15 @@ namespace Blockfire.Engine;
 /// </summary>
 public readonly struct WorldShape
 {
+    // What a ray or a trigger reads of a rounded shape first, beside its kind: a cast at a crowd's
+    // capsule then reads one stretch of the collider after its bounds.
     public readonly ShapeKind Kind;
-    public readonly Vector3 Center;
-    public readonly Quaternion Rotation;
-    public readonly Vector3 HalfExtents;
     public readonly Vector3 A;
     public readonly Vector3 B;
     public readonly float Radius;
+    public readonly Vector3 Center;
+    public readonly Quaternion Rotation;
+    public readonly Vector3 HalfExtents;
     public readonly Vector3 AxisX, AxisY, AxisZ;
 
     private WorldShape(ShapeKind kind, Vector3 center, Quaternion rotation, Vector3 half, Vector3 a, Vector3 b, float radius)

@@ -59,6 +59,41 @@ public class RaycastTests
         Assert.Equal(-Vector3.UnitZ, all[2].Normal);
     }
 
+    // Three boxes on one spot, listed in one hash cell in the order made: of hits equally near the
+    // one listed last wins, and all hits of one distance come in the cell's order. A collider that
+    // leaves and comes back is listed last (the cell's last one took its place); turning a trigger
+    // solid and a solid one into a trigger changes what a ray that skips triggers sees at once.
+    [Fact]
+    public void Of_equally_near_hits_the_one_listed_last_in_the_cell_wins()
+    {
+        var w = NewWorld();
+        var a = Box(w, new Vector3(0, 0, 10), new Vector3(1));
+        var t = Box(w, new Vector3(0, 0, 10), new Vector3(1), trigger: true);
+        var b = Box(w, new Vector3(0, 0, 10), new Vector3(1));
+        var physics = PhysicsWorld.Of(w);
+        Check(b, b, a, t, b);
+
+        a.Enabled = false;
+        a.Enabled = true;
+        Check(a, a, b, t, a);
+
+        t.IsTrigger = false;
+        a.IsTrigger = true;
+        Check(t, a, b, t, a);
+
+        void Check(Collider solidWins, Collider anyWins, params Collider[] all)
+        {
+            Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var solid));
+            Assert.Same(solidWins, solid.Collider);
+            Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var any, triggers: TriggerHits.Include));
+            Assert.Same(anyWins, any.Collider);
+            var hits = physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, triggers: TriggerHits.Include);
+            Assert.Equal(all, hits.Select(h => h.Collider));
+            Assert.All(hits, h => Assert.Equal(9.5f, h.Distance, 4));
+            Assert.Equal(all.Where(c => !c.IsTrigger), physics.RaycastAll(Vector3.Zero, Vector3.UnitZ).Select(h => h.Collider));
+        }
+    }
+
     [Fact]
     public void Triggers_are_ignored_unless_asked_for_and_layers_filter()
     {
@@ -239,6 +274,19 @@ public class RaycastTests
             if (!found) continue;
             Assert.Equal(best, hit.Distance);
             Assert.True(ShapeRays.Cast(hit.Collider.Shape, origin, unit, 30f, out float own, out _) && own == best);
+        }
+        // Every hit along a ray, triggers too: each collider a test of every shape hits, once (rays
+        // of their own, so the rays above stay the same).
+        var apart = new Random(all.Count);
+        for (int ray = 0; ray < rays / 3; ray++)
+        {
+            var origin = new Vector3(apart.NextSingle() * 24 - 12, apart.NextSingle() * 3, apart.NextSingle() * 24 - 12);
+            var direction = new Vector3(apart.NextSingle() - 0.5f, (apart.NextSingle() - 0.5f) * 0.2f, apart.NextSingle() - 0.5f);
+            var unit = direction / direction.Length();
+            var expected = all.Where(c => ShapeRays.Cast(c.Shape, origin, unit, 30f, out _, out _)).OrderBy(c => c.Id);
+            var hits = physics.RaycastAll(origin, direction, 30f, triggers: TriggerHits.Include);
+            Assert.Equal(expected, hits.Select(h => h.Collider).OrderBy(c => c.Id));
+            Assert.True(hits.Zip(hits.Skip(1)).All(p => p.First.Distance <= p.Second.Distance));
         }
     }
 }

@@ -57,6 +57,44 @@ public class TriggerTests
         Assert.Equal(new[] { "enter player", "exit player", "enter player", "exit player" }, ear.Heard);
     }
 
+    private sealed class SharedEar : Component
+    {
+        public List<string>? Log;
+        public override void OnTriggerEnter(Collider other) => Log!.Add($"{Name} enter {other.Name}");
+        public override void OnTriggerExit(Collider other) => Log!.Add($"{Name} exit {other.Name}");
+    }
+
+    // Every pair of one step is told in one order: exits before entries, triggers in the order
+    // they joined, each trigger's pairs by the age of the other side, the trigger's side first; two
+    // triggers' pair is the older one's.
+    [Fact]
+    public void The_pairs_of_one_step_are_told_in_a_fixed_order()
+    {
+        var w = NewWorld();
+        var log = new List<string>();
+        var all = new List<Collider>();
+        foreach (var (name, x, trigger) in new[] { ("b", 0.5f, false), ("zone1", 0f, true), ("a", -0.5f, false), ("zone2", 0.2f, true) })
+        {
+            var c = Sphere(w, new Vector3(x, 0, 20), 0.6f, trigger: trigger);
+            c.SceneObject.Name = name;
+            c.SceneObject.AddComponent<SharedEar>().Log = log;
+            all.Add(c);
+        }
+        Steps(w, 1);
+        foreach (var c in all) c.Transform.Position -= new Vector3(0, 0, 20);
+        Steps(w, 2);
+        all[0].Transform.Position += new Vector3(0, 0, 20);
+        all[1].Transform.Position += new Vector3(0, 0, 20);
+        Steps(w, 1);
+
+        Assert.Equal(new[]
+        {
+            "zone1 enter b", "b enter zone1", "zone1 enter a", "a enter zone1", "zone1 enter zone2", "zone2 enter zone1",
+            "zone2 enter b", "b enter zone2", "zone2 enter a", "a enter zone2",
+            "zone1 exit a", "a exit zone1", "zone1 exit zone2", "zone2 exit zone1", "zone2 exit b", "b exit zone2",
+        }, log);
+    }
+
     // The trigger step marks each collider at a small place of its own that a newcomer takes
     // again once the collider has left: one leaving and another arriving on the same spot in the
     // same frame must still be an exit and an entry, and a hundred comings and goings take no more
