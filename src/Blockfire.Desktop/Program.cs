@@ -2,6 +2,9 @@ using System.CommandLine;
 using Blockfire.Desktop;
 using Blockfire.platform;
 
+// Before the game fills the heap: what the heap commits from now on is advised too.
+Blockfire.Desktop.Devices.HeapHugePages.Advise();
+
 // The kill test's own processes take no other options.
 if (args.Length == 2 && args[0] == KillTest.ChildFlag) return KillTest.Child(args[1]);
 if (args.Length == 2 && args[0] == KillTest.ReadFlag) return KillTest.Read(args[1]);
