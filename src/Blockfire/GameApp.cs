@@ -71,6 +71,8 @@ public sealed class GameApp : IDisposable
         Log.RemoveSink(RecentLines);
         Log.AddSink(RecentLines);
         Log.Info($"Blockfire {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
+        // The first scene's music is composed while the settings, the store and the scene come up.
+        lobby.BGM_MANAGER.ComposeAhead();
         var assetsDir = options.AssetsDir ?? DefaultAssetsDir();
         var settings = GameSettings.Load(assetsDir, dataDir);
         PrefsStartup.CloseStoreOf(World.Current);

@@ -76,10 +76,18 @@ public sealed class BGM_MANAGER : Component, ILobbyMusic
     {
         var library = AudioSystem.Of(world).Library;
         if (library.Contains(LobbyClip)) return library.Get(LobbyClip)!;
-        var clip = Composed.Value;
+        // Waits only if the composing started at the game's start has not finished yet.
+        var clip = Composing.Value.GetAwaiter().GetResult();
         library.Add(clip);
         return clip;
     }
 
-    private static readonly Lazy<AudioClip> Composed = new(() => ChipMusic.Compose(LobbyClip, 31, MusicMood.Heroic, 112, 16));
+    /// <summary>
+    /// Starts composing the lobby music on the side, once per process: it takes about a tenth of
+    /// a second, which the first scene's managers waited for before the first frame.
+    /// </summary>
+    public static void ComposeAhead() => _ = Composing.Value;
+
+    private static readonly Lazy<Task<AudioClip>> Composing =
+        new(() => Task.Run(() => ChipMusic.Compose(LobbyClip, 31, MusicMood.Heroic, 112, 16)));
 }
