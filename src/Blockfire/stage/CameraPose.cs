@@ -6,13 +6,16 @@ namespace Blockfire.stage;
 /// <summary>
 /// The main camera's world position and direction, worked out again only when its pose changes:
 /// every billboard and health bar of a crowd asks every frame, and each reading walks the
-/// camera's whole rig. Main thread only, as the frame is.
+/// camera's whole rig. Kept for each thread that steps a world (a world steps on one thread at a
+/// time, and worlds on other threads, as the tests run them side by side, keep readings of their own).
 /// </summary>
 internal static class CameraPose
 {
-    private static Transform? _camera;
-    private static long _stamp = -1;
-    private static Vector3 _position, _forward;
+    // No initial values: a thread's first reading finds no camera and fills everything in,
+    // the view's cone marked as not worked out for it.
+    [ThreadStatic] private static Transform? _camera;
+    [ThreadStatic] private static long _stamp;
+    [ThreadStatic] private static Vector3 _position, _forward;
 
     public static Vector3 Position(Transform camera)
     {
@@ -108,8 +111,8 @@ internal static class CameraPose
     /// <summary>The widest picture (width over height) a view is taken to draw.</summary>
     public const float WidestPicture = 3f;
 
-    private static float _coneFov = float.NaN, _coneCos, _coneSin;
-    private static long _coneStamp = -1;
+    [ThreadStatic] private static float _coneFov, _coneCos, _coneSin;
+    [ThreadStatic] private static long _coneStamp;
 
     private static void Read(Transform camera)
     {
